@@ -1,0 +1,36 @@
+namespace Ragforge.Game;
+
+/// <summary>
+/// The player's progress. The class-wide fields are the live progress that the whole game reads and
+/// writes; an instance is the copy that goes to and comes from the save file.
+/// </summary>
+public sealed class SaveData
+{
+    /// <summary>How many craft materials the game knows; a stored array shorter than this is padded.</summary>
+    public const int CraftMaterialCount = 7;
+
+    public static int globalMoneyCount;
+    public static string globalLastSceneName = " ";
+    public static int globalLevelNumber = 1;
+    public static int globalGameFinishedCounter;
+    public static bool[] globalOpenedCraftMaterials = new bool[CraftMaterialCount];
+    public static int globalLastOpenedCraftMaterialNumber = -1;
+
+    public int moneyCount;
+    public string? lastSceneName;
+    public int levelNumber;
+    public int gameFinishedCounter;
+    public bool[]? openedCraftMaterials;
+    public int lastOpenedCraftMaterialNumber;
+
+    public SaveData(int moneyCount, string? lastSceneName, int levelNumber, bool[]? openedCraftMaterials,
+        int gameFinishedCounter, int lastOpenedCraftMaterialNumber)
+    {
+        this.moneyCount = moneyCount;
+        this.lastSceneName = lastSceneName;
+        this.levelNumber = levelNumber;
+        this.gameFinishedCounter = gameFinishedCounter;
+        this.openedCraftMaterials = openedCraftMaterials;
+        this.lastOpenedCraftMaterialNumber = lastOpenedCraftMaterialNumber;
+    }
+}

@@ -1,0 +1,107 @@
+using Ragforge.Engine;
+
+namespace Ragforge.Game;
+
+/// <summary>Copies the class-wide progress of <see cref="SaveData"/> to the save file and back.</summary>
+public static class SaveSystem
+{
+    public const string FileName = "savesNEW.sv";
+
+    /// <summary>The save file in the persistent data folder.</summary>
+    public static string FilePath => Path.Combine(DataFolder.Path, FileName);
+
+    /// <summary>
+    /// Writes the class-wide progress. The stream goes to a temporary file that is flushed to disk and
+    /// then renamed over the save, so a crash at any moment leaves either the old or the new save.
+    /// </summary>
+    public static void Save()
+    {
+        var data = new SaveData(SaveData.globalMoneyCount, SaveData.globalLastSceneName, SaveData.globalLevelNumber,
+            SaveData.globalOpenedCraftMaterials, SaveData.globalGameFinishedCounter, SaveData.globalLastOpenedCraftMaterialNumber);
+        var path = FilePath;
+        var temp = path + ".tmp";
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                SaveFileWriter.Write(file, data);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e)
+        {
+            // Progress stays in memory and the next save tries again; the old file is untouched.
+            Log.Error($"SaveSystem.Save - could not write {path}: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Reads the save file into the class-wide progress. A missing file is written from the current
+    /// fields. A file that cannot be read is moved aside, kept for inspection, and the current fields
+    /// (the defaults at start-up) go on and are written as the new save.
+    /// </summary>
+    public static void Load()
+    {
+        var path = FilePath;
+        if (!File.Exists(path))
+        {
+            Save();
+            return;
+        }
+
+        SaveData data;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            data = SaveFileReader.Read(file);
+        }
+        catch (Exception e)
+        {
+            // The decoder may throw more than it documents on crafted input, so every exception stops here.
+            SetAside(path, $"{e.GetType().Name}: {e.Message}");
+            return;
+        }
+
+        SaveData.globalMoneyCount = data.moneyCount;
+        SaveData.globalLastSceneName = data.lastSceneName ?? " ";
+        SaveData.globalLevelNumber = data.levelNumber;
+        SaveData.globalOpenedCraftMaterials = PadFlags(data.openedCraftMaterials);
+        SaveData.globalGameFinishedCounter = data.gameFinishedCounter;
+        SaveData.globalLastOpenedCraftMaterialNumber = data.lastOpenedCraftMaterialNumber;
+    }
+
+    /// <summary>Every craft material is looked up by its index, so a shorter stored array gets locked (false) entries.</summary>
+    static bool[] PadFlags(bool[]? stored)
+    {
+        if (stored is { Length: >= SaveData.CraftMaterialCount }) return stored;
+        var flags = new bool[SaveData.CraftMaterialCount];
+        stored?.CopyTo(flags, 0);
+        return flags;
+    }
+
+    static void SetAside(string path, string reason)
+    {
+        try
+        {
+            var aside = UnreadablePath(path);
+            File.Move(path, aside);
+            Log.Error($"SaveSystem.Load - {path} cannot be read ({reason}); kept as {aside}, going on with the current progress");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"SaveSystem.Load - {path} cannot be read ({reason}) nor moved aside ({e.GetType().Name}: {e.Message}); going on with the current progress");
+            return;
+        }
+        Save();
+    }
+
+    /// <summary>A name beside the save that no earlier unreadable file holds.</summary>
+    static string UnreadablePath(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.unreadable-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.unreadable-{stamp}-{n}";
+        return aside;
+    }
+}
