@@ -1,0 +1,20 @@
+namespace Ragforge.Engine;
+
+/// <summary>Application pause and quit notifications, raised by the window (focus lost, minimised, closed) or by the headless runner.</summary>
+public sealed class ApplicationEvents
+{
+    /// <summary>True when the application pauses, false when it resumes.</summary>
+    public event Action<bool>? Paused;
+    public event Action? Quitting;
+
+    public bool IsPaused { get; private set; }
+
+    public void RaisePause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Paused?.Invoke(paused);
+    }
+
+    public void RaiseQuit() => Quitting?.Invoke();
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Ragforge.Engine;
+
+/// <summary>
+/// A perspective camera looking along its object's forward axis. Screen points are window pixels, origin top-left,
+/// y down; the window draws with the same projection, so a ray through a pixel hits what that pixel shows.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClip { get; set; } = 0.1f;
+    public float FarClip { get; set; } = 500f;
+
+    /// <summary>The scene's main camera: the first running camera on an object tagged "MainCamera".</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var camera in Runtime.Current.ActiveScene.FindAll<Camera>())
+                if (camera.SceneObject.Tag == "MainCamera" && camera.IsActiveAndEnabled) return camera;
+            return null;
+        }
+    }
+
+    public float Aspect => Runtime.Screen.Aspect;
+    public Vector2 ViewportSize => new(Runtime.Screen.Width, Runtime.Screen.Height);
+
+    /// <summary>The ray from the camera through a window pixel.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var size = ViewportSize;
+        float ndcX = screen.X / size.X * 2f - 1f;
+        float ndcY = 1f - screen.Y / size.Y * 2f;
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var local = new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f);
+        var direction = Vector3.Normalize(Transform.TransformDirection(local));
+        return new Ray(Transform.Position, direction);
+    }
+
+    /// <summary>Window pixel of a world point; Z is the depth along the camera's forward axis (negative: behind the camera).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Transform.InverseTransformDirection(world - Transform.Position);
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var size = ViewportSize;
+        float depth = local.Z;
+        float ndcX = local.X / (depth * tan * Aspect);
+        float ndcY = local.Y / (depth * tan);
+        return new Vector3((ndcX + 1f) * 0.5f * size.X, (1f - ndcY) * 0.5f * size.Y, depth);
+    }
+}

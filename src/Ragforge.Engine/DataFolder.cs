@@ -1,0 +1,31 @@
+namespace Ragforge.Engine;
+
+/// <summary>The persistent data folder (save file, log, analytics); set once at start-up by --data-dir.</summary>
+public static class DataFolder
+{
+    static string? _path;
+
+    /// <summary>The folder, created on first use: the one set at start-up, else the platform's per-user data folder.</summary>
+    public static string Path
+    {
+        get
+        {
+            var path = _path ??= Default();
+            Directory.CreateDirectory(path);
+            return path;
+        }
+        set => _path = System.IO.Path.GetFullPath(value);
+    }
+
+    static string Default()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            var baseDir = string.IsNullOrEmpty(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
+            return System.IO.Path.Combine(baseDir, "Ragforge");
+        }
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Ragforge");
+    }
+}

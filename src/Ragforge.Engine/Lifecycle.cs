@@ -1,0 +1,115 @@
+namespace Ragforge.Engine;
+
+/// <summary>
+/// The lifecycle rules in one place. Waking a subtree runs in two passes — every Awake, then every OnEnable —
+/// so components can find their siblings and children while they wake.
+/// </summary>
+internal static class Lifecycle
+{
+    static readonly Action<Component> CallAwake = static c => c.Awake();
+    static readonly Action<Component> CallOnEnable = static c => c.OnEnable();
+    static readonly Action<Component> CallOnDisable = static c => c.OnDisable();
+    static readonly Action<Component> CallOnDestroy = static c => c.OnDestroy();
+
+    /// <summary>A subtree became live: wake what never woke, then enable what is enabled.</summary>
+    public static void Activate(SceneObject root)
+    {
+        var live = new List<Component>();
+        CollectLive(root, live);
+        foreach (var c in live) Wake(c);
+        foreach (var c in live) Refresh(c);
+    }
+
+    /// <summary>A component was added to a live object.</summary>
+    public static void Activate(Component component)
+    {
+        Wake(component);
+        Refresh(component);
+    }
+
+    /// <summary>Brings a component's running state in line with its enabled flag and its object's liveness.</summary>
+    public static void Refresh(Component c)
+    {
+        if (c.IsDestroyed || !c.Awoken) return;
+        bool shouldRun = c.Enabled && c.SceneObject.IsLive;
+        if (shouldRun && !c.Running) Enable(c);
+        else if (!shouldRun && c.Running) Disable(c);
+    }
+
+    /// <summary>A subtree stopped being live: its running components are disabled and its routines end.</summary>
+    public static void Deactivate(SceneObject root)
+    {
+        var runtime = root.Scene?.Runtime;
+        Walk(root, c =>
+        {
+            if (c.Running) Disable(c);
+            runtime?.Routines.StopAll(c);
+        });
+    }
+
+    public static void Destroy(SceneObject root)
+    {
+        var runtime = root.Scene?.Runtime;
+        Walk(root, c => Finish(c, runtime));
+        MarkDestroyed(root);
+
+        static void MarkDestroyed(SceneObject obj)
+        {
+            obj.MarkDestroyed();
+            foreach (var child in obj.Transform.Children) MarkDestroyed(child.SceneObject);
+        }
+    }
+
+    public static void Destroy(Component c)
+    {
+        if (c.Running) Disable(c);
+        Finish(c, c.SceneObject.Scene?.Runtime);
+    }
+
+    static void Finish(Component c, Runtime? runtime)
+    {
+        if (c.IsDestroyed) return;
+        if (c.Running) Disable(c);
+        runtime?.Routines.StopAll(c);
+        c.IsDestroyed = true;
+        if (c.Awoken && c.Callbacks.OnDestroy) CallbackErrors.Guard(c, "OnDestroy", CallOnDestroy);
+    }
+
+    static void Wake(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed) return;
+        c.Awoken = true;
+        if (c.Callbacks.Awake) CallbackErrors.Guard(c, "Awake", CallAwake);
+    }
+
+    static void Enable(Component c)
+    {
+        var runtime = c.SceneObject.Scene!.Runtime;
+        c.Running = true;
+        if (c.Callbacks.OnEnable) CallbackErrors.Guard(c, "OnEnable", CallOnEnable);
+        if (!c.Running) return;
+        if (c.Started) runtime.RegisterTicks(c);
+        else runtime.QueueStart(c);
+    }
+
+    static void Disable(Component c)
+    {
+        c.Running = false;
+        c.SceneObject.Scene?.Runtime.UnregisterTicks(c);
+        if (c.Callbacks.OnDisable) CallbackErrors.Guard(c, "OnDisable", CallOnDisable);
+    }
+
+    static void CollectLive(SceneObject obj, List<Component> live)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        live.AddRange(obj.Components);
+        foreach (var child in obj.Transform.Children) CollectLive(child.SceneObject, live);
+    }
+
+    static void Walk(SceneObject obj, Action<Component> visit)
+    {
+        // Copy first: a callback may add or remove components while we walk.
+        foreach (var c in obj.Components.ToArray()) visit(c);
+        foreach (var child in obj.Transform.Children.ToArray()) Walk(child.SceneObject, visit);
+    }
+}

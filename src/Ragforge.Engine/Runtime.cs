@@ -1,0 +1,152 @@
+namespace Ragforge.Engine;
+
+/// <summary>
+/// The engine's frame loop and the services components reach: time, random, input, scenes, routines, tweens.
+/// <see cref="Frame"/> holds the whole frame order in one place.
+/// </summary>
+public sealed class Runtime
+{
+    [ThreadStatic] static Runtime? _current;
+
+    static readonly Action<Component> CallStart = static c => c.Start();
+    static readonly Action<Component> CallUpdate = static c => c.Update();
+    static readonly Action<Component> CallFixedUpdate = static c => c.FixedUpdate();
+    static readonly Action<Component> CallLateUpdate = static c => c.LateUpdate();
+
+    // More than this many physics steps in one frame means the machine fell behind; game time then slows instead.
+    const int MaxStepsPerFrame = 5;
+
+    readonly TickList[] _ticks = [new(TickKind.Update), new(TickKind.FixedUpdate), new(TickKind.LateUpdate)];
+    readonly List<Component> _startQueue = [];
+    readonly List<(SceneObject Target, double Time)> _delayedDestroys = [];
+    double _fixedAccumulator;
+
+    public Runtime(int? seed = null)
+    {
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(this);
+        ActiveScene = new Scene("Empty", this);
+        _current = this;
+    }
+
+    /// <summary>The runtime of this thread (the last one created or run on it).</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime is running on this thread.");
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public InputState Input { get; } = new();
+    public Screen Screen { get; } = new();
+    public SceneManager Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; } = new();
+    public ApplicationEvents Application { get; } = new();
+    public Scene ActiveScene { get; internal set; }
+
+    /// <summary>Set by the game or the window to end the loop after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Makes this the runtime of the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Loads a scene at once (start-up, tests); during a frame use <see cref="SceneManager.Load"/>.</summary>
+    public Scene LoadScene(string name)
+    {
+        _current = this;
+        Scenes.LoadNow(name);
+        return ActiveScene;
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds of real time.</summary>
+    public void Frame(float deltaTime)
+    {
+        _current = this;
+        Time.BeginFrame(deltaTime);
+        Input.BeginFrame(Time.Now);
+        RunStarts();
+        RunFixedSteps();
+        _ticks[(int)TickKind.Update].Run(CallUpdate, "Update");
+        Routines.Tick();
+        Tweens.Tick(Time.FrameDelta);
+        _ticks[(int)TickKind.LateUpdate].Run(CallLateUpdate, "LateUpdate");
+        RunDelayedDestroys();
+        Scenes.ApplyPendingLoad();
+    }
+
+    void RunStarts()
+    {
+        // Starts may enable more components; those start in this same pass.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            c.StartQueued = false;
+            if (!c.Running || c.Started || c.IsDestroyed) continue;
+            c.Started = true;
+            if (c.Callbacks.Start) CallbackErrors.Guard(c, "Start", CallStart);
+            if (c.Running) RegisterTicks(c);
+        }
+        _startQueue.Clear();
+    }
+
+    void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.FrameDelta;
+        int steps = 0;
+        while (_fixedAccumulator >= GameTime.FixedStep - 1e-6 && steps < MaxStepsPerFrame)
+        {
+            _fixedAccumulator -= GameTime.FixedStep;
+            steps++;
+            Time.AdvanceFixed();
+            Time.InFixedStep = true;
+            try
+            {
+                _ticks[(int)TickKind.FixedUpdate].Run(CallFixedUpdate, "FixedUpdate");
+                ActiveScene.StepSystems(GameTime.FixedStep);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        if (steps == MaxStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, GameTime.FixedStep);
+    }
+
+    void RunDelayedDestroys()
+    {
+        if (_delayedDestroys.Count == 0) return;
+        double now = Time.NowPrecise;
+        for (int i = 0; i < _delayedDestroys.Count; i++)
+        {
+            var (target, time) = _delayedDestroys[i];
+            if (time > now + 1e-5) continue;
+            target.DestroyNow();
+            _delayedDestroys.RemoveAt(i--);
+        }
+    }
+
+    internal void DestroyLater(SceneObject target, float delay) => _delayedDestroys.Add((target, Time.NowPrecise + delay));
+
+    internal void QueueStart(Component c)
+    {
+        if (c.StartQueued) return;
+        c.StartQueued = true;
+        _startQueue.Add(c);
+    }
+
+    internal void RegisterTicks(Component c)
+    {
+        var callbacks = c.Callbacks;
+        for (int k = 0; k < _ticks.Length; k++)
+            if (callbacks.Ticks[k]) _ticks[k].Add(c);
+    }
+
+    internal void UnregisterTicks(Component c)
+    {
+        for (int k = 0; k < _ticks.Length; k++) _ticks[k].Remove(c);
+    }
+
+    /// <summary>Components with a per-frame Update that are running (diagnostics and benchmarks).</summary>
+    public int UpdateCount => _ticks[(int)TickKind.Update].Count;
+}

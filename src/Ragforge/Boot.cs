@@ -1,0 +1,28 @@
+using Ragforge.Engine;
+using Ragforge.Engine.Raylib;
+
+namespace Ragforge;
+
+/// <summary>Start-up: data folder, log, runtime, scenes, then the headless or windowed loop.</summary>
+public static class Boot
+{
+    public static int Run(Options options)
+    {
+        if (options.DataDir != null) DataFolder.Path = options.DataDir;
+        using var fileLog = new FileLogSink(Path.Combine(DataFolder.Path, "log.txt"));
+        Log.AddSink(fileLog);
+        try
+        {
+            var runtime = new Runtime(options.Seed);
+            DemoScene.Register(runtime.Scenes);
+            runtime.LoadScene(options.Level ?? DemoScene.Name);
+            if (options.Headless) HeadlessRunner.Run(runtime, options.Frames);
+            else GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps));
+            return 0;
+        }
+        finally
+        {
+            Log.RemoveSink(fileLog);
+        }
+    }
+}
