@@ -1,0 +1,38 @@
+using Ragforge.Engine;
+
+namespace Ragforge.Testing;
+
+/// <summary>A runtime with one scene built by the test, stepped frame by frame at 60 frames per second.</summary>
+public sealed class TestWorld
+{
+    public const float FrameTime = 1f / 60f;
+
+    public TestWorld(Action<Scene>? build = null, int seed = 1)
+    {
+        Runtime = new Runtime(seed);
+        Runtime.Scenes.Register("Test", build ?? (_ => { }));
+        Scene = Runtime.LoadScene("Test");
+    }
+
+    public Runtime Runtime { get; }
+    public Scene Scene { get; private set; }
+
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++) Runtime.Frame(FrameTime);
+        Scene = Runtime.ActiveScene;
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-3f));
+
+    /// <summary>Adds a root object with one component to the scene (it wakes at once).</summary>
+    public T Add<T>(string name = "Object") where T : Component, new()
+    {
+        var obj = new SceneObject(name);
+        var component = obj.AddComponent<T>();
+        Scene.Add(obj);
+        return component;
+    }
+}
