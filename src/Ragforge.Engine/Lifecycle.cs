@@ -2,7 +2,8 @@ namespace Ragforge.Engine;
 
 /// <summary>
 /// The lifecycle rules in one place. Waking a subtree runs in two passes — every Awake, then every OnEnable —
-/// so components can find their siblings and children while they wake.
+/// so components can find their siblings and children while they wake. Destroying a subtree likewise disables
+/// every component first, then calls every OnDestroy.
 /// </summary>
 internal static class Lifecycle
 {

@@ -70,7 +70,7 @@ public sealed class SceneManager
             scene.IsBuilding = false;
         }
         foreach (var root in scene.Roots.ToArray())
-            if (!root.SurvivesSceneLoad && root.IsLive) Lifecycle.Activate(root);
+            if (!survivors.Contains(root) && root.IsLive) Lifecycle.Activate(root);
         SceneLoaded?.Invoke(scene);
     }
 }
