@@ -1,0 +1,9 @@
+using Ragforge.Engine;
+
+namespace Ragforge.Game;
+
+public sealed class AcidColb : AimingWeapon
+{
+    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
+    public SceneObject? hitFx;
+}

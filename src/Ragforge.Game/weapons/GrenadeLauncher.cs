@@ -1,0 +1,5 @@
+namespace Ragforge.Game;
+
+public sealed class GrenadeLauncher : AimingWeapon
+{
+}
