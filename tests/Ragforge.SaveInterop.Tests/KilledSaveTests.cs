@@ -34,7 +34,7 @@ public sealed class KilledSaveTests : IDisposable
             using (var saver = StartSaver())
             {
                 Thread.Sleep(random.Next(5, 41));
-                Assert.False(saver.HasExited, "the saver stopped by itself: " + saver.StandardError.ReadToEnd());
+                if (saver.HasExited) Assert.Fail("the saver stopped by itself: " + saver.StandardError.ReadToEnd());
                 saver.Kill();
                 saver.WaitForExit();
             }
@@ -42,6 +42,7 @@ public sealed class KilledSaveTests : IDisposable
 
             SaveSystem.Load();
 
+            Assert.True(_log.Lines.Count == 0, $"kill {kill}: {string.Join("; ", _log.Messages)}");
             var n = StressProgress.Current();
             Assert.True(n.HasValue, $"kill {kill}: the loaded progress is not one whole save");
             Assert.True(n >= last, $"kill {kill}: progress went back from {last} to {n}");
@@ -49,13 +50,12 @@ public sealed class KilledSaveTests : IDisposable
             last = n.Value;
         }
 
-        Assert.Empty(_log.Lines);
         Assert.All(Directory.GetFiles(_folder), f => Assert.True(f == SavePath || f == SavePath + ".tmp", "unexpected file " + f));
         Assert.True(advanced > Kills / 2, $"only {advanced} of {Kills} savers got to save before the kill");
         Assert.True(killedWhileWriting > Kills / 10, $"only {killedWhileWriting} kills hit a write");
     }
 
-    /// <summary>Starts the saver on this test's folder and waits until it has loaded and begun saving.</summary>
+    /// <summary>Starts the saver on this test's folder and waits until it has loaded the save and is about to save.</summary>
     Process StartSaver()
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
