@@ -9,9 +9,6 @@ public sealed class Runtime
     [ThreadStatic] static Runtime? _current;
 
     static readonly Action<Component> CallStart = static c => c.Start();
-    static readonly Action<Component> CallUpdate = static c => c.Update();
-    static readonly Action<Component> CallFixedUpdate = static c => c.FixedUpdate();
-    static readonly Action<Component> CallLateUpdate = static c => c.LateUpdate();
 
     // More than this many physics steps in one frame means the machine fell behind; game time then slows instead.
     const int MaxStepsPerFrame = 5;
@@ -67,10 +64,10 @@ public sealed class Runtime
         Input.BeginFrame(Time.Now);
         RunStarts();
         RunFixedSteps();
-        _ticks[(int)TickKind.Update].Run(CallUpdate, "Update");
+        _ticks[(int)TickKind.Update].Run<UpdateInvoker>("Update");
         Routines.Tick();
         Tweens.Tick(Time.FrameDelta);
-        _ticks[(int)TickKind.LateUpdate].Run(CallLateUpdate, "LateUpdate");
+        _ticks[(int)TickKind.LateUpdate].Run<LateUpdateInvoker>("LateUpdate");
         RunDelayedDestroys();
         Scenes.ApplyPendingLoad();
     }
@@ -102,7 +99,7 @@ public sealed class Runtime
             Time.InFixedStep = true;
             try
             {
-                _ticks[(int)TickKind.FixedUpdate].Run(CallFixedUpdate, "FixedUpdate");
+                _ticks[(int)TickKind.FixedUpdate].Run<FixedUpdateInvoker>("FixedUpdate");
                 ActiveScene.StepSystems(GameTime.FixedStep);
             }
             finally

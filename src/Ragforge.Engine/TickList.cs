@@ -33,20 +33,29 @@ internal sealed class TickList
     }
 
     /// <summary>Calls the callback on every component registered when the pass began.</summary>
-    public void Run(Action<Component> call, string callbackName)
+    /// <remarks>The invoker is a struct so the call is specialised and inlined: no delegate per component.</remarks>
+    public void Run<TInvoker>(string callbackName) where TInvoker : struct, ITickInvoker
     {
+        var call = default(TInvoker);
         int end = _count;
-        for (int i = 0; i < end; i++)
+        int i = 0;
+        // The try sits outside the inner loop so the loop stays tight; after a throw the pass resumes at the next component.
+        while (i < end)
         {
-            var component = _items[i];
-            if (component == null) continue;
             try
             {
-                call(component);
+                var items = _items;
+                for (; i < end; i++)
+                {
+                    var component = items[i];
+                    if (component != null) call.Invoke(component);
+                }
             }
             catch (Exception e)
             {
-                CallbackErrors.Report(component, callbackName, e);
+                var failed = _items[i];
+                if (failed != null) CallbackErrors.Report(failed, callbackName, e);
+                i++;
             }
         }
         Compact();
@@ -67,4 +76,24 @@ internal sealed class TickList
         _count = write;
         _holes = 0;
     }
+}
+
+internal interface ITickInvoker
+{
+    void Invoke(Component component);
+}
+
+internal readonly struct UpdateInvoker : ITickInvoker
+{
+    public void Invoke(Component component) => component.Update();
+}
+
+internal readonly struct FixedUpdateInvoker : ITickInvoker
+{
+    public void Invoke(Component component) => component.FixedUpdate();
+}
+
+internal readonly struct LateUpdateInvoker : ITickInvoker
+{
+    public void Invoke(Component component) => component.LateUpdate();
 }
