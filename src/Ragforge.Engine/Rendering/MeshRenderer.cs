@@ -1,0 +1,73 @@
+namespace Ragforge.Engine.Rendering;
+
+/// <summary>
+/// Draws a built-in shape or a generated mesh at its object's transform, each sub-mesh in the colour of its material
+/// slot. Blend-shape weights (0 to 100) deform meshes that have blend shapes, such as bow strings and bands.
+/// </summary>
+public sealed class MeshRenderer : RenderedComponent
+{
+    Material[] _materials = [new Material()];
+    float[] _blendShapeWeights = [];
+
+    /// <summary>The built-in shape drawn when no <see cref="Mesh"/> is set.</summary>
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    /// <summary>A generated mesh; overrides <see cref="Shape"/>.</summary>
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Lays a soft round shadow on the ground below the object.</summary>
+    public bool CastsBlobShadow { get; set; }
+
+    /// <summary>Counts blend-shape weight changes, so the window deforms the mesh only when one moved.</summary>
+    public int BlendShapeVersion { get; private set; }
+
+    public Mesh DrawnMesh => Mesh ?? PrimitiveMeshes.Get(Shape);
+
+    /// <summary>The material slots as assigned, possibly shared with other renderers (the template's, for copies).</summary>
+    public Material[] SharedMaterials
+    {
+        get => _materials;
+        set => _materials = value.Length > 0 ? value : [new Material()];
+    }
+
+    /// <summary>
+    /// This renderer's own material slots: the first read replaces shared materials by copies, so tinting one copy of
+    /// a template leaves the others alone. Assigning sets the slots as given.
+    /// </summary>
+    public Material[] Materials
+    {
+        get
+        {
+            for (int i = 0; i < _materials.Length; i++)
+                if (_materials[i].Owner != this) _materials[i] = _materials[i].CloneFor(this);
+            return _materials;
+        }
+        set => SharedMaterials = value;
+    }
+
+    /// <summary>Slot 0 of <see cref="Materials"/>.</summary>
+    public Material Material
+    {
+        get => Materials[0];
+        set => _materials[0] = value;
+    }
+
+    public float GetBlendShapeWeight(int index) => index < _blendShapeWeights.Length ? _blendShapeWeights[index] : 0f;
+
+    public void SetBlendShapeWeight(int index, float weight)
+    {
+        if (index < 0) throw new ArgumentOutOfRangeException(nameof(index));
+        if (index >= _blendShapeWeights.Length) Array.Resize(ref _blendShapeWeights, index + 1);
+        if (_blendShapeWeights[index] == weight) return;
+        _blendShapeWeights[index] = weight;
+        BlendShapeVersion++;
+    }
+
+    public ReadOnlySpan<float> BlendShapeWeights => _blendShapeWeights;
+
+    /// <summary>The material of a sub-mesh: its own slot, or the last slot when there are fewer slots than sub-meshes.</summary>
+    public Material SlotMaterial(int subMesh) => _materials[Math.Min(subMesh, _materials.Length - 1)];
+
+    protected internal override void OnEnable() => RenderList.Of(Runtime).Renderers.Add(this);
+    protected internal override void OnDisable() => RenderList.Of(Runtime).Renderers.Remove(this);
+}
