@@ -1,5 +1,6 @@
 using Ragforge.Engine;
 using Ragforge.Engine.Raylib;
+using Ragforge.Game;
 
 namespace Ragforge;
 
@@ -15,7 +16,9 @@ public static class Boot
         {
             var runtime = new Runtime(options.Seed);
             DemoScene.Register(runtime.Scenes);
-            runtime.LoadScene(options.Level ?? DemoScene.Name);
+            // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
+            GameScenes.Register(runtime.Scenes, options.Level);
+            runtime.LoadScene(GameScenes.AppInit);
             if (options.Headless) HeadlessRunner.Run(runtime, options.Frames);
             else GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps));
             return 0;

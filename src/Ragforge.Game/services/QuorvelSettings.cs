@@ -1,3 +1,5 @@
+using Ragforge.Engine.Rendering;
+
 namespace Ragforge.Game;
 
 /// <summary>
@@ -18,6 +20,7 @@ public sealed class QuorvelSettings
     public string rewardedAdUnitId = "local-rewarded";
 
     public BannerPosition bannerPosition = BannerPosition.Bottom;
+    public Color bannerColor = Color.FromHex(0x1E2A38);
 
     /// <summary>Seconds of each frame-rate sample taken between level start and level end.</summary>
     public float fpsSampleInterval = 0.25f;

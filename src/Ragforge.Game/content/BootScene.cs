@@ -1,0 +1,41 @@
+using Ragforge.Engine;
+
+namespace Ragforge.Game;
+
+/// <summary>The boot scene "AppInit": the services that live for the whole run and the starter that opens the level.</summary>
+public static class BootScene
+{
+    public static void Build(Scene scene, string? startLevel)
+    {
+        var services = new SceneObject("Quorvel");
+        services.AddComponent<LocalAnalytics>();
+        services.AddComponent<LocalAdMediation>();
+        services.AddComponent<QuorvelIntegration>();
+        scene.Add(services);
+
+        var ads = new SceneObject("AdsManager");
+        ads.AddComponent<AdsManager>();
+        scene.Add(ads);
+
+        var boot = new SceneObject("AppInit");
+        var loader = boot.AddComponent<LevelsLoader>();
+        loader.levels = ReadLevels();
+        var appInit = boot.AddComponent<AppInit>();
+        appInit.levelsLoader = loader;
+        appInit.levelOverride = startLevel;
+        scene.Add(boot);
+    }
+
+    static string[] ReadLevels()
+    {
+        try
+        {
+            return LevelList.Load();
+        }
+        catch (LevelListException e)
+        {
+            Log.Error($"BootScene - the level list cannot be used: {e.Message}");
+            return [];
+        }
+    }
+}
