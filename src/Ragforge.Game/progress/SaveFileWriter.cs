@@ -42,7 +42,7 @@ static class SaveFileWriter
 
     public static void Write(Stream stream, SaveData data)
     {
-        using var w = new BinaryWriter(stream, new UTF8Encoding(false, true), leaveOpen: true);
+        using var w = new BinaryWriter(stream, new UTF8Encoding(false), leaveOpen: true);
         // Ids in the order the canonical serializer hands them out: root, library, then referenced objects.
         int nextId = 1;
         int rootId = nextId++;

@@ -68,6 +68,9 @@ public sealed class SaveSystemTests : SaveFileTest
 
     [Theory]
     [InlineData("A")]
+    [InlineData("")]
+    [InlineData("a,b")]
+    [InlineData("Lib, Version=not a version")]
     [InlineData("Ragforge.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null")]
     [InlineData("Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null")]
     [InlineData("Some.Library.With.A.Rather.Long.Name.Beyond.One.Hundred.And.Twenty.Seven.Bytes.So.Its.Length.Prefix.Takes.Two.Bytes, Version=9.9.9.9")]

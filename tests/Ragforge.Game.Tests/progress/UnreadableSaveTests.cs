@@ -30,6 +30,7 @@ public sealed class UnreadableSaveTests : SaveFileTest
         ["an absurd array length"] = () => Replace(NewGame(), ArrayRecordStart, [0x0F, .. Int(4), .. Int(int.MaxValue), 0x01]),
         ["a negative array length"] = () => Replace(NewGame(), ArrayRecordStart, [0x0F, .. Int(4), .. Int(-7), 0x01]),
         ["a reference to no record"] = () => Replace(NewGame(), [0x09, .. Int(4)], [0x09, .. Int(77)]),
+        ["larger than any save"] = () => [.. NewGame(), .. new byte[1 << 20]],
         ["an absurd member count"] = () => Replace(NewGame(), [.. "SaveData"u8, .. Int(6)], [.. "SaveData"u8, .. Int(int.MaxValue)]),
     };
 
