@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Ragforge.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// One physics step: transforms moved by the game reach the bodies, Jitter2 steps single-threaded, dynamic bodies
+    /// write their poses back, then contact and trigger reports are delivered.
+    /// </summary>
+    public void Step(float dt)
+    {
+        if (_disposed) return;
+        FlushHomeless();
+        ReadTransforms(dt);
+        _world.Step(dt, false);
+        WritePoses();
+        _contacts.Deliver(_delivery);
+        _triggers.Update(_world, _colliders, _delivery);
+    }
+
+    void FlushHomeless()
+    {
+        if (_homeless.Count == 0) return;
+        for (int i = 0; i < _homeless.Count; i++)
+        {
+            var collider = _homeless[i];
+            if (collider.IsActiveAndEnabled && !collider.IsAttached) AddCollider(collider);
+        }
+        _homeless.Clear();
+    }
+
+    void ReadTransforms(float dt)
+    {
+        foreach (var rb in _bodies)
+        {
+            var transform = rb.Transform;
+            var position = transform.Position;
+            var rotation = transform.Rotation;
+            if (rb.IsKinematic) DriveKinematic(rb, position, rotation, dt);
+            else if (position != rb.SyncedPosition || rotation != rb.SyncedRotation) Teleport(rb);
+        }
+        foreach (var collider in _statics)
+        {
+            var pose = collider.Transform.LocalToWorld;
+            if (pose != collider.StaticPose) MoveStatic(collider, pose);
+        }
+    }
+
+    /// <summary>A kinematic body gets the velocities that carry it onto its transform's pose by the end of the step.</summary>
+    static void DriveKinematic(Rigidbody rb, Vector3 position, Quaternion rotation, float dt)
+    {
+        var body = rb.Body!;
+        var target = position + Vector3.Transform(rb.CenterOfMassLocal, rotation);
+        body.Velocity = (target - (Vector3)body.Position) / dt;
+
+        var turn = rotation * Quaternion.Inverse(body.Orientation);
+        if (turn.W < 0f) turn = Quaternion.Negate(turn);
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        float sinHalf = axis.Length();
+        body.AngularVelocity = sinHalf < 1e-6f
+            ? axis * (2f / dt)
+            : axis * (2f * MathF.Atan2(sinHalf, turn.W) / (sinHalf * dt));
+    }
+
+    void MoveStatic(Collider collider, Matrix4x4 pose)
+    {
+        var transform = collider.Transform;
+        collider.StaticPose = pose;
+        if (transform.LossyScale != collider.StaticScale)
+        {
+            RebuildCollider(collider);
+            return;
+        }
+        var body = collider.StaticBody!;
+        body.Position = transform.Position;
+        body.Orientation = transform.Rotation;
+    }
+
+    void WritePoses()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            if (rb.IsKinematic || !body.IsActive) continue;
+            Quaternion rotation = body.Orientation;
+            var position = (Vector3)body.Position - Vector3.Transform(rb.CenterOfMassLocal, rotation);
+            var transform = rb.Transform;
+            transform.SetPositionAndRotation(position, rotation);
+            // Read back what the transform holds, so that only a change by the game counts as a teleport.
+            rb.SyncedPosition = transform.Position;
+            rb.SyncedRotation = transform.Rotation;
+        }
+    }
+}
