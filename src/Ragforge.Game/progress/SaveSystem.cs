@@ -10,6 +10,9 @@ public static class SaveSystem
     /// <summary>The save file in the persistent data folder.</summary>
     public static string FilePath => Path.Combine(DataFolder.Path, FileName);
 
+    /// <summary>The save whose last write failed, so it is older than the progress in memory.</summary>
+    static string? _staleFile;
+
     /// <summary>
     /// Writes the class-wide progress. The stream goes to a temporary file that is flushed to disk and
     /// then renamed over the save, so a crash at any moment leaves either the old or the new save.
@@ -28,10 +31,12 @@ public static class SaveSystem
                 file.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            _staleFile = null;
         }
         catch (Exception e)
         {
             // Progress stays in memory and the next save tries again; the old file is untouched.
+            _staleFile = path;
             Log.Error($"SaveSystem.Save - could not write {path}: {e.GetType().Name}: {e.Message}");
         }
     }
@@ -39,11 +44,18 @@ public static class SaveSystem
     /// <summary>
     /// Reads the save file into the class-wide progress. A missing file is written from the current
     /// fields. A file that cannot be read is moved aside, kept for inspection, and the current fields
-    /// (the defaults at start-up) go on and are written as the new save.
+    /// (the defaults at start-up) go on and are written as the new save. After a failed save the file
+    /// is older than the fields, so they are kept and saved again instead.
     /// </summary>
     public static void Load()
     {
         var path = FilePath;
+        if (path == _staleFile)
+        {
+            Log.Warning($"SaveSystem.Load - the last save to {path} failed; keeping the progress in memory and saving it again");
+            Save();
+            return;
+        }
         if (!File.Exists(path))
         {
             Save();

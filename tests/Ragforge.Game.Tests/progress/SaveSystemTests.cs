@@ -66,6 +66,25 @@ public sealed class SaveSystemTests : SaveFileTest
         Assert.Contains(LogLines.Lines, l => l.Level == Engine.LogLevel.Error && l.Message.StartsWith("SaveSystem.Save - "));
     }
 
+    [Fact]
+    public void A_load_after_a_failed_save_keeps_the_newer_progress_in_memory()
+    {
+        SaveSystem.Save();
+        var obstacle = Directory.CreateDirectory(SavePath + ".tmp");
+        SaveData.globalMoneyCount = 99;
+        SaveSystem.Save();
+
+        SaveSystem.Load();
+        Assert.Equal(99, SaveData.globalMoneyCount);
+
+        obstacle.Delete();
+        SaveSystem.Load();
+        Assert.Equal(99, SaveData.globalMoneyCount);
+        SaveData.globalMoneyCount = 0;
+        SaveSystem.Load();
+        Assert.Equal(99, SaveData.globalMoneyCount); // the retried save reached the file
+    }
+
     [Theory]
     [InlineData("A")]
     [InlineData("")]
