@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Globalization;
+using Ragforge.Engine;
+
+namespace Ragforge.Game;
+
+/// <summary>The level reports to the publisher facade and the operations the level's screens call.</summary>
+public sealed partial class Game
+{
+    /// <summary>The label the level start report gives a weapon; empty for an unknown value.</summary>
+    public static string WeaponLabel(WeaponsType type) => type switch
+    {
+        WeaponsType.AcidColb => "AcidColb",
+        WeaponsType.BananaGun => "BananaGun",
+        WeaponsType.Bow => "BowAndArrows",
+        WeaponsType.Catapult => "CatapultChains",
+        WeaponsType.ElectroTaser => "ElectroTaser",
+        WeaponsType.Flamethrower => "Flamethrower",
+        WeaponsType.FrostBow => "FrostCrossbow",
+        WeaponsType.GrenadeLauncher => "GrenadeLauncher",
+        WeaponsType.Gun => "Pistol",
+        WeaponsType.IronManHand => "IronManHand",
+        WeaponsType.Knife => "Knife",
+        WeaponsType.Slingshot => "SmilesSlingshot",
+        WeaponsType.Snowball => "Snowball",
+        WeaponsType.StretchingArm => "GumHand",
+        _ => "",
+    };
+
+    static string LevelId => SaveData.globalLevelNumber.ToString(CultureInfo.InvariantCulture);
+
+    int PlaySeconds => (int)playTime;
+
+    public void RaiseLevelStartEvent(WeaponsType weaponType)
+    {
+        if (test) return;
+        string label = WeaponLabel(weaponType);
+        QuorvelIntegration.instance?.RaiseLevelStartEvent(LevelId, true, label, "");
+        Log.Info("Level " + LevelId + " started with weapon " + label);
+    }
+
+    void ReportWin()
+    {
+        if (test) return;
+        int seconds = PlaySeconds;
+        QuorvelIntegration.instance?.RaiseLevelFinishedEvent(LevelId, LevelFinishedResult.win, seconds, "", "", "");
+        Log.Info("Level " + LevelId + " win with time " + seconds);
+    }
+
+    public void RaiseLevelLoseEvent()
+    {
+        if (test) return;
+        int seconds = PlaySeconds;
+        QuorvelIntegration.instance?.RaiseLevelFinishedEvent(LevelId, LevelFinishedResult.lose, seconds, "", "", "");
+        Log.Info("Level " + LevelId + " lose with time " + seconds);
+    }
+
+    public void ResetLevel()
+    {
+        if (!test)
+        {
+            int seconds = PlaySeconds;
+            QuorvelIntegration.instance?.RaiseLevelFinishedEvent(LevelId, LevelFinishedResult.manual_restart, seconds, "", "", "");
+            Log.Info("Level " + LevelId + " manually restarted with time " + seconds);
+        }
+        levelsLoader.Restart();
+    }
+
+    /// <summary>Called when a living enemy touches the living hero.</summary>
+    public void OnHeroCollisionWithEnemy()
+    {
+        StartState(State.LevelFailed);
+        Log.Info("OnHeroCollisionWithEnemy");
+    }
+
+    /// <summary>Continues a failed level at the current checkpoint; the caller swaps the screens.</summary>
+    public void Revive()
+    {
+        foreach (var enemy in checkpoints[checkpointIndex].enemies)
+        {
+            if (enemy.isDead) continue;
+            enemy.SceneObject.SetActive(false);
+            enemy.Transform.Position = enemy.startPos;
+            enemy.animator.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            enemy.SceneObject.SetActive(true);
+            enemy.StartState(Enemy.State.Walking);
+        }
+        hero.Transform.Position = checkpoint.heroPosition.Position;
+        hero.isDead = false;
+        StartState(State.SolvingCheckpoint);
+    }
+
+    /// <summary>Shows the win screen after the usual pause, without an interstitial.</summary>
+    public IEnumerator Win()
+    {
+        yield return Wait.Seconds(config.showWinUiTime);
+        canShoot = false;
+        ShowWinScreen();
+    }
+
+    /// <summary>Entry point of test mode: fights the first checkpoint with whatever weapon the hero holds.</summary>
+    public void StartSolvingCheckpoint()
+    {
+        gameStarted = true;
+        if (!test) return;
+        inGameScreen.SetActive(true);
+        checkpointIndex = 0;
+        checkpoint = checkpoints[0];
+        hero.nmAgent.Warp(checkpoint.heroPosition.Position);
+        InitSplats();
+        StartState(State.SolvingCheckpoint);
+    }
+}
