@@ -1,0 +1,184 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Ragforge.Game;
+
+/// <summary>The template names a level file may use, by kind.</summary>
+public sealed record TemplateNames(IReadOnlySet<string> Enemies, IReadOnlySet<string> Props, IReadOnlySet<string> Workbenches, IReadOnlySet<string> Scenery);
+
+/// <summary>
+/// Reads and validates a level file. Every problem is reported with the file, the JSON path and what is wrong;
+/// a file with problems gives no level.
+/// </summary>
+public static class LevelFileReader
+{
+    static readonly Dictionary<string, FieldInfo> ConfigFields =
+        typeof(Config).GetFields(BindingFlags.Instance | BindingFlags.Public).ToDictionary(f => f.Name, StringComparer.Ordinal);
+
+    public static (LevelFile? Level, IReadOnlyList<LevelFileError> Errors) ReadFile(string path, TemplateNames templates)
+    {
+        string file = System.IO.Path.GetFileName(path);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, [new LevelFileError(file, "$", $"cannot be read: {e.Message}")]);
+        }
+        return Parse(file, json, templates);
+    }
+
+    public static (LevelFile? Level, IReadOnlyList<LevelFileError> Errors) Parse(string file, string json, TemplateNames templates)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            return (null, [new LevelFileError(file, $"$ (line {e.LineNumber + 1})", $"is not valid JSON: {e.Message}")]);
+        }
+        using (document)
+        {
+            var errors = new List<(string Path, string Problem)>();
+            var level = ReadLevel(new JsonFields(document.RootElement, "$", errors), templates);
+            var reported = errors.Select(e => new LevelFileError(file, e.Path, e.Problem)).ToList();
+            return (reported.Count == 0 ? level : null, reported);
+        }
+    }
+
+    static LevelFile ReadLevel(JsonFields root, TemplateNames templates)
+    {
+        string name = root.String("name") ?? "";
+        var config = ReadConfig(root.Object("config"));
+        var camera = ReadCamera(root.Object("camera"));
+        var scenery = root.Array("scenery").Select(e => ReadPiece(root.Nested(e.Element, e.Path), templates.Scenery, "scenery")).ToList();
+        var checkpoints = new List<LevelCheckpoint>();
+        foreach (var (element, path) in root.Array("checkpoints", required: true))
+            checkpoints.Add(ReadCheckpoint(root.Nested(element, path), templates, checkpoints.Count));
+        if (root.Has("checkpoints") && checkpoints.Count < 2)
+            root.Error(root.Child("checkpoints"), $"needs at least two checkpoints (the workbench and one fight), not {checkpoints.Count}");
+        root.RejectUnknown();
+        return new LevelFile(name, config, camera, checkpoints, scenery);
+    }
+
+    static Dictionary<string, object> ReadConfig(JsonFields? fields)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (fields == null) return values;
+        foreach (var property in fields.Properties)
+        {
+            string path = fields.Child(property.Name);
+            if (!ConfigFields.TryGetValue(property.Name, out var field))
+            {
+                fields.Error(path, "is not a known field");
+                continue;
+            }
+            if (ConfigValue(property.Value, field.FieldType, path, fields) is { } value) values[property.Name] = value;
+        }
+        return values;
+    }
+
+    static object? ConfigValue(JsonElement e, Type type, string path, JsonFields fields)
+    {
+        if (type == typeof(float) && e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f) && float.IsFinite(f)) return f;
+        if (type == typeof(int) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i)) return i;
+        if (type == typeof(bool) && e.ValueKind is JsonValueKind.True or JsonValueKind.False) return e.GetBoolean();
+        if (type == typeof(Vector3) && JsonFields.AsVector(e) is { } v) return v;
+        if (type == typeof(int[]) && e.ValueKind == JsonValueKind.Array && e.EnumerateArray().All(x => x.ValueKind == JsonValueKind.Number && x.TryGetInt32(out _)))
+            return e.EnumerateArray().Select(x => x.GetInt32()).ToArray();
+        string expected = type == typeof(float) ? "a number" : type == typeof(int) ? "a whole number" : type == typeof(bool) ? "true or false"
+            : type == typeof(Vector3) ? "an array of three numbers" : "an array of whole numbers";
+        fields.Error(path, $"must be {expected}, not {JsonFields.Describe(e)}");
+        return null;
+    }
+
+    static LevelCamera ReadCamera(JsonFields? fields)
+    {
+        var camera = new LevelCamera(new Vector3(0, 1.6f, 0), 0f);
+        if (fields == null) return camera;
+        camera = new LevelCamera(fields.Vector("offset", camera.Offset), fields.Float("pitch", camera.Pitch));
+        fields.RejectUnknown();
+        return camera;
+    }
+
+    static LevelCheckpoint ReadCheckpoint(JsonFields fields, TemplateNames templates, int index)
+    {
+        var hero = fields.Vector("heroPosition", Vector3.Zero, required: true);
+        LevelPiece? workbench = null;
+        if (fields.Object("workbench") is { } bench) workbench = ReadPiece(bench, templates.Workbenches, "workbench");
+        if (index == 0 && workbench == null) fields.Error(fields.Child("workbench"), "is required on the first checkpoint");
+        var enemies = fields.Array("enemies").Select(e => ReadEnemy(fields.Nested(e.Element, e.Path), templates)).ToList();
+        var props = fields.Array("props").Select(e => ReadPiece(fields.Nested(e.Element, e.Path), templates.Props, "prop")).ToList();
+        var doors = fields.Array("doors").Select(e => ReadDoor(fields.Nested(e.Element, e.Path))).ToList();
+        var boxes = fields.Array("raycastColliders").Select(e => ReadBox(fields.Nested(e.Element, e.Path))).ToList();
+        fields.RejectUnknown();
+        return new LevelCheckpoint(hero, workbench, enemies, props, doors, boxes);
+    }
+
+    static LevelPiece ReadPiece(JsonFields fields, IReadOnlySet<string> known, string kind)
+    {
+        // A workbench may leave its template out: there is one bench model.
+        string template = CheckTemplate(fields, known, kind, required: kind != "workbench") ?? "";
+        var piece = new LevelPiece(template, fields.Vector("position", Vector3.Zero, required: true), fields.Float("facing", 0f));
+        fields.RejectUnknown();
+        return piece;
+    }
+
+    static string? CheckTemplate(JsonFields fields, IReadOnlySet<string> known, string kind, bool required)
+    {
+        string? template = fields.String("template", required);
+        if (template == null && !required) return known.FirstOrDefault();
+        if (template != null && !known.Contains(template))
+            fields.Error(fields.Child("template"), $"names no known {kind} template: \"{template}\" (known: {string.Join(", ", known.Order())})");
+        return template;
+    }
+
+    static LevelEnemy ReadEnemy(JsonFields fields, TemplateNames templates)
+    {
+        string template = CheckTemplate(fields, templates.Enemies, "enemy", true) ?? "";
+        var enemy = new LevelEnemy(
+            template,
+            fields.Vector("position", Vector3.Zero, required: true),
+            fields.Float("facing", 180f),
+            fields.Int("hitsToKill", 1, min: 1),
+            fields.Float("walkingSpeed", 1f));
+        fields.RejectUnknown();
+        return enemy;
+    }
+
+    static LevelDoor ReadDoor(JsonFields fields)
+    {
+        var direction = DoorMoveDirections.Left;
+        if (fields.String("moveDirection", required: false) is { } text && !Enum.TryParse(text, ignoreCase: false, out direction))
+            fields.Error(fields.Child("moveDirection"), $"must be one of {string.Join(", ", Enum.GetNames<DoorMoveDirections>())}, not \"{text}\"");
+        var door = new LevelDoor(
+            fields.Vector("position", Vector3.Zero, required: true),
+            fields.Float("facing", 0f),
+            fields.Vector("size", new Vector3(2f, 2.5f, 0.3f)),
+            direction,
+            fields.Float("posOffset", 2f),
+            fields.Float("moveTimer", 1f),
+            fields.Float("endWaitTimer", 1f),
+            fields.Float("startWaitTimer", 1f));
+        fields.RejectUnknown();
+        return door;
+    }
+
+    static LevelBox ReadBox(JsonFields fields)
+    {
+        var box = new LevelBox(fields.Vector("position", Vector3.Zero, required: true), fields.Vector("size", Vector3.One, required: true), fields.Float("facing", 0f));
+        fields.RejectUnknown();
+        return box;
+    }
+
+    /// <summary>Sets a level's tuning values on the scene's Config.</summary>
+    public static void ApplyConfig(Config config, IReadOnlyDictionary<string, object> values)
+    {
+        foreach (var (name, value) in values) ConfigFields[name].SetValue(config, value);
+    }
+}
