@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ragforge.Engine.Raylib;
+
+/// <summary>
+/// The shader of every mesh: one directional light with soft wrap-around falloff, ambient light blended from the
+/// ground colour below to the sky colour above, a faint rim, and distance fog. Drawn instanced: each instance's
+/// model matrix carries its colour in the spare bottom row, so one draw call covers every object sharing a mesh.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            mat3 r = mat3(m);
+            // Inverse-transpose of rotation times scale: divide by the squared axis scales.
+            vec3 s2 = vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2]));
+            fragNormal = r * (vertexNormal / max(s2, vec3(1e-8)));
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    const string FragmentCode = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        in vec4 fragColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float wrap = clamp(dot(n, -lightDirection) * 0.6 + 0.4, 0.0, 1.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 lit = fragColor.rgb * (ambient + lightColor * wrap * wrap);
+            vec3 toEye = normalize(cameraPosition - fragWorld);
+            lit += ambientSky * 0.18 * pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+            float fog = clamp((distance(cameraPosition, fragWorld) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog * fog), fragColor.a);
+        }
+        """;
+
+    readonly int _lightDirection, _lightColor, _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogRange;
+
+    public LitShader()
+    {
+        Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
+        if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The lighting shader did not compile.");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(Shader, "mvp");
+        _lightDirection = GetShaderLocation(Shader, "lightDirection");
+        _lightColor = GetShaderLocation(Shader, "lightColor");
+        _ambientSky = GetShaderLocation(Shader, "ambientSky");
+        _ambientGround = GetShaderLocation(Shader, "ambientGround");
+        _cameraPosition = GetShaderLocation(Shader, "cameraPosition");
+        _fogColor = GetShaderLocation(Shader, "fogColor");
+        _fogRange = GetShaderLocation(Shader, "fogRange");
+        var material = LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+    public Material Material { get; }
+
+    public void SetLight(Vector3 direction, Vector3 color) { Set(_lightDirection, Vector3.Normalize(direction)); Set(_lightColor, color); }
+    public void SetAmbient(Vector3 sky, Vector3 ground) { Set(_ambientSky, sky); Set(_ambientGround, ground); }
+    public void SetCamera(Vector3 position) => Set(_cameraPosition, position);
+
+    public void SetFog(Vector3 color, float start, float end)
+    {
+        Set(_fogColor, color);
+        var range = new Vector2(start, end);
+        SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
+    }
+
+    void Set(int location, Vector3 value) => SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => UnloadShader(Shader);
+}
