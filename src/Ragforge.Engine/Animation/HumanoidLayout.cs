@@ -26,9 +26,9 @@ public static class HumanoidLayout
         new(HumanBone.Chest, new(0.22f, 1.42f, 0f), new(0.23f, 1.15f, 0f), 0.05f),
         new(HumanBone.UpperArmRight, new(0.23f, 1.13f, 0f), new(0.24f, 0.84f, 0f), 0.045f),
         new(HumanBone.Pelvis, new(-0.1f, 0.9f, 0f), new(-0.1f, 0.52f, 0f), 0.075f),
-        new(HumanBone.UpperLegLeft, new(-0.1f, 0.5f, 0f), new(-0.1f, 0.06f, 0f), 0.06f),
+        new(HumanBone.UpperLegLeft, new(-0.1f, 0.5f, 0f), new(-0.1f, 0f, 0f), 0.06f),
         new(HumanBone.Pelvis, new(0.1f, 0.9f, 0f), new(0.1f, 0.52f, 0f), 0.075f),
-        new(HumanBone.UpperLegRight, new(0.1f, 0.5f, 0f), new(0.1f, 0.06f, 0f), 0.06f),
+        new(HumanBone.UpperLegRight, new(0.1f, 0.5f, 0f), new(0.1f, 0f, 0f), 0.06f),
     ];
 
     public static Bone Of(HumanBone bone) => Bones[(int)bone];

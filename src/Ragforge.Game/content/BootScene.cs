@@ -9,8 +9,9 @@ public static class BootScene
     {
         var services = new SceneObject("Quorvel");
         services.AddComponent<LocalAnalytics>();
-        services.AddComponent<LocalAdMediation>();
+        var mediation = services.AddComponent<LocalAdMediation>();
         services.AddComponent<QuorvelIntegration>();
+        AdOverlayTemplate.Build(services, mediation);
         scene.Add(services);
 
         var ads = new SceneObject("AdsManager");

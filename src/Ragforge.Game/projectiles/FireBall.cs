@@ -1,0 +1,34 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Physics;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// The hand's fire ball: no contact turns it aside. After its one enemy hit it loses its collider and passes
+/// through the body, unable to hit a second enemy.
+/// </summary>
+public sealed class FireBall : Projectile, IContactReceiver
+{
+    Vector3 _flightVelocity;
+
+    // Contacts are reported after the step has already bounced the ball, so keep the velocity it flew in with.
+    protected override void FixedUpdate() => _flightVelocity = Body.Velocity;
+
+    public void OnContactBegin(Contact c)
+    {
+        var velocity = _flightVelocity;
+        if (collisionHandled) return;
+        if (IsEnemy(c))
+        {
+            collisionHandled = true;
+            GetComponentInChildren<SphereCollider>()!.Enabled = false;
+            game.OnFireballCollisionWithEnemyPart(this, PartOf(c), c.Point);
+        }
+        Body.Velocity = velocity;
+    }
+
+    /// <summary>Switches the ball's looks off.</summary>
+    public void Hide() => GetComponentInChildren<MeshRenderer>()!.Enabled = false;
+}

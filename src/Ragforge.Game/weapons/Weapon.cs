@@ -1,0 +1,48 @@
+using System.Numerics;
+using Ragforge.Engine;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// The block every weapon carries: the reload bookkeeping and the ease that swings the weapon from the orientation
+/// of its last shot back to its rest orientation.
+/// </summary>
+public abstract class Weapon : Component
+{
+    /// <summary>A throw or reload is in progress.</summary>
+    public bool isReloading;
+    public float startReloadTimer;
+    public float reloadTime;
+    public float reloadDuration;
+    /// <summary>Local rotation at the last shot (the aimed orientation).</summary>
+    public Quaternion rotation0 = Quaternion.Identity;
+    /// <summary>Local rotation on creation (the rest orientation).</summary>
+    public Quaternion rotation1 = Quaternion.Identity;
+    public float rotationRestoreTime;
+    public float rotationRestoreDuration;
+    public bool rotationRestoreStarted;
+
+    protected override void Update() => EaseToRest();
+
+    /// <summary>Remembers the aimed orientation and rewinds the rest ease; every shot calls it.</summary>
+    protected void MarkShot()
+    {
+        rotationRestoreTime = 0f;
+        rotationRestoreDuration = 1f;
+        rotation0 = Transform.LocalRotation;
+    }
+
+    /// <summary>Slow start, fast finish: the weapon lingers at its aim and then snaps home.</summary>
+    protected void EaseToRest()
+    {
+        if (!rotationRestoreStarted) return;
+        rotationRestoreTime += Time.DeltaTime;
+        float a = rotationRestoreTime / rotationRestoreDuration;
+        if (a > 1f)
+        {
+            rotationRestoreStarted = false;
+            a = 1f;
+        }
+        Transform.LocalRotation = Quaternion.Lerp(rotation0, rotation1, a * a);
+    }
+}
