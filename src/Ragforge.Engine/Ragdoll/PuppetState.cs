@@ -1,0 +1,8 @@
+namespace Ragforge.Engine.Ragdoll;
+
+/// <summary>Whether a puppet's muscles work (alive) or are limp (dead).</summary>
+public enum PuppetState
+{
+    Alive,
+    Dead,
+}
