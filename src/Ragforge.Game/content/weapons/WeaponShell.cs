@@ -1,0 +1,53 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// The frame every weapon template shares: a detached object tagged with its weapon kind and carrying its component,
+/// filled in by the weapon's builder and then hung under the weapon mount (so it wakes with everything set).
+/// </summary>
+public sealed class WeaponShell<T> where T : Component, new()
+{
+    public WeaponShell(WeaponsType type, Vector3 localPosition, Vector3 restEuler = default)
+    {
+        Object = new SceneObject(type.ToString());
+        Object.Transform.LocalPosition = localPosition;
+        Object.Transform.LocalRotation = MathUtil.Euler(restEuler);
+        Object.AddComponent<WeaponType>().weaponsType = type;
+        Weapon = Object.AddComponent<T>();
+        Model = new ModelParts(Object.Transform, ModelPaint.Normal);
+    }
+
+    public SceneObject Object { get; }
+    public T Weapon { get; }
+    public ModelParts Model { get; }
+
+    /// <summary>Hangs the finished weapon under the mount, keeping its local rest pose.</summary>
+    public SceneObject MountOn(Transform weaponMount)
+    {
+        Object.Transform.SetParent(weaponMount, false);
+        return Object;
+    }
+
+    /// <summary>A one-shot burst of sparks at the muzzle, played by the weapon.</summary>
+    public ParticleEffect MuzzleFlash(Vector3 position, Color color)
+    {
+        var flash = new SceneObject("MuzzleFlash", Object.Transform);
+        flash.Transform.LocalPosition = position;
+        var effect = flash.AddComponent<ParticleEffect>();
+        effect.PlayOnAwake = false;
+        effect.Duration = 0.1f;
+        effect.BurstCount = 14;
+        effect.RateOverTime = 0f;
+        effect.StartLifetime = new FloatRange(0.06f, 0.14f);
+        effect.StartSpeed = new FloatRange(1.5f, 3f);
+        effect.StartSize = new FloatRange(0.03f, 0.07f);
+        effect.EndSizeFactor = 0.2f;
+        effect.StartColor = color;
+        effect.EndColor = color.WithAlpha(0f);
+        effect.ConeAngle = 20f;
+        return effect;
+    }
+}

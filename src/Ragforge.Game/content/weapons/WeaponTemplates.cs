@@ -1,0 +1,29 @@
+using Ragforge.Engine;
+
+namespace Ragforge.Game;
+
+/// <summary>The hero's fourteen weapons, built under the weapon mount in the order of their kinds.</summary>
+public static class WeaponTemplates
+{
+    /// <summary>
+    /// Builds every weapon under <paramref name="weaponMount"/> (a mount at the camera: the weapons hang in view,
+    /// forward along +z). All are left active; the hero hides them when it wakes.
+    /// </summary>
+    public static SceneObject[] BuildAll(Transform weaponMount) =>
+    [
+        AcidColbTemplate.Build(weaponMount),
+        BananaGunTemplate.Build(weaponMount),
+        BowTemplate.Build(weaponMount),
+        CatapultTemplate.Build(weaponMount),
+        ElectroTaserTemplate.Build(weaponMount),
+        FlamethrowerTemplate.Build(weaponMount),
+        FrostBowTemplate.Build(weaponMount),
+        GrenadeLauncherTemplate.Build(weaponMount),
+        GunTemplate.Build(weaponMount),
+        IronManHandTemplate.Build(weaponMount),
+        KnifeTemplate.Build(weaponMount),
+        SlingshotTemplate.Build(weaponMount),
+        SnowBallTemplate.Build(weaponMount),
+        StretchingArmTemplate.Build(weaponMount),
+    ];
+}
