@@ -72,21 +72,30 @@ public sealed class HumanoidRig : Component
     /// <summary>
     /// The world pose of every bone's origin in the animated pose, from the walker's current place (uniform scale).
     /// </summary>
-    public void GetAnimatedWorldPose(Span<Vector3> positions, Span<Quaternion> rotations)
+    public void GetAnimatedWorldPose(Span<Vector3> positions, Span<Quaternion> rotations) =>
+        GetWorldPose(_animatedRotations, _animatedPelvisOffset, positions, rotations);
+
+    /// <summary>The world pose of every bone's origin standing straight (all local rotations identity) where the walker is.</summary>
+    public void GetRestWorldPose(Span<Vector3> positions, Span<Quaternion> rotations) =>
+        GetWorldPose(RestPose, Vector3.Zero, positions, rotations);
+
+    void GetWorldPose(ReadOnlySpan<Quaternion> local, Vector3 pelvisOffset, Span<Vector3> positions, Span<Quaternion> rotations)
     {
         var rootRotation = Transform.Rotation;
         float scale = Transform.LossyScale.X;
-        var pelvisLocal = (HumanoidLayout.RestLocalPosition(HumanBone.Pelvis, Scale) + _animatedPelvisOffset) * scale;
+        var pelvisLocal = (HumanoidLayout.RestLocalPosition(HumanBone.Pelvis, Scale) + pelvisOffset) * scale;
         positions[0] = Transform.Position + Vector3.Transform(pelvisLocal, rootRotation);
-        rotations[0] = Quaternion.Normalize(rootRotation * _animatedRotations[0]);
+        rotations[0] = Quaternion.Normalize(rootRotation * local[0]);
         for (int i = 1; i < HumanoidLayout.BoneCount; i++)
         {
             var bone = (HumanBone)i;
             int parent = (int)HumanoidLayout.Of(bone).Parent;
             positions[i] = positions[parent] + Vector3.Transform(HumanoidLayout.RestLocalPosition(bone, Scale) * scale, rotations[parent]);
-            rotations[i] = Quaternion.Normalize(rotations[parent] * _animatedRotations[i]);
+            rotations[i] = Quaternion.Normalize(rotations[parent] * local[i]);
         }
     }
+
+    static readonly Quaternion[] RestPose = IdentityPose();
 
     static Quaternion[] IdentityPose()
     {

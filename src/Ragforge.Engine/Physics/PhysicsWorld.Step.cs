@@ -4,6 +4,9 @@ namespace Ragforge.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Raised after every step once dynamic bodies have written their poses, before the reports.</summary>
+    public event Action? PosesWritten;
+
     /// <summary>
     /// One physics step: transforms moved by the game reach the bodies, Jitter2 steps single-threaded, dynamic bodies
     /// write their poses back, then contact and trigger reports are delivered.
@@ -15,6 +18,7 @@ public sealed partial class PhysicsWorld
         ReadTransforms(dt);
         _world.Step(dt, false);
         WritePoses();
+        PosesWritten?.Invoke();
         _contacts.Deliver(_delivery);
         _triggers.Update(_world, _colliders, _delivery);
     }

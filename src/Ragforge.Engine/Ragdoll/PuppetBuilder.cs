@@ -16,7 +16,7 @@ public static class PuppetBuilder
     /// <summary>
     /// Creates an object named "Puppet" under <paramref name="parent"/> (at its origin) holding a <see cref="Puppet"/>
     /// and one child per bone of <paramref name="walker"/> (pelvis first), each with a body, a collider and a
-    /// <see cref="PuppetPart"/> on <paramref name="layer"/>, posed like the walker's bones now. Game components go on
+    /// <see cref="PuppetPart"/> on <paramref name="layer"/>, in the walker's standing pose. Game components go on
     /// the body objects (<see cref="Puppet.Bodies"/>). Joints are made when the puppet starts running.
     /// </summary>
     public static Puppet BuildHumanoid(Transform parent, HumanoidRig walker, int layer, float mass = DefaultMass)
@@ -26,13 +26,15 @@ public static class PuppetBuilder
         puppet.walker = walker;
         walker.Build();
         float scale = walker.Scale;
+        Span<Vector3> positions = stackalloc Vector3[HumanoidLayout.BoneCount];
+        Span<Quaternion> rotations = stackalloc Quaternion[HumanoidLayout.BoneCount];
+        walker.GetRestWorldPose(positions, rotations);
         var bodies = new Rigidbody[HumanoidLayout.BoneCount];
         for (int i = 0; i < bodies.Length; i++)
         {
             var bone = (HumanBone)i;
-            var source = walker.Bone(bone);
             var obj = new SceneObject(bone.ToString(), root.Transform) { Layer = layer };
-            obj.Transform.SetPositionAndRotation(source.Position, source.Rotation);
+            obj.Transform.SetPositionAndRotation(positions[i], rotations[i]);
             AddCollider(obj, bone, scale);
             var body = obj.AddComponent<Rigidbody>();
             body.Mass = mass * MassShares[i];
