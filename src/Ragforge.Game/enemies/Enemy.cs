@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Animation;
 using Ragforge.Engine.Physics;
+using Ragforge.Engine.Ragdoll;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
@@ -27,6 +29,16 @@ public sealed class Enemy : Component
         StunningFinished = 10,
     }
 
+    const float TurnDegreesPerSecond = 360f;
+    const float BananaDarkenDelay = 0.5f;
+    const float ShatterDelay = 0.5f;
+    const float LaughDuration = 1f;
+    const float EmojiHeight = 0.6f;
+    const float EmojiLifetime = 1f;
+    const float BananaScatter = 0.5f;
+    static readonly Color FrozenColor = new(0f, 220f / 255f, 1f, 1f);
+    static readonly Vector3 DeathLift = new(0f, 3f, 0f);
+
     public float walkingSpeed;
     public int hitsToKill;
     public SceneObject idleFace = null!;
@@ -34,7 +46,8 @@ public sealed class Enemy : Component
     public SceneObject angryFace = null!;
     /// <summary>The walker's animator; its transform is the walker that the game moves.</summary>
     public Animator animator = null!;
-    public MeshRenderer renderer = null!;
+    public Puppet puppet = null!;
+    public SkinRenderer renderer = null!;
     public Material deathMaterial = null!;
     public Material frozenMaterial = null!;
     public SceneObject freezeFX = null!;
@@ -44,6 +57,7 @@ public sealed class Enemy : Component
     public float stateStartTime;
     public float stateTime;
     public float stateDuration;
+    public Game game = null!;
     public Camera camera = null!;
     public bool walkingSuspended;
     public bool canChangeFaces = true;
@@ -53,6 +67,42 @@ public sealed class Enemy : Component
     public Rigidbody[] rigidbodies = [];
     public Vector3 startPos;
 
+    Head _head = null!;
+    Material[] _deathMaterials = [];
+
+    protected override void Awake()
+    {
+        game = Game.Find();
+        camera = Camera.Main!;
+        rigidbodies = puppet.GetComponentsInChildren<Rigidbody>();
+        foreach (var body in rigidbodies) body.SceneObject.AddComponent<EnemyPart>();
+        _head = puppet.GetComponentInChildren<Head>()!;
+        _deathMaterials = [deathMaterial, deathMaterial];
+        freezeFX.SetActive(false);
+        shatterFX.SetActive(false);
+        puppet.LostBalance += OnLoseBalance;
+        puppet.RegainedBalance += OnRegainBalance;
+    }
+
+    protected override void OnDestroy()
+    {
+        puppet.LostBalance -= OnLoseBalance;
+        puppet.RegainedBalance -= OnRegainBalance;
+    }
+
+    protected override void Start()
+    {
+        startPos = Transform.Position;
+        SetIdleFace();
+        StartState(State.Standing);
+    }
+
+    protected override void Update() => UpdateState();
+
+    Transform Walker => animator.Transform;
+
+    Config Config => game.config;
+
     public void StartState(State s)
     {
         nextState = s;
@@ -61,43 +111,220 @@ public sealed class Enemy : Component
 
     public void UpdateState()
     {
+        bool entry = false;
+        if (nextState != State.None)
+        {
+            state = nextState;
+            nextState = State.None;
+            stateStartTime = Time.Now;
+            Log.Info("Enemy.state: " + state);
+            entry = true;
+        }
+        stateTime = Time.Now - stateStartTime;
+
+        switch (state)
+        {
+            case State.Standing:
+                if (entry) Walker.Rotation = GetTargetRotation();
+                break;
+            case State.Walking:
+                if (entry) animator.SetBool(Animator.IsWalking, true);
+                else Walk();
+                break;
+            case State.WalkingFinished:
+                if (entry) animator.SetBool(Animator.IsWalking, false);
+                break;
+            case State.Dead:
+                if (entry) Die();
+                else if (stateTime > BananaDarkenDelay && game.hero.bananaGun != null) renderer.sharedMaterials = _deathMaterials;
+                break;
+            case State.Frozen:
+                if (entry) Freeze();
+                else if (stateTime > ShatterDelay) StartState(State.FrozenShattered);
+                break;
+            case State.FrozenShattered:
+                if (entry) Shatter();
+                break;
+            case State.Laughing:
+                if (entry) Laugh();
+                else if (stateTime > LaughDuration) StartState(State.LaughingFinished);
+                break;
+            case State.LaughingFinished:
+                if (entry)
+                {
+                    game.OnEnemyLaughingFinished(this);
+                    isDead = true;
+                }
+                break;
+            case State.Stunned:
+                if (entry)
+                {
+                    puppet.mode = PuppetMode.Kinematic;
+                    animator.SetBool(Animator.IsStunned, true);
+                }
+                break;
+            case State.StunningFinished:
+                if (entry)
+                {
+                    puppet.mode = PuppetMode.Active;
+                    StartState(State.Walking);
+                    animator.SetBool(Animator.IsStunned, false);
+                }
+                break;
+        }
     }
 
+    // The target is the camera riding on the hero, so enemies walk straight at the hero and turn to follow it.
+    void Walk()
+    {
+        if (walkingSuspended) return;
+        Walker.Rotation = MathUtil.RotateTowards(Walker.Rotation, GetTargetRotation(), TurnDegreesPerSecond * Time.DeltaTime);
+        Walker.Position += Walker.Forward * (walkingSpeed * Time.DeltaTime);
+    }
+
+    void Die()
+    {
+        SetDeadFace();
+        puppet.mode = PuppetMode.Active;
+        canChangeFaces = false;
+        isDead = true;
+        animator.SetBool(Animator.IsWalking, false);
+        puppet.state = PuppetState.Dead;
+
+        var root = puppet.Transform.GetChild(0);
+        Vector3 d;
+        if (game.hero.bananaGun == null)
+        {
+            renderer.sharedMaterials = _deathMaterials;
+            d = DeathLift - root.Forward;
+        }
+        else
+        {
+            // A banana throws the body straight up with some scatter; it darkens a moment later.
+            d = new Vector3(Random.Range(-BananaScatter, BananaScatter), 1f, Random.Range(-BananaScatter, BananaScatter));
+        }
+        root.GetComponent<Rigidbody>()!.AddForce(Vector3.Normalize(d) * Config.deadImpulse, ForceMode.Impulse);
+    }
+
+    void Freeze()
+    {
+        canChangeFaces = false;
+        isDead = true;
+        animator.speed = 0f;
+        puppet.mode = PuppetMode.Kinematic;
+        freezeFX.SetActive(true);
+        renderer.sharedMaterials = [frozenMaterial, frozenMaterial];
+        var materials = renderer.materials;
+        foreach (var material in materials) material.Color = FrozenColor;
+        renderer.materials = materials;
+    }
+
+    void Shatter()
+    {
+        DisableAllFaces();
+        renderer.Enabled = false;
+        // Stuck frost arrows drop; the invisible body stops blocking anything.
+        foreach (var arrow in puppet.GetComponentsInChildren<FrostArrow>())
+        {
+            arrow.GetComponent<Rigidbody>()!.IsKinematic = false;
+            arrow.Transform.SetParent(null);
+            arrow.GetComponentInChildren<CapsuleCollider>()!.Enabled = true;
+        }
+        foreach (var body in puppet.GetComponentsInChildren<Rigidbody>())
+        {
+            var collider = body.GetComponent<Collider>();
+            if (collider != null) collider.IsTrigger = true;
+        }
+        shatterFX.SetActive(true);
+    }
+
+    void Laugh()
+    {
+        puppet.mode = PuppetMode.Kinematic;
+        animator.SetBool(Animator.IsLaughing, true);
+        var emojis = game.hero.slingshot!.emojis;
+        var emoji = emojis[Random.Range(0, emojis.Length)];
+        Destroy(Instantiate(emoji, _head.Transform.Position + new Vector3(0f, EmojiHeight, 0f), Quaternion.Identity), EmojiLifetime);
+    }
+
+    /// <summary>Counts a hit; a head hit, or the body hit that makes <see cref="hitsToKill"/>, kills (or freezes).</summary>
     public void Hit(bool isHead)
     {
+        if (!isHead)
+        {
+            hits++;
+            if (hits != hitsToKill) return;
+        }
+        StartState(game.hero.frostBow != null ? State.Frozen : State.Dead);
     }
 
     public void StopWalking()
     {
+        if (state == State.Walking) StartState(State.WalkingFinished);
     }
 
     public void StartLaughing()
     {
+        if (state != State.Laughing) StartState(State.Laughing);
     }
 
     public void SetIdleFace()
     {
+        if (isDead || !canChangeFaces) return;
+        ShowFace(idleFace);
     }
 
     public void SetAngryFace()
     {
+        if (!canChangeFaces || isDead) return;
+        StopAllRoutines();
+        ShowFace(angryFace);
+        StartRoutine(WaitAndSetIdle());
     }
 
     public void SetDeadFace()
     {
+        if (!canChangeFaces) return;
+        ShowFace(deadFace);
     }
 
     public void DisableAllFaces()
     {
+        StopAllRoutines();
+        canChangeFaces = false;
+        ShowFace(null);
     }
 
-    public Quaternion GetTargetRotation() => Quaternion.Identity;
+    void ShowFace(SceneObject? face)
+    {
+        idleFace.SetActive(face == idleFace);
+        deadFace.SetActive(face == deadFace);
+        angryFace.SetActive(face == angryFace);
+    }
+
+    IEnumerator WaitAndSetIdle()
+    {
+        yield return Wait.Seconds(Config.wowTimer);
+        if (state is not (State.Dead or State.Frozen or State.FrozenShattered) && canChangeFaces) SetIdleFace();
+    }
+
+    /// <summary>The look rotation from the walker to the main camera, in the horizontal plane.</summary>
+    public Quaternion GetTargetRotation()
+    {
+        var toCamera = camera.Transform.Position - Walker.Position;
+        toCamera.Y = 0f;
+        return toCamera == Vector3.Zero ? Walker.Rotation : MathUtil.LookRotation(toCamera, Vector3.UnitY);
+    }
 
     public void OnLoseBalance()
     {
+        Log.Info("OnLoseBalance");
+        walkingSuspended = true;
     }
 
     public void OnRegainBalance()
     {
+        Log.Info("OnRegainBalance");
+        walkingSuspended = false;
     }
 }

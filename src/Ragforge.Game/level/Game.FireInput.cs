@@ -1,9 +1,83 @@
+using System.Numerics;
+using Ragforge.Engine;
+
 namespace Ragforge.Game;
 
+/// <summary>
+/// Touches become shots: a frame records the aiming ray, the next physics step casts it and hands the hit point to
+/// the hero, and after every frame's updates the hero turns toward the enemies he is fighting.
+/// </summary>
 public sealed partial class Game
 {
+    const float AimRayLength = 100f;
+    const float FacingDegreesPerSecond = 40f;
+
+    // The flamethrower and the taser fire for as long as the finger is held.
+    bool HoldsContinuousWeapon => hero.flamethrower != null || hero.electroTaser != null;
+
+    /// <summary>Reads the pointer into a fire request; with <paramref name="checkDead"/> also clears the checkpoint once its enemies are dead.</summary>
     void Shoot(bool stateInit, bool checkDead)
     {
-        if (checkDead && !stateInit && checkpoint.CheckEnemiesAreDead()) OnCheckpointCleared();
+        if (stateInit)
+        {
+            if (canShoot) StartStandingEnemies();
+            return;
+        }
+        if (!canShoot) return;
+
+        if (Input.PointerDown && !HoldsContinuousWeapon)
+        {
+            if (hero.ironManHand != null)
+            {
+                mouseUp = false;
+                hero.ironManHand.Prepare();
+            }
+            else AimAtPointer();
+        }
+        if (Input.PointerHeld && (HoldsContinuousWeapon || hero.ironManHand != null)) AimAtPointer();
+        if (Input.PointerUp)
+        {
+            shouldRaycastInFixedUpdate = false;
+            hero.StopShootWeapon();
+            if (hero.ironManHand != null)
+            {
+                mouseUp = true;
+                AimAtPointer();
+            }
+        }
+        if (checkDead && checkpoint.CheckEnemiesAreDead()) OnCheckpointCleared();
+    }
+
+    void StartStandingEnemies()
+    {
+        foreach (var enemy in checkpoint.enemies)
+            if (enemy.state == Enemy.State.Standing) enemy.StartState(Enemy.State.Walking);
+    }
+
+    void AimAtPointer()
+    {
+        rayToTouchPosition = camera.ScreenPointToRay(Input.PointerPosition);
+        shouldRaycastInFixedUpdate = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!shouldRaycastInFixedUpdate) return;
+        // A tap is used once; a continuous weapon is fed every step until the release.
+        if (!HoldsContinuousWeapon) shouldRaycastInFixedUpdate = false;
+        if (!Engine.Physics.Physics.Raycast(rayToTouchPosition, AimRayLength, raycastLayerMask, out var hit)) return;
+        hero.ShootWeapon(hit.Point);
+        // The hand's release shot.
+        if (hero.ironManHand != null && mouseUp) hero.ShootWeapon(hit.Point);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (state != State.SolvingCheckpoint || checkpoint.CheckEnemiesAreDead()) return;
+        var toTarget = checkpoint.GetLookTarget() - hero.Transform.Position;
+        toTarget.Y = 0f;
+        if (toTarget == Vector3.Zero) return;
+        var look = MathUtil.LookRotation(toTarget, Vector3.UnitY);
+        hero.Transform.Rotation = MathUtil.RotateTowards(hero.Transform.Rotation, look, FacingDegreesPerSecond * Time.DeltaTime);
     }
 }

@@ -82,6 +82,7 @@ public sealed partial class Game
             enemy.SceneObject.SetActive(false);
             enemy.Transform.Position = enemy.startPos;
             enemy.animator.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            enemy.puppet.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             enemy.SceneObject.SetActive(true);
             enemy.StartState(Enemy.State.Walking);
         }
