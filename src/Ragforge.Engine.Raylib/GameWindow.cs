@@ -1,29 +1,99 @@
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Ragforge.Engine.Raylib;
 
-/// <summary>The native window: runs the engine's frame loop at the display rate and draws the active scene.</summary>
+/// <summary>
+/// The native window: feeds the mouse to the engine's pointer, runs one engine frame per displayed frame (real
+/// frame time, capped at 60 per second), draws the 3D view and the canvases, and raises the pause and quit
+/// notifications. F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot into the data folder.
+/// </summary>
 public static class GameWindow
 {
+    /// <summary>Longer frames (a stall, a dragged window) advance game time by this much only.</summary>
+    const float MaxFrameTime = 0.1f;
+    const int WarmUpFrames = 30;
+
     public static void Run(Runtime runtime, WindowOptions options)
     {
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(runtime.Screen.Width, runtime.Screen.Height, "Ragforge");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(options.Width, options.Height, "Ragforge");
+        SetWindowMinSize(180, 320);
         SetTargetFPS(60);
-        int frame = 0;
-        while (!WindowShouldClose() && !runtime.QuitRequested && (options.Frames is not { } limit || frame < limit))
+        SetExitKey(KeyboardKey.Null);
+        runtime.Input.Source = new MouseInput();
+        try
         {
-            runtime.Screen.Width = GetScreenWidth();
-            runtime.Screen.Height = GetScreenHeight();
-            runtime.Frame(MathF.Min(GetFrameTime(), 0.1f));
-            BeginDrawing();
-            ClearBackground(new Color(135, 190, 235, 255));
-            EndDrawing();
-            frame++;
+            Loop(runtime, options);
         }
-        if (options.ScreenshotPath != null) TakeScreenshot(options.ScreenshotPath);
-        runtime.Application.RaiseQuit();
-        CloseWindow();
+        finally
+        {
+            runtime.Input.Source = null;
+            runtime.Application.RaiseQuit();
+            CloseWindow();
+        }
+    }
+
+    static void Loop(Runtime runtime, WindowOptions options)
+    {
+        using var scene = new SceneRenderer();
+        using var ui = new UiRenderer();
+        var overlay = new FpsOverlay();
+        var measured = new FrameStats();
+        int limit = options.Frames ?? int.MaxValue;
+        for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
+        {
+            HandleWindowKeys();
+            int width = GetScreenWidth(), height = GetScreenHeight();
+            runtime.Screen.Width = width;
+            runtime.Screen.Height = height;
+            runtime.Application.RaisePause(IsWindowMinimized() || !IsWindowFocused() && frame > 0);
+
+            long start = Stopwatch.GetTimestamp();
+            runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            BeginDrawing();
+            ClearBackground(Color.Black);
+            scene.Draw(runtime, width, height);
+            ui.Draw(runtime);
+            if (options.ShowFps) overlay.Draw(ui.Text.Font);
+            if (frame == limit - 1 && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
+            if (IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());
+            long cpu = Stopwatch.GetTimestamp() - start;
+            EndDrawing();
+
+            overlay.Add(GetFrameTime(), cpu);
+            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), cpu);
+        }
+        if (options.ShowFps) measured.Report(scene.DrawnRenderers);
+    }
+
+    static void HandleWindowKeys()
+    {
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || alt && IsKeyPressed(KeyboardKey.Enter)) ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Totals of a run for the closing log line of an --fps run.</summary>
+    sealed class FrameStats
+    {
+        double _seconds;
+        long _cpuTicks;
+        int _frames;
+
+        public void Add(float seconds, long cpuTicks)
+        {
+            _seconds += seconds;
+            _cpuTicks += cpuTicks;
+            _frames++;
+        }
+
+        public void Report(int drawnRenderers)
+        {
+            if (_frames == 0 || _seconds <= 0) return;
+            double cpuMs = _cpuTicks * 1000.0 / Stopwatch.Frequency / _frames;
+            Log.Info($"Window: {_frames / _seconds:0.0} fps, cpu {cpuMs:0.00} ms per frame over {_frames} frames, {drawnRenderers} renderers drawn");
+        }
     }
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Ragforge.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ragforge.Engine.Raylib;
+
+/// <summary>
+/// Camera-facing quads through Raylib's vertex batch: soft round particles, ribbon trails and blob shadows.
+/// Drawn after the opaque meshes with depth test on and depth writes off, so effects never hide each other.
+/// </summary>
+internal sealed class EffectRenderer : IDisposable
+{
+    const int QuadsPerChunk = 512;
+    const float ShadowAlpha = 0.32f;
+    const float ShadowFadeHeight = 6f;
+
+    readonly Texture2D _softDot;
+
+    public EffectRenderer()
+    {
+        var image = GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        _softDot = LoadTextureFromImage(image);
+        UnloadImage(image);
+        GenTextureMipmaps(ref _softDot);
+        SetTextureFilter(_softDot, TextureFilter.Trilinear);
+    }
+
+    /// <summary>A dark soft disc on the ground under each renderer that casts a blob shadow, fading with height.</summary>
+    public void DrawShadows(ReadOnlySpan<MeshRenderer> renderers, float groundY)
+    {
+        Rlgl.DisableDepthMask();
+        int quads = 0;
+        Rlgl.SetTexture(_softDot.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.CastsBlobShadow) continue;
+            var t = renderer.Transform;
+            var p = t.Position;
+            float height = p.Y - groundY;
+            if (height < -0.1f) continue;
+            var scale = t.LossyScale;
+            float radius = renderer.DrawnMesh.BoundingRadius * 0.9f * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+            float alpha = ShadowAlpha * Math.Clamp(1f - height / ShadowFadeHeight, 0f, 1f);
+            if (alpha <= 0.01f) continue;
+            Chunk(ref quads, _softDot.Id);
+            Rlgl.Color4f(0f, 0f, 0f, alpha);
+            float y = groundY + 0.02f;
+            Corner(new Vector3(p.X - radius, y, p.Z - radius), 0, 0);
+            Corner(new Vector3(p.X - radius, y, p.Z + radius), 0, 1);
+            Corner(new Vector3(p.X + radius, y, p.Z + radius), 1, 1);
+            Corner(new Vector3(p.X + radius, y, p.Z - radius), 1, 0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_softDot.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        int quads = 0;
+        foreach (var effect in effects)
+        {
+            var particles = effect.Particles;
+            if (particles.Length == 0) continue;
+            bool local = effect.SimulationSpace == ParticleSpace.Local;
+            var toWorld = effect.Transform.LocalToWorld;
+            foreach (ref readonly var p in particles)
+            {
+                var c = effect.ColorOf(p);
+                if (c.A <= 0.004f) continue;
+                var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+                float half = effect.SizeOf(p) * 0.5f;
+                var right = view.Right * half;
+                var up = view.Up * half;
+                Chunk(ref quads, _softDot.Id);
+                Tint(c);
+                Corner(centre - right - up, 0, 1);
+                Corner(centre + right - up, 1, 1);
+                Corner(centre + right + up, 1, 0);
+                Corner(centre - right + up, 0, 0);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Each trail as a ribbon turned toward the camera, from its oldest point to the object.</summary>
+    public void DrawTrails(ReadOnlySpan<TrailEffect> trails, in CameraMatrices view)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin((int)DrawMode.Quads);
+        int quads = 0;
+        foreach (var trail in trails)
+        {
+            int n = trail.PointCount;
+            if (n == 0) continue;
+            var head = new TrailPoint(trail.Transform.Position, trail.Now);
+            for (int i = 0; i < n; i++)
+            {
+                var a = trail.GetPoint(i);
+                var b = i + 1 < n ? trail.GetPoint(i + 1) : head;
+                var along = b.Position - a.Position;
+                if (along.LengthSquared() < 1e-8f) continue;
+                var side = Vector3.Cross(along, view.Position - a.Position);
+                if (side.LengthSquared() < 1e-10f) continue;
+                side = Vector3.Normalize(side);
+                float ageA = trail.Now - a.Time, ageB = trail.Now - b.Time;
+                var sa = side * (trail.WidthAt(ageA) * 0.5f);
+                var sb = side * (trail.WidthAt(ageB) * 0.5f);
+                Chunk(ref quads);
+                var ca = trail.ColorAt(ageA);
+                var cb = trail.ColorAt(ageB);
+                Tint(ca);
+                Rlgl.Vertex3f(a.Position.X - sa.X, a.Position.Y - sa.Y, a.Position.Z - sa.Z);
+                Rlgl.Vertex3f(a.Position.X + sa.X, a.Position.Y + sa.Y, a.Position.Z + sa.Z);
+                Tint(cb);
+                Rlgl.Vertex3f(b.Position.X + sb.X, b.Position.Y + sb.Y, b.Position.Z + sb.Z);
+                Rlgl.Vertex3f(b.Position.X - sb.X, b.Position.Y - sb.Y, b.Position.Z - sb.Z);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Restarts the quad list before Raylib's vertex buffer would fill.</summary>
+    static void Chunk(ref int quads, uint texture = 0)
+    {
+        if (++quads < QuadsPerChunk) return;
+        quads = 0;
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        if (texture != 0) Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+    }
+
+    /// <summary>The vertex colour, clamped: bright colours above 1 saturate instead of wrapping around.</summary>
+    static void Tint(Rendering.Color c)
+    {
+        var b = c.ToRaylib();
+        Rlgl.Color4ub(b.R, b.G, b.B, b.A);
+    }
+
+    static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose() => UnloadTexture(_softDot);
+}
