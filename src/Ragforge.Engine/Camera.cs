@@ -13,13 +13,16 @@ public sealed class Camera : Component
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 500f;
 
-    /// <summary>The scene's main camera: the first running camera on an object tagged "MainCamera".</summary>
+    /// <summary>
+    /// The scene's main camera: the first enabled camera on an active object tagged "MainCamera". It is found
+    /// already while the scene wakes, before the camera's own enable callback has run.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
             foreach (var camera in Runtime.Current.ActiveScene.FindAll<Camera>())
-                if (camera.SceneObject.Tag == "MainCamera" && camera.IsActiveAndEnabled) return camera;
+                if (camera.SceneObject.Tag == "MainCamera" && camera.Enabled) return camera;
             return null;
         }
     }

@@ -184,7 +184,8 @@ public sealed partial class Game : Component
     {
         var ray = camera.ScreenPointToRay(Input.PointerPosition);
         if (!Engine.Physics.Physics.Raycast(ray, WorkbenchRayLength, raycastLayerMask2, out var hit)) return;
-        var item = hit.Collider.SceneObject.GetComponent<WorkbenchItem>();
+        // The collider may sit on a child of the item (its model).
+        var item = hit.Collider.SceneObject.GetComponentInParent<WorkbenchItem>();
         if (item != null && checkpoint.workbench!.HandleTap(item)) StartState(State.WorkbenchItemsMerging);
     }
 
