@@ -1,0 +1,45 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// The splat: a burst of goo blobs with a finer spray as its first child and, as its second, a flash that a use
+/// hides. Particles are white so the enemy's material colours them.
+/// </summary>
+public static class SplatTemplate
+{
+    static readonly Color Goo = Color.White;
+
+    public static ParticleEffect Build()
+    {
+        var obj = new SceneObject("Splat") { Layer = Layers.Effects };
+        var blobs = obj.AddComponent<ParticleEffect>();
+        Burst(blobs, count: 24, speed: new FloatRange(2f, 5f), size: new FloatRange(0.25f, 0.5f), lifetime: new FloatRange(0.5f, 0.9f));
+
+        var sprayObject = new SceneObject("Spray", obj.Transform);
+        Burst(sprayObject.AddComponent<ParticleEffect>(), count: 40, speed: new FloatRange(4f, 8f), size: new FloatRange(0.08f, 0.18f), lifetime: new FloatRange(0.3f, 0.6f));
+
+        var flash = new ModelParts(obj.Transform, ModelPaint.Normal).Sphere(Vector3.Zero, 0.8f, Goo);
+        flash.Name = "Flash";
+        return blobs;
+    }
+
+    static void Burst(ParticleEffect fx, int count, FloatRange speed, FloatRange size, FloatRange lifetime)
+    {
+        fx.PlayOnAwake = false;
+        fx.Duration = 0.1f;
+        fx.BurstCount = count;
+        fx.RateOverTime = 0f;
+        fx.StartSpeed = speed;
+        fx.StartSize = size;
+        fx.StartLifetime = lifetime;
+        fx.EndSizeFactor = 0.6f;
+        fx.Gravity = 1.5f;
+        fx.Damping = 0.6f;
+        fx.ConeAngle = 180f;
+        fx.StartColor = Goo;
+        fx.EndColor = Goo.WithAlpha(0f);
+    }
+}
