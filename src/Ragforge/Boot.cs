@@ -16,11 +16,16 @@ public static class Boot
         {
             var runtime = new Runtime(options.Seed);
             DemoScene.Register(runtime.Scenes);
+            WindowChecks.Register(runtime.Scenes);
             // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
-            GameScenes.Register(runtime.Scenes, options.Level);
+            GameScenes.Register(runtime.Scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
             runtime.LoadScene(GameScenes.AppInit);
             if (options.Headless) HeadlessRunner.Run(runtime, options.Frames);
-            else GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps));
+            else
+            {
+                var (width, height) = WindowOptions.SizeFromEnvironment();
+                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, width, height));
+            }
             return 0;
         }
         finally

@@ -7,19 +7,44 @@ public static class GameScenes
 {
     public const string AppInit = "AppInit";
 
-    /// <summary>Registers the boot scene; <paramref name="startLevel"/> is opened instead of the saved level.</summary>
-    public static void Register(SceneManager scenes, string? startLevel = null) =>
+    // Levels whose file failed to load in this run; opening them again would only fail again.
+    static readonly HashSet<string> OutOfPlay = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Registers the boot scene and every level of the level list; <paramref name="startLevel"/> is opened instead of
+    /// the saved level, and with <paramref name="autoplay"/> the levels play themselves.
+    /// </summary>
+    public static void Register(SceneManager scenes, string? startLevel = null, AutoplaySettings? autoplay = null)
+    {
         scenes.Register(AppInit, scene => BootScene.Build(scene, startLevel));
+        LevelSceneBuilder.Register(scenes, LevelsToRegister(), autoplay);
+    }
 
     /// <summary>Opens a registered scene at the end of the frame; a name that is not part of the build is logged and nothing changes.</summary>
     public static bool Open(SceneManager scenes, string name)
     {
-        if (scenes.Has(name))
+        if (scenes.Has(name) && !OutOfPlay.Contains(name))
         {
             scenes.Load(name);
             return true;
         }
         Log.Error($"Scene \"{name}\" is not part of this build");
         return false;
+    }
+
+    /// <summary>Keeps a scene that failed to load from being opened again in this run.</summary>
+    public static void TakeOutOfPlay(string name) => OutOfPlay.Add(name);
+
+    static string[] LevelsToRegister()
+    {
+        try
+        {
+            return LevelList.Load();
+        }
+        catch (LevelListException)
+        {
+            // The boot scene reports the broken list and stays put.
+            return [];
+        }
     }
 }

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.UI;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// Plays the level through the real input path: at the workbench it taps the carrier and the ammunition of the
+/// first craftable pair (or of the chosen weapon), then aims at the current checkpoint's look target and taps at
+/// the weapon's pace, or holds for the weapons that fire while held; it then takes the screen's button on.
+/// </summary>
+public sealed class Autoplay : Component
+{
+    // Aim at the chest, not at the feet the look target stands on.
+    const float AimHeight = 0.9f;
+    const float TapGap = 0.5f;
+    const float PaceMargin = 0.05f;
+    const float HandHold = 0.3f;
+
+    /// <summary>The <see cref="WeaponsType"/> name to craft; null: the first pair.</summary>
+    public string? weapon;
+
+    readonly ScriptedInput _input = new();
+    readonly List<UIElement> _elements = [];
+    Game _game = null!;
+    float _nextTap;
+    bool _holding;
+    bool _screenTapped;
+
+    public static SceneObject Build(AutoplaySettings settings)
+    {
+        var obj = new SceneObject("Autoplay");
+        obj.AddComponent<Autoplay>().weapon = settings.Weapon;
+        return obj;
+    }
+
+    protected override void Start()
+    {
+        _game = Game.Find();
+        Input.Source = _input;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Input.Source == _input) Input.Source = null;
+    }
+
+    protected override void Update()
+    {
+        switch (_game.state)
+        {
+            case Game.State.Workbench:
+                Craft();
+                break;
+            case Game.State.SolvingCheckpoint:
+                Fight();
+                break;
+            case Game.State.LevelCompleted:
+                Release();
+                TapButtonOn(_game.winScreen1.ActiveSelf ? _game.winScreen1 : _game.winScreen2);
+                break;
+            case Game.State.LevelFailed:
+                Release();
+                TapButtonOn(_game.loseScreen);
+                break;
+            default:
+                Release();
+                break;
+        }
+    }
+
+    void Craft()
+    {
+        if (Time.Now < _nextTap) return;
+        var pairs = CraftablePairs.Of(_game.checkpoint.workbench!);
+        int chosen = weapon == null ? 0 : pairs.FindIndex(p => p.Weapon.ToString() == weapon);
+        if (chosen < 0)
+        {
+            Log.Warning($"Autoplay - the workbench cannot craft {weapon}; taking the first pair");
+            weapon = null;
+            chosen = 0;
+        }
+        if (pairs.Count == 0) return;
+        var pair = pairs[chosen];
+        var item = pair.Carrier.isSelected ? pair.Ammunition : pair.Carrier;
+        TapAt(item.Transform.Position);
+        _nextTap = Time.Now + TapGap;
+    }
+
+    void Fight()
+    {
+        var checkpoint = _game.checkpoint;
+        if (checkpoint.CheckEnemiesAreDead())
+        {
+            Release();
+            return;
+        }
+        var aim = checkpoint.GetLookTarget() + new Vector3(0f, AimHeight, 0f);
+        var hero = _game.hero;
+        if (hero.flamethrower != null || hero.electroTaser != null)
+        {
+            // Held for good, following the target.
+            if (ScreenPoint(aim) is { } p) _input.Press(Time.Now, p);
+            _holding = true;
+            return;
+        }
+        if (Time.Now < _nextTap || ScreenPoint(aim) is not { } point) return;
+        float pace = _game.config.betweenShotsTime + PaceMargin;
+        if (hero.ironManHand != null)
+        {
+            // The hand gets ready on the touch, aims while held and fires on the release.
+            _input.Tap(Time.Now, point, HandHold);
+            _nextTap = Time.Now + MathF.Max(pace, HandHold + PaceMargin);
+            return;
+        }
+        _input.Tap(Time.Now, point);
+        _nextTap = Time.Now + pace;
+    }
+
+    void TapAt(Vector3 world)
+    {
+        if (ScreenPoint(world) is { } p) _input.Tap(Time.Now, p);
+    }
+
+    Vector2? ScreenPoint(Vector3 world)
+    {
+        var p = _game.camera.WorldToScreenPoint(world);
+        return p.Z > 0f ? new Vector2(p.X, p.Y) : null;
+    }
+
+    void Release()
+    {
+        if (!_holding) return;
+        _holding = false;
+        _input.Release(Time.Now, Input.PointerPosition);
+    }
+
+    // The screen's one button, tapped where the player would tap it, once it shows.
+    void TapButtonOn(SceneObject screen)
+    {
+        if (_screenTapped || !screen.ActiveInHierarchy) return;
+        var button = screen.GetComponentInChildren<Button>();
+        var canvas = screen.GetComponentInParent<Canvas>();
+        if (button == null || canvas == null) return;
+        canvas.CollectElements(_elements);
+        foreach (var element in _elements)
+        {
+            if (element.Object != button.SceneObject) continue;
+            _input.Tap(Time.Now, canvas.CanvasToScreen(element.Frame.ToCanvas(element.Frame.Min + element.Frame.Size * 0.5f)));
+            _screenTapped = true;
+            return;
+        }
+    }
+}

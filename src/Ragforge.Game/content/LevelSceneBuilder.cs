@@ -1,0 +1,116 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// Builds a level scene from its file in content/levels: the controller "/Game" with its tuning, the hero, the
+/// route of checkpoints with their enemies, props, doors and ray-catching boxes, the scenery, the light and the
+/// screens. A file that does not load gives a message scene that goes back to the boot scene.
+/// </summary>
+public static partial class LevelSceneBuilder
+{
+    public static readonly string LevelsFolder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    static readonly Vector3 SunAngles = new(50f, -35f, 0f);
+
+    /// <summary>Registers every level of the list as a scene; with <paramref name="autoplay"/> each level plays itself.</summary>
+    public static void Register(SceneManager scenes, IEnumerable<string> levels, AutoplaySettings? autoplay = null)
+    {
+        foreach (string name in levels)
+            scenes.Register(name, scene => Build(scene, Path.Combine(LevelsFolder, name + ".json"), autoplay));
+    }
+
+    /// <summary>Builds the level scene of the file at <paramref name="path"/> into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene, string path, AutoplaySettings? autoplay = null)
+    {
+        var (level, errors) = LevelFileReader.ReadFile(path, TemplateNames);
+        if (level == null)
+        {
+            LoadFailureScreen.Build(scene, errors);
+            return;
+        }
+        // Objects join the scene only once the whole level is built, so a builder fault leaves no half level behind.
+        List<SceneObject> roots;
+        try
+        {
+            roots = BuildRoots(scene, level, autoplay);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+            LoadFailureScreen.Build(scene, [new LevelFileError(Path.GetFileName(path), "$", $"cannot be built: {e.Message}")]);
+            return;
+        }
+        foreach (var root in roots) scene.Add(root);
+    }
+
+    static List<SceneObject> BuildRoots(Scene scene, LevelFile level, AutoplaySettings? autoplay)
+    {
+        var roots = new List<SceneObject> { Sun() };
+        roots.AddRange(World(level));
+
+        // The hero comes before "/Game": the controller looks up the main camera on the hero when it wakes.
+        var hero = BuildHero();
+        roots.Add(hero.SceneObject);
+
+        var root = new SceneObject("Game");
+        var game = root.AddComponent<Game>();
+        game.hero = hero;
+        game.config = Child<Config>(root, "Config");
+        LevelFileReader.ApplyConfig(game.config, level.Config);
+        game.globalSettings = Child<GlobalSettings>(root, "GlobalSettings");
+        game.levelsLoader = Child<LevelsLoader>(root, "LevelsLoader");
+        game.levelsLoader.levels = LevelList.Load();
+        PlaceCamera(hero, level.Camera);
+
+        var route = new SceneObject("Checkpoints", root.Transform);
+        game.checkpoints = level.Checkpoints.Select((c, i) => BuildCheckpoint(route.Transform, c, i)).ToArray();
+        BuildEffects(game, root.Transform);
+        roots.Add(root);
+
+        var ads = new SceneObject("AdsManager");
+        ads.AddComponent<AdsManager>();
+        roots.Add(ads);
+
+        roots.Add(LevelScreens.Build(game, hero.camera, IndexOf(scene.Name, game.levelsLoader.levels), game.levelsLoader.levels.Length));
+        if (autoplay != null) roots.Add(Autoplay.Build(autoplay));
+        return roots;
+    }
+
+    static SceneObject Sun()
+    {
+        var sun = new SceneObject("Sun");
+        sun.Transform.LocalRotation = MathUtil.Euler(SunAngles);
+        sun.AddComponent<DirectionalLight>();
+        return sun;
+    }
+
+    /// <summary>The ground, both scenery sets with the switch between them, and the level's own decorations.</summary>
+    static IEnumerable<SceneObject> World(LevelFile level)
+    {
+        float start = level.Checkpoints.Min(c => c.HeroPosition.Z);
+        float end = level.Checkpoints.Max(c => c.Enemies.Select(e => e.Position.Z).Append(c.HeroPosition.Z).Max());
+        var (ground, levels1, levels2) = Scenery.Build(start, end);
+        var worlds = new SceneObject("GameWorlds").AddComponent<GameWorlds>();
+        worlds.levels1 = levels1;
+        worlds.levels2 = levels2;
+        var decorations = new SceneObject("Decorations");
+        foreach (var piece in level.Scenery) SceneryPieces.Build(decorations.Transform, piece.Template, piece.Position, piece.Facing);
+        return [ground, levels1, levels2, worlds.SceneObject, decorations];
+    }
+
+    // The mount itself tilts at the workbench and turns back to level; the file's offset and pitch go on the rig above it.
+    static void PlaceCamera(Hero hero, LevelCamera camera)
+    {
+        var rig = hero.camera.Parent!;
+        rig.LocalPosition = camera.Offset;
+        rig.LocalRotation = MathUtil.Euler(camera.Pitch, 0f, 0f);
+    }
+
+    static int IndexOf(string scene, string[] levels) => Math.Max(0, Array.LastIndexOf(levels, scene));
+
+    static T Child<T>(SceneObject parent, string name) where T : Component, new() =>
+        new SceneObject(name, parent.Transform).AddComponent<T>();
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+using Ragforge.Engine.UI;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// The coin counter in the top-right corner, shown on every screen, with the coin images of its bursts and the
+/// point in front of the camera where flying prop coins end (the same place on screen as the counter).
+/// </summary>
+public static class CoinCounter
+{
+    const int BurstImages = 8;
+    static readonly Vector2 Size = new(330, 120);
+    static readonly Vector2 Position = new(-210, -140);
+    // Seen from the camera at its fighting field of view, this point lies over the counter.
+    static readonly Vector3 FlightTarget = new(0.62f, 1.32f, 2f);
+
+    public static CoinsSpawner Build(Transform canvas, Transform camera)
+    {
+        var pill = UiParts.Picture(canvas, "CoinCounter", Sprite.Rounded(60), UiParts.Pill, UiParts.TopRight, Size, Position).Transform;
+        UiParts.Picture(pill, "Coin", Sprite.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(96), new Vector2(56, 0));
+        var text = UiParts.Label(pill, "Total", "0", 72, Color.White, new Vector2(0.5f), new Vector2(200, 100), new Vector2(40, 0));
+        text.Alignment = TextAlignment.Left;
+        text.SceneObject.AddComponent<MoneyCount>();
+
+        // The burst images are the counter's siblings with its anchor, so that its local position is where they gather.
+        var mover = new SceneObject("CoinsMover", pill).AddComponent<CoinsMover>();
+        mover.totalCoinsText = text;
+        mover.coins = new Image[BurstImages];
+        for (int i = 0; i < BurstImages; i++)
+        {
+            var image = UiParts.Picture(canvas, $"BurstCoin {i}", Sprite.Coin, Color.White, UiParts.TopRight, new Vector2(90), Position);
+            image.SceneObject.SetActive(false);
+            mover.coins[i] = image;
+        }
+
+        var flight = new SceneObject("CoinsFlight", camera);
+        var target = new SceneObject("CoinsTarget", flight.Transform);
+        target.Transform.LocalPosition = FlightTarget;
+        var spawner = target.AddComponent<CoinsSpawner>();
+        spawner.coins = mover.coins;
+        spawner.coinsMover = mover;
+        return spawner;
+    }
+}

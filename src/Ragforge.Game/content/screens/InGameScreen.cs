@@ -1,0 +1,48 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+using Ragforge.Engine.UI;
+
+namespace Ragforge.Game;
+
+/// <summary>The screen while walking and fighting: the level number, the progress dots of this stretch of the list and the tip.</summary>
+public static class InGameScreen
+{
+    const int DotsPerStretch = 5;
+    const float DotSize = 64f;
+    const float DotGap = 120f;
+    static readonly Color Connector = new(1f, 1f, 1f, 0.55f);
+
+    public static SceneObject Build(Transform canvas, int levelIndex, int levelCount)
+    {
+        var screen = UiParts.Screen(canvas, "InGameScreen", shaded: false);
+        var t = screen.Transform;
+        UiParts.Label(t, "LevelNumber", "LEVEL", 84, Color.White, UiParts.Top, new Vector2(600, 110), new Vector2(0, -150))
+            .SceneObject.AddComponent<LevelNumber>();
+        Dots(t, levelIndex, levelCount);
+
+        var tip = UiParts.Picture(t, "Tip", Sprite.Rounded(65), UiParts.Pill, UiParts.Bottom, new Vector2(760, 130), new Vector2(0, 260)).SceneObject;
+        var tipText = UiParts.Label(tip.Transform, "Text", "TAP TO SHOOT", 64, Color.White, UiParts.Centre, new Vector2(760, 130), outline: 0f);
+        tip.AddComponent<TipHold>().tipText = tipText;
+        return screen;
+    }
+
+    // One dot per level of the stretch of five that holds this level; passed ones turn green with a tick.
+    static void Dots(Transform screen, int levelIndex, int levelCount)
+    {
+        int first = levelIndex / DotsPerStretch * DotsPerStretch;
+        int count = Math.Min(DotsPerStretch, levelCount - first);
+        var row = UiParts.Element(screen, "Progress", UiParts.Top, new Vector2(DotGap * count, DotSize), new Vector2(0, -260));
+        float left = -(count - 1) * DotGap * 0.5f;
+        if (count > 1)
+            UiParts.Picture(row.Transform, "Line", Sprite.Rounded(6), Connector, UiParts.Centre, new Vector2((count - 1) * DotGap, 12));
+        for (int i = 0; i < count; i++)
+        {
+            var dot = UiParts.Picture(row.Transform, $"Dot {first + i + 1}", Sprite.Circle, Color.Black, UiParts.Centre, new Vector2(DotSize),
+                new Vector2(left + i * DotGap, 0));
+            UiParts.Picture(dot.Transform, "Ring", Sprite.Circle, new Color(1f, 1f, 1f, 0.25f), UiParts.Centre, new Vector2(DotSize * 0.45f));
+            UiParts.Picture(dot.Transform, "Tick", Sprite.Check, Color.White, UiParts.Centre, new Vector2(DotSize * 0.6f)).SceneObject.SetActive(false);
+            dot.SceneObject.AddComponent<GameProgress>().activateOnLevelNumber = first + i + 1;
+        }
+    }
+}

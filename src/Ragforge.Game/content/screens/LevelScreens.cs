@@ -1,0 +1,23 @@
+using Ragforge.Engine;
+using Ragforge.Engine.UI;
+
+namespace Ragforge.Game;
+
+/// <summary>The level's interface: one canvas with the in-game, win and lose screens, the praise phrases and the coin counter.</summary>
+public static class LevelScreens
+{
+    public static SceneObject Build(Game game, Transform camera, int levelIndex, int levelCount)
+    {
+        var ui = new SceneObject("UI") { Layer = Layers.UI };
+        ui.AddComponent<Canvas>();
+        var t = ui.Transform;
+        game.inGameScreen = InGameScreen.Build(t, levelIndex, levelCount);
+        PhrasesTemplate.Build(t);
+        CoinCounter.Build(t, camera);
+        game.winScreen2 = WinScreen.BuildCleared(t, game.levelsLoader);
+        game.winScreen1 = WinScreen.BuildVictory(t, game.levelsLoader);
+        game.loseScreen = LoseScreen.Build(t, game);
+        game.confetti = ConfettiTemplate.Build(camera);
+        return ui;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+using Ragforge.Engine.UI;
+
+namespace Ragforge.Game;
+
+/// <summary>The building blocks and the palette of the level screens. Sizes and positions are reference pixels, y up.</summary>
+public static class UiParts
+{
+    public static readonly Color Ink = Color.FromHex(0x2B1B3D);
+    public static readonly Color Shade = new(0.06f, 0.04f, 0.12f, 0.62f);
+    public static readonly Color Card = Color.FromHex(0xFFF6E5);
+    public static readonly Color CardEdge = Color.FromHex(0xE8C48A);
+    public static readonly Color Gold = Color.FromHex(0xFFC83D);
+    public static readonly Color Go = Color.FromHex(0x3DBE5A);
+    public static readonly Color Retry = Color.FromHex(0xFF8A3D);
+    public static readonly Color Danger = Color.FromHex(0xE5484D);
+    public static readonly Color Pill = new(0.1f, 0.08f, 0.2f, 0.55f);
+
+    public static readonly Vector2 Centre = new(0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>An empty element pinned to <paramref name="anchor"/> of its parent.</summary>
+    public static SceneObject Element(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        var obj = new SceneObject(name, parent) { Layer = Layers.UI };
+        obj.AddComponent<UIRect>().Anchor(anchor, size, position);
+        return obj;
+    }
+
+    /// <summary>A screen filling the canvas, hidden until the game shows it.</summary>
+    public static SceneObject Screen(Transform canvas, string name, bool shaded)
+    {
+        var screen = new SceneObject(name, canvas) { Layer = Layers.UI };
+        screen.AddComponent<UIRect>().Stretch();
+        if (shaded) screen.AddComponent<Image>().Color = Shade;
+        screen.SetActive(false);
+        return screen;
+    }
+
+    public static Image Picture(Transform parent, string name, Sprite sprite, Color color, Vector2 anchor, Vector2 size, Vector2 position = default,
+        Vector3 euler = default)
+    {
+        var obj = Element(parent, name, anchor, size, position);
+        obj.Transform.LocalRotation = MathUtil.Euler(euler);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string value, float fontSize, Color color, Vector2 anchor, Vector2 size,
+        Vector2 position = default, float outline = 6f)
+    {
+        var text = Element(parent, name, anchor, size, position).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.OutlineColor = outline > 0f ? Ink : Color.Clear;
+        text.OutlineWidth = outline;
+        return text;
+    }
+
+    /// <summary>A rounded button with a darker lip under it and a white label; <paramref name="onClick"/> runs once.</summary>
+    public static Button Button(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 position, Action onClick)
+    {
+        var size = new Vector2(560, 170);
+        Picture(parent, name + " Lip", Sprite.Rounded(70), color * new Color(0.7f, 0.7f, 0.7f), anchor, size, position + new Vector2(0, -14));
+        var obj = Element(parent, name, anchor, size, position);
+        var face = obj.AddComponent<Image>();
+        face.Sprite = Sprite.Rounded(70);
+        face.Color = color;
+        var button = obj.AddComponent<Button>();
+        Label(obj.Transform, "Label", label, 84, Color.White, Centre, size, outline: 7f);
+        // A level may be left only once: a second tap would skip a level or restart twice.
+        button.OnClick += () =>
+        {
+            button.Interactable = false;
+            onClick();
+        };
+        return button;
+    }
+
+    /// <summary>The card that holds a screen's message.</summary>
+    public static SceneObject Panel(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        Picture(parent, name + " Edge", Sprite.Rounded(64), CardEdge, Centre, size + new Vector2(24), position);
+        var card = Picture(parent, name, Sprite.Rounded(56), Card, Centre, size, position);
+        return card.SceneObject;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+using Ragforge.Engine;
+using Ragforge.Engine.UI;
+
+namespace Ragforge.Game;
+
+/// <summary>A burst of coin images that scatters, gathers into the counter and adds its coins to the money.</summary>
+public sealed class CoinsMover : Component
+{
+    const float Scatter = 300f;
+
+    public Image[] coins = [];
+    public Text totalCoinsText = null!;
+    public float coinsMoveTimer = 0.5f;
+    public float coinsWaitTimer = 0.4f;
+    /// <summary>True while a burst runs.</summary>
+    public bool moving;
+
+    public void Move(int plusCoins) => StartRoutine(MoveCoins(plusCoins));
+
+    IEnumerator MoveCoins(int plusCoins)
+    {
+        CoinCounterText.TakeOver(totalCoinsText);
+        foreach (var coin in coins)
+        {
+            var t = coin.Transform;
+            var to = t.Position + new System.Numerics.Vector3(Random.Range(-Scatter, Scatter), Random.Range(-Scatter, Scatter), 0f);
+            Runtime.Tweens.LocalMove(t, to, coinsMoveTimer * 0.5f);
+        }
+        yield return Wait.Seconds(coinsMoveTimer);
+        yield return Wait.Seconds(coinsWaitTimer);
+        var gather = Transform.Parent!.LocalPosition;
+        foreach (var coin in coins) Runtime.Tweens.LocalMove(coin.Transform, gather, coinsMoveTimer);
+        yield return Wait.Seconds(coinsMoveTimer);
+
+        moving = false;
+        foreach (var coin in coins) coin.SceneObject.SetActive(false);
+        SaveData.globalMoneyCount += plusCoins;
+        CoinCounterText.Add(totalCoinsText, plusCoins);
+        SaveSystem.Save();
+    }
+}
