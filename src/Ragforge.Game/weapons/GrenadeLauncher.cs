@@ -17,7 +17,7 @@ public sealed class GrenadeLauncher : RecoilLauncher
 
     protected override Vector3 ShotScale => RocketScale;
 
-    protected override void Arm(SceneObject shot, Vector3 d) { }
+    protected override void Arm(SceneObject shot, Vector3 d) => shot.GetComponent<Rocket>()!.trail.SetActive(true);
 
     protected override float ShotSpeed(Config config) => config.grenadeSpeed;
 

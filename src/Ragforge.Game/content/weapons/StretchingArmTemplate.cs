@@ -1,26 +1,52 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
-/// <summary>The stretching arm: a pink gum hand on a coiled gum sleeve.</summary>
+/// <summary>The stretching arm: a coiled gum sleeve carrying two pink gum fists that fly in turn.</summary>
 public static class StretchingArmTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.28f, -0.3f, 0.5f);
+    public static readonly Vector3 RestPosition = new(0.26f, -0.3f, 0.5f);
+    static readonly Vector3 LeftFist = new(-0.06f, 0f, 0.07f);
+    static readonly Vector3 RightFist = new(0.06f, 0f, 0.09f);
     const int Coils = 4;
+    const float FistRadius = 0.06f;
     static readonly Color Gum = Color.FromHex(0xFF77B7);
     static readonly Color Coil = Color.FromHex(0xE0559A);
+    static readonly Color Knuckle = Color.FromHex(0xFFA3D1);
     static readonly Color Hit = Color.FromHex(0xFF9AD0);
 
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<StretchingArm>(WeaponsType.StretchingArm, RestPosition);
         var m = shell.Model;
-        HandModel.Build(m.Group("Hand", new Vector3(0f, 0f, 0.06f)), Gum, Coil);
         for (int i = 0; i < Coils; i++)
-            m.Cylinder(new Vector3(0f, 0f, -0.06f - i * 0.035f), 0.08f - i * 0.006f, 0.02f, i % 2 == 0 ? Gum : Coil, new Vector3(90f, 0f, 0f));
-        shell.Weapon.hitFx = HitFxTemplate.Build("StretchingArmHitFx", Hit);
+            m.Cylinder(new Vector3(0f, 0f, -0.03f - i * 0.035f), 0.2f - i * 0.02f, 0.02f, i % 2 == 0 ? Gum : Coil, new Vector3(90f, 0f, 0f));
+        var arm = shell.Weapon;
+        arm.hand1 = Fist(shell.Object.Transform, arm, "Hand1", LeftFist);
+        arm.hand2 = Fist(shell.Object.Transform, arm, "Hand2", RightFist);
+        arm.hand = arm.hand1;
+        arm.hitFx = HitFxTemplate.Build("StretchingArmHitFx", Hit);
         return shell.MountOn(weaponMount);
+    }
+
+    static Transform Fist(Transform arm, StretchingArm owner, string name, Vector3 position)
+    {
+        var fist = new SceneObject(name, arm);
+        fist.Transform.LocalPosition = position;
+        ProjectileShell.MarkAsShot(fist);
+        var body = fist.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Mass = 0.5f;
+        fist.AddComponent<SphereCollider>().Radius = FistRadius;
+        fist.AddComponent<Hand>().stretchingArm = owner;
+        var model = new ModelParts(fist.Transform, ModelPaint.Normal);
+        model.Sphere(Vector3.Zero, new Vector3(0.1f, 0.09f, 0.1f), Gum);
+        for (int i = 0; i < 4; i++) model.Sphere(new Vector3(-0.03f + i * 0.02f, 0.02f, 0.045f), 0.03f, Knuckle);
+        model.Capsule(new Vector3(-0.045f, -0.01f, 0.02f), 0.03f, 0.05f, Knuckle, new Vector3(0f, 0f, 30f));
+        return fist.Transform;
     }
 }
