@@ -24,6 +24,7 @@ public sealed class GameFlowTests : LevelTest
         Assert.Equal(["Lobby", "Workbench"], StateLines());
         Assert.Equal(Game.State.Workbench, Game.state);
         Assert.Equal(80f, Game.camera.FieldOfView);
+        Assert.Equal(30, Game.splats.Count);
         Assert.Equal(Vector3.Zero, Level.Hero.Transform.Position);
         // The hero faces the workbench's look target and the camera mount tilts down onto the bench.
         Assert.True(Vector3.Distance(Vector3.UnitZ, Level.Hero.Transform.Forward) < 1e-4f);

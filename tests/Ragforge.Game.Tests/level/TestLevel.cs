@@ -9,8 +9,8 @@ namespace Ragforge.Game.Tests.Level;
 /// <summary>
 /// A bare level built in code: the publisher services as the boot scene leaves them, a hero with a navigation
 /// agent, a camera mount holding the main camera and a bow, a workbench at checkpoint 0 offering a bow and arrows,
-/// <paramref name="fights"/> more checkpoints a few units apart with <paramref name="enemiesPerFight"/> enemies each,
-/// the screens as plain objects, a praise-phrase manager and an ads manager, and "/Game" wired to all of it.
+/// <paramref name="fights"/> more checkpoints a few units apart with <paramref name="enemiesPerFight"/> enemies each
+/// (copies of the enemy template, facing the hero), the screens as plain objects, a praise-phrase manager and an ads manager, and "/Game" wired to all of it.
 /// Creation runs when the world is built, for the progress of that moment.
 /// </summary>
 public sealed class TestLevel
@@ -204,13 +204,16 @@ public sealed class TestLevel
         var obj = new SceneObject("Checkpoint" + index);
         obj.Transform.Position = new Vector3(0f, 0f, index * CheckpointSpacing);
         Marker(obj, "HeroPosition", Vector3.Zero).SceneObject.AddComponent<HeroPosition>();
-        for (int e = 0; e < enemies; e++)
+        if (enemies > 0)
         {
-            var enemyObject = new SceneObject("Enemy" + e, obj.Transform);
-            enemyObject.Transform.LocalPosition = new Vector3(e - 1f, 0f, 10f);
-            var enemy = enemyObject.AddComponent<Enemy>();
-            enemy.animator = new SceneObject("Walker", enemyObject.Transform).AddComponent<Ragforge.Engine.Animation.Animator>();
-            enemy.startPos = enemyObject.Transform.Position;
+            var template = EnemyTemplate.Build();
+            for (int e = 0; e < enemies; e++)
+            {
+                var enemy = SceneObject.Instantiate(template, obj.Transform);
+                enemy.Name = "Enemy" + e;
+                enemy.Transform.LocalPosition = new Vector3((e - 1) * 1.5f, 0f, 8f);
+                enemy.Transform.LocalRotation = MathUtil.Euler(0f, 180f, 0f);
+            }
         }
         return obj.AddComponent<Checkpoint>();
     }
