@@ -11,9 +11,9 @@ public readonly record struct ModelPaint(bool Greyed)
     public static readonly ModelPaint Grey = new(true);
 
     // A greyed colour keeps its lightness, so a greyed model still reads as the same thing.
-    public Material Of(Color color, Color emission = default)
+    public Material Of(Color color)
     {
-        if (!Greyed) return new Material(emission == default ? color : emission);
+        if (!Greyed) return new Material(color);
         float lightness = 0.3f * color.R + 0.59f * color.G + 0.11f * color.B;
         float g = 0.3f + 0.45f * lightness;
         return new Material(new Color(g, g, g, color.A));
@@ -26,6 +26,8 @@ public readonly record struct ModelPaint(bool Greyed)
 /// </summary>
 public sealed class ModelParts(Transform parent, ModelPaint paint)
 {
+    const float GlowGain = 1.6f;
+
     public ModelPaint Paint => paint;
     public Transform Parent => parent;
 
@@ -47,12 +49,41 @@ public sealed class ModelParts(Transform parent, ModelPaint paint)
     public SceneObject Cone(Vector3 position, float diameter, float height, Color color, Vector3 euler = default) =>
         Part(PrimitiveShape.Cone, position, new Vector3(diameter, height, diameter), color, euler);
 
+    /// <summary>A cylinder, or with <paramref name="rounded"/> a capsule, reaching from one point to another.</summary>
+    public SceneObject Rod(Vector3 from, Vector3 to, float diameter, Color color, bool rounded = false)
+    {
+        var axis = to - from;
+        var centre = (from + to) * 0.5f;
+        var part = rounded ? Capsule(centre, diameter, axis.Length(), color) : Cylinder(centre, diameter, axis.Length(), color);
+        return Along(part, axis);
+    }
+
+    /// <summary>A flat bar reaching from one point to another: <paramref name="width"/> across, <paramref name="depth"/> along z.</summary>
+    public SceneObject Beam(Vector3 from, Vector3 to, float width, float depth, Color color)
+    {
+        var axis = to - from;
+        return Along(Box((from + to) * 0.5f, new Vector3(width, axis.Length(), depth), color), axis);
+    }
+
+    /// <summary>Turns a part so that its local y axis (a cone's apex, a rod's length) points along <paramref name="direction"/>.</summary>
+    public static SceneObject Along(SceneObject part, Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        float dot = Vector3.Dot(Vector3.UnitY, d);
+        var axis = Vector3.Cross(Vector3.UnitY, d);
+        part.Transform.LocalRotation = axis.LengthSquared() < 1e-8f
+            ? (dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI))
+            : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(dot, -1f, 1f)));
+        return part;
+    }
+
     /// <summary>Makes a part glow in its own colour (flames, sparks, a charged palm); greyed parts don't glow.</summary>
     public SceneObject Glowing(SceneObject part)
     {
-        var renderer = part.GetComponent<MeshRenderer>()!;
-        var color = renderer.SharedMaterials[0].Color;
-        renderer.SharedMaterials = [paint.Of(color, paint.Greyed ? default : color * new Color(0.7f, 0.7f, 0.7f))];
+        if (paint.Greyed) return part;
+        var material = part.GetComponent<MeshRenderer>()!.SharedMaterials[0];
+        // Channels above 1 draw brighter than the light allows: the part seems to shine.
+        material.Color = material.Color * new Color(GlowGain, GlowGain, GlowGain);
         return part;
     }
 

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Navigation;
+using Ragforge.Engine.Physics;
 
 namespace Ragforge.Game;
 
 /// <summary>
 /// The player's character: a navigation agent carrying all fourteen weapons, of which only the one crafted at the
-/// workbench is active. Fire requests reach that weapon at the configured pace.
+/// workbench is active. Fire requests reach that weapon at the configured pace; a living enemy entering its trigger
+/// volume fails the level.
 /// </summary>
-public sealed class Hero : Component
+public sealed class Hero : Component, ITriggerReceiver
 {
     /// <summary>Camera mount; the main camera rides on it.</summary>
     public Transform camera = null!;
@@ -90,30 +92,33 @@ public sealed class Hero : Component
         return current?.Transform;
     }
 
-    /// <summary>A fire request at world point <paramref name="p"/>, from the physics step.</summary>
+    /// <summary>
+    /// A fire request at world point <paramref name="p"/>, from the physics step. A paced weapon still waiting for
+    /// its next shot lets the request fall through to the next row, so with one weapon set the request is dropped.
+    /// </summary>
     public void ShootWeapon(Vector3 p)
     {
-        if (bow != null && Paced()) { bow.PointTo(p); bow.Shoot(p); return; }
-        if (frostBow != null && Paced()) { frostBow.PointTo(p); frostBow.Shoot(p); return; }
+        if (bow != null && Paced()) { bow.PointTo(p); bow.Shoot(p); game.hitFx = bow.hitFx!; return; }
+        if (frostBow != null && Paced()) { frostBow.PointTo(p); frostBow.Shoot(p); game.hitFx = frostBow.hitFx!; return; }
         if (slingshot != null && Paced()) { slingshot.PointTo(p); slingshot.Shoot(p); return; }
-        if (gun != null && Paced()) { gun.PointTo(p); gun.Shoot(p); return; }
+        if (gun != null && Paced()) { gun.PointTo(p); gun.Shoot(p); game.hitFx = gun.hitFx!; return; }
         // The continuous emitters are fed on every step while the finger is held.
         if (flamethrower != null) { flamethrower.PointTo(p); flamethrower.Shoot(p); return; }
         if (electroTaser != null) { electroTaser.PointTo(p); electroTaser.Shoot(p); return; }
-        if (bananaGun != null && Paced()) { bananaGun.PointTo(p); bananaGun.Shoot(p); return; }
+        if (bananaGun != null && Paced()) { bananaGun.PointTo(p); bananaGun.Shoot(p); game.hitFx = bananaGun.hitFx!; return; }
         if (grenadeLauncher != null && Paced()) { grenadeLauncher.PointTo(p); grenadeLauncher.Shoot(p); return; }
-        if (knife != null && Paced()) { knife.PointTo(p); knife.Shoot(p); return; }
-        if (snowball != null && Paced()) { snowball.PointTo(p); snowball.Shoot(p); return; }
-        if (catapult != null && Paced()) { catapult.PointTo(p); catapult.Shoot(p); return; }
+        if (knife != null && Paced()) { knife.PointTo(p); knife.Shoot(p); game.hitFx = knife.hitFx!; return; }
+        if (snowball != null && Paced()) { snowball.PointTo(p); snowball.Shoot(p); game.hitFx = snowball.hitFx!; return; }
+        if (catapult != null && Paced()) { catapult.PointTo(p); catapult.Shoot(p); game.hitFx = catapult.hitFx!; return; }
         if (ironManHand != null)
         {
-            // The hand keeps aiming between shots, but not while a shot is under way.
+            // The hand keeps aiming between shots, but not while a shot is under way; it ends the request either way.
             if (!ironManHand.isShooting) ironManHand.PointTo(p);
             if (Paced()) ironManHand.Shoot(p);
             return;
         }
-        if (stretchingArm != null && Paced()) { stretchingArm.PointTo(p); stretchingArm.Shoot(p); return; }
-        if (acidColb != null && Paced()) { acidColb.PointTo(p); acidColb.Shoot(p); }
+        if (stretchingArm != null && Paced()) { stretchingArm.PointTo(p); stretchingArm.Shoot(p); game.hitFx = stretchingArm.hitFx!; return; }
+        if (acidColb != null && Paced()) { acidColb.PointTo(p); acidColb.Shoot(p); game.hitFx = acidColb.hitFx!; }
     }
 
     /// <summary>The end of a fire request: the continuous emitters stop.</summary>
@@ -121,6 +126,15 @@ public sealed class Hero : Component
     {
         if (flamethrower != null) flamethrower.StopShoot();
         else if (electroTaser != null) electroTaser.StopShoot();
+    }
+
+    /// <summary>A living enemy's ragdoll reaching the living hero fails the level.</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        if (isDead) return;
+        if (other.SceneObject.Layer != enemyRagdollLayer) return;
+        var enemy = other.SceneObject.GetComponentInParent<Enemy>();
+        if (enemy != null && !enemy.isDead) game.OnHeroCollisionWithEnemy();
     }
 
     // A paced shot is served at most once per betweenShotsTime; serving it restarts the count.

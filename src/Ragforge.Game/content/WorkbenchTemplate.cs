@@ -1,0 +1,192 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Physics;
+using Ragforge.Engine.Rendering;
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
+using B = Ragforge.Game.WorkbenchBulletItem.Type;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// The workbench of a level's first stop: the bench, its five lay-out slots and two placements, the merge point with
+/// its flash, the three carriers and twelve kinds of ammunition (each with a normal and a greyed model and a tap
+/// collider on "Workbench Item"), and a merged-weapon model for every pair a carrier accepts. The player stands on
+/// the bench's +z side, so the first slot of each row (+x) is on the player's left.
+/// </summary>
+public static class WorkbenchTemplate
+{
+    const float ItemHeight = BenchModel.TopHeight + 0.15f;
+    const float ItemColliderSize = 0.3f;
+    static readonly Vector3[] Slots =
+    [
+        new(0.3f, ItemHeight, -0.12f), new(-0.3f, ItemHeight, -0.12f),
+        new(0.45f, ItemHeight, 0.17f), new(0f, ItemHeight, 0.17f), new(-0.45f, ItemHeight, 0.17f),
+    ];
+    static readonly Vector3[] Placements = [new(0.26f, 1.2f, 0.05f), new(-0.26f, 1.2f, 0.05f)];
+    static readonly Vector3 MergePoint = new(0f, 1.35f, 0.05f);
+    static readonly Vector3 LookPoint = new(0f, BenchModel.TopHeight, 0f);
+    const int CarrierSlots = 2;
+
+    const float FinalSpin = 90f;
+    const float FinalBob = 0.05f;
+    const float FinalBobCycle = 2f;
+    const float FinalPulse = 0.05f;
+    const float FinalPulseCycle = 1.2f;
+
+    static readonly Color FlashColor = new(1.6f, 1.5f, 1.1f);
+
+    /// <summary>Which weapon each carrier makes with each ammunition it accepts; a carrier accepts exactly its pairs.</summary>
+    public static readonly (W Carrier, B Ammunition, WeaponsType Weapon)[] Pairs =
+    [
+        (W.Bow, B.Arrow, WeaponsType.Bow),
+        (W.Bow, B.Ice, WeaponsType.FrostBow),
+        (W.Bow, B.Smile, WeaponsType.Slingshot),
+        (W.Bow, B.Dumbbell, WeaponsType.Catapult),
+        (W.Gun, B.Bullet, WeaponsType.Gun),
+        (W.Gun, B.Fire, WeaponsType.Flamethrower),
+        (W.Gun, B.Lightning, WeaponsType.ElectroTaser),
+        (W.Gun, B.Banana, WeaponsType.BananaGun),
+        (W.Gun, B.Grenade, WeaponsType.GrenadeLauncher),
+        (W.Hand, B.Fire, WeaponsType.IronManHand),
+        (W.Hand, B.Knife, WeaponsType.Knife),
+        (W.Hand, B.Ice, WeaponsType.Snowball),
+        (W.Hand, B.Acid, WeaponsType.AcidColb),
+        (W.Hand, B.Gum, WeaponsType.StretchingArm),
+        (W.Hand, B.Smile, WeaponsType.Slingshot),
+    ];
+
+    static readonly (W Type, Action<ModelParts> Model)[] Carriers =
+    [
+        (W.Bow, CarrierModels.Bow),
+        (W.Gun, CarrierModels.Gun),
+        (W.Hand, CarrierModels.Hand),
+    ];
+
+    // The craft material each kind needs: -1 for the always-offered ones.
+    static readonly (B Type, int Material, Action<ModelParts> Model)[] Ammunition =
+    [
+        (B.Arrow, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Arrow),
+        (B.Ice, 1, AmmunitionModels.Ice),
+        (B.Smile, 0, AmmunitionModels.Smile),
+        (B.Dumbbell, 2, AmmunitionModels.Dumbbell),
+        (B.Bullet, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Bullet),
+        (B.Fire, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Fire),
+        (B.Lightning, 3, AmmunitionModels.Lightning),
+        (B.Banana, 6, AmmunitionModels.Banana),
+        (B.Grenade, 4, AmmunitionModels.Grenade),
+        (B.Knife, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Knife),
+        (B.Acid, 5, AmmunitionModels.Acid),
+        (B.Gum, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Gum),
+    ];
+
+    /// <summary>
+    /// Builds the workbench under <paramref name="parent"/> (or as a root). Its items are laid out when the scene
+    /// wakes, for the level number saved then.
+    /// </summary>
+    public static Workbench Build(Transform? parent = null)
+    {
+        var root = new SceneObject("Workbench", parent);
+        var bench = root.AddComponent<Workbench>();
+        var t = root.Transform;
+        var model = new ModelParts(new SceneObject("Bench", t).Transform, ModelPaint.Normal);
+        BenchModel.Build(model);
+        for (int i = 0; i < Slots.Length; i++) BenchModel.Mat(model, Slots[i], i < CarrierSlots ? BenchModel.CarrierMat : BenchModel.AmmunitionMat);
+
+        bench.lookTarget = Marker(t, "LookTarget", LookPoint);
+        bench.itemPositions = Slots.Select((p, i) => Marker(t, "ItemPosition" + i, p)).ToArray();
+        bench.placements = Placements.Select((p, i) => Marker(t, "Placement" + i, p)).ToArray();
+        bench.mergePosition = Marker(t, "MergePosition", MergePoint);
+        bench.flashExplosion = Flash(t);
+
+        bench.weaponItemsContainer = new SceneObject("WeaponItems", t);
+        foreach (var (type, build) in Carriers)
+        {
+            var carrier = Item(bench.weaponItemsContainer, type.ToString(), build).AddComponent<WorkbenchWeaponItem>();
+            carrier.type = type;
+            carrier.supportedBulletTypes = Pairs.Where(p => p.Carrier == type).Select(p => p.Ammunition).ToArray();
+        }
+        bench.bulletItemsContainer = new SceneObject("BulletItems", t);
+        foreach (var (type, material, build) in Ammunition)
+        {
+            var ammunition = Item(bench.bulletItemsContainer, type.ToString(), build).AddComponent<WorkbenchBulletItem>();
+            ammunition.type = type;
+            ammunition.number = material;
+        }
+        bench.finalWeaponsContainer = new SceneObject("FinalWeapons", t);
+        bench.finalWeaponsContainer.Transform.LocalPosition = MergePoint;
+        foreach (var pair in Pairs) FinalWeapon(bench.finalWeaponsContainer, pair);
+        return bench;
+    }
+
+    static Transform Marker(Transform parent, string name, Vector3 position) =>
+        new SceneObject(name, parent) { Transform = { LocalPosition = position } }.Transform;
+
+    static SceneObject Item(SceneObject container, string name, Action<ModelParts> build)
+    {
+        var obj = new SceneObject(name, container.Transform) { Layer = Layers.WorkbenchItem };
+        var item = obj.AddComponent<WorkbenchItem>();
+        obj.AddComponent<BoxCollider>().Size = new Vector3(ItemColliderSize);
+        item.modelAvailable = Model(obj, "Available", build, ModelPaint.Normal);
+        item.modelUnavailable = Model(obj, "Unavailable", build, ModelPaint.Grey);
+        item.modelUnavailable.SetActive(false);
+        return obj;
+    }
+
+    static SceneObject Model(SceneObject item, string name, Action<ModelParts> build, ModelPaint paint)
+    {
+        var model = new SceneObject(name, item.Transform);
+        build(new ModelParts(model.Transform, paint));
+        return model;
+    }
+
+    static void FinalWeapon(SceneObject container, (W Carrier, B Ammunition, WeaponsType Weapon) pair)
+    {
+        var obj = new SceneObject($"{pair.Carrier}+{pair.Ammunition}", container.Transform);
+        obj.AddComponent<WeaponType>().weaponsType = pair.Weapon;
+        var final = obj.AddComponent<WorkbenchFinalWeapon>();
+        final.weaponType = pair.Carrier;
+        final.bulletType = pair.Ammunition;
+        final.rotationSpeed = FinalSpin;
+        final.floatingEnabled = true;
+        final.floatingAmplitude = FinalBob;
+        final.floatingCycleDuration = FinalBobCycle;
+        final.scaleAnimationEnabled = true;
+        final.scaleAnimationAmplitude = FinalPulse;
+        final.scaleAnimationCycleDuration = FinalPulseCycle;
+        Model(obj, pair.Weapon.ToString(), m => MergedWeaponModels.Build(m, pair.Weapon), ModelPaint.Normal);
+    }
+
+    // A burst of warm sparks and a bright puff where the two items meet.
+    static SceneObject Flash(Transform parent)
+    {
+        var obj = new SceneObject("FlashExplosion", parent);
+        obj.Transform.LocalPosition = MergePoint;
+        var sparks = obj.AddComponent<ParticleEffect>();
+        sparks.Duration = 0.3f;
+        sparks.BurstCount = 60;
+        sparks.RateOverTime = 0f;
+        sparks.StartLifetime = new FloatRange(0.3f, 0.7f);
+        sparks.StartSpeed = new FloatRange(1.5f, 4f);
+        sparks.StartSize = new FloatRange(0.04f, 0.12f);
+        sparks.EndSizeFactor = 0.1f;
+        sparks.StartColor = FlashColor;
+        sparks.EndColor = new Color(1f, 0.55f, 0.1f, 0f);
+        sparks.ConeAngle = 180f;
+        sparks.Damping = 0.3f;
+        sparks.Gravity = 0.3f;
+
+        var puff = new SceneObject("Puff", obj.Transform).AddComponent<ParticleEffect>();
+        puff.Duration = 0.2f;
+        puff.BurstCount = 8;
+        puff.RateOverTime = 0f;
+        puff.StartLifetime = new FloatRange(0.25f, 0.4f);
+        puff.StartSpeed = new FloatRange(0.1f, 0.4f);
+        puff.StartSize = new FloatRange(0.35f, 0.5f);
+        puff.EndSizeFactor = 2f;
+        puff.StartColor = Color.White;
+        puff.EndColor = Color.White.WithAlpha(0f);
+        puff.ConeAngle = 180f;
+        obj.SetActive(false);
+        return obj;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// The three weapon carriers of the workbench as small models about a quarter unit tall, centred on their origin and
+/// seen from +z. The merged weapons reuse them in other colours.
+/// </summary>
+public static class CarrierModels
+{
+    public static readonly Color Wood = Color.FromHex(0xB5652B);
+    public static readonly Color Gold = Color.FromHex(0xFFC83D);
+    static readonly Color Wrap = Color.FromHex(0x4A2C6B);
+    static readonly Color BowString = Color.FromHex(0xF5F0E6);
+    public static readonly Color GunRed = Color.FromHex(0xE53935);
+    public static readonly Color Steel = Color.FromHex(0x78909C);
+    public static readonly Color DarkSteel = Color.FromHex(0x37474F);
+    static readonly Color Stripe = Color.FromHex(0xFFD54F);
+    public static readonly Color Skin = Color.FromHex(0xFFC9A0);
+    public static readonly Color Sleeve = Color.FromHex(0x3D7BFF);
+
+    const float BowHalfHeight = 0.13f;
+    const float BowLimb = 0.028f;
+
+    /// <summary>A recurve bow in the x-y plane: limbs bowing to -x, the string on +x, gold tips.</summary>
+    public static void Bow(ModelParts m) => Bow(m, Wood, Gold);
+
+    public static void Bow(ModelParts m, Color wood, Color tips)
+    {
+        Vector3[] limb = [new(-0.022f, 0.03f, 0f), new(-0.018f, 0.07f, 0f), new(0.008f, 0.108f, 0f), new(0.05f, BowHalfHeight, 0f)];
+        for (int side = -1; side <= 1; side += 2)
+        {
+            for (int i = 0; i + 1 < limb.Length; i++)
+                m.Rod(Mirror(limb[i], side), Mirror(limb[i + 1], side), BowLimb, wood, rounded: true);
+            m.Sphere(Mirror(limb[^1], side), 0.03f, tips);
+        }
+        m.Cylinder(new(-0.022f, 0f, 0f), 0.038f, 0.075f, Wrap);
+        m.Rod(new(0.05f, BowHalfHeight, 0f), new(0.05f, -BowHalfHeight, 0f), 0.007f, BowString);
+    }
+
+    /// <summary>A chunky blaster side-on, muzzle to +x.</summary>
+    public static void Gun(ModelParts m) => Gun(m, GunRed, Steel);
+
+    public static void Gun(ModelParts m, Color body, Color barrel)
+    {
+        m.Box(new(0f, 0.025f, 0f), new(0.15f, 0.07f, 0.055f), body);
+        m.Box(new(0f, 0.025f, 0f), new(0.152f, 0.014f, 0.058f), Stripe);
+        m.Rod(new(0.07f, 0.035f, 0f), new(0.15f, 0.035f, 0f), 0.036f, barrel);
+        m.Rod(new(0.14f, 0.035f, 0f), new(0.16f, 0.035f, 0f), 0.046f, DarkSteel);
+        m.Box(new(-0.045f, -0.045f, 0f), new(0.045f, 0.09f, 0.045f), DarkSteel, new(0f, 0f, -14f));
+        m.Box(new(-0.005f, -0.028f, 0f), new(0.04f, 0.012f, 0.03f), DarkSteel);
+        m.Box(new(0.05f, 0.068f, 0f), new(0.025f, 0.018f, 0.02f), DarkSteel);
+        m.Box(new(-0.07f, 0.03f, 0f), new(0.03f, 0.05f, 0.05f), body);
+    }
+
+    /// <summary>An open cartoon hand, fingers up, in a blue sleeve.</summary>
+    public static void Hand(ModelParts m) => Hand(m, Skin, Sleeve);
+
+    public static void Hand(ModelParts m, Color skin, Color cuff)
+    {
+        m.Sphere(new(0f, 0f, 0f), new Vector3(0.115f, 0.115f, 0.06f), skin);
+        float[] fingerX = [-0.039f, -0.013f, 0.013f, 0.039f];
+        float[] fingerLength = [0.06f, 0.075f, 0.08f, 0.07f];
+        for (int i = 0; i < fingerX.Length; i++)
+            m.Rod(new(fingerX[i], 0.03f, 0f), new(fingerX[i] * 1.15f, 0.03f + fingerLength[i], 0f), 0.026f, skin, rounded: true);
+        m.Rod(new(0.045f, -0.015f, 0.005f), new(0.085f, 0.03f, 0.01f), 0.03f, skin, rounded: true);
+        m.Cylinder(new(0f, -0.075f, 0f), 0.1f, 0.05f, cuff);
+        m.Cylinder(new(0f, -0.05f, 0f), 0.104f, 0.01f, Color.White);
+    }
+
+    static Vector3 Mirror(Vector3 p, int side) => p with { Y = p.Y * side };
+}
