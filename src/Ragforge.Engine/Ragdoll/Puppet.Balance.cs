@@ -1,3 +1,4 @@
+using Ragforge.Engine.Animation;
 using Ragforge.Engine.Physics;
 
 namespace Ragforge.Engine.Ragdoll;
@@ -11,7 +12,7 @@ public sealed partial class Puppet
     /// The impulse (newton-seconds) beyond the threshold that takes the whole balance; smaller hits weaken it for a
     /// moment. With 0 every counted contact unbalances (and with a 0 threshold too, any contact at all).
     /// </summary>
-    public float collisionResistance = 40f;
+    public float collisionResistance = 20f;
 
     /// <summary>Layers whose contacts can unbalance the puppet (the ground it stands on does not).</summary>
     public int collisionLayers = Layers.All & ~Layers.Mask(Layers.Ground);
@@ -30,6 +31,8 @@ public sealed partial class Puppet
 
     // Seconds a weakened balance takes to recover fully.
     const float BalanceRecoveryTime = 1f;
+    // Speed (units/s) at which the knees are pushed forward when the legs go limp.
+    const float KneeBuckleSpeed = 1f;
 
     float _strength = 1f;
     float _balance = 1f;
@@ -96,8 +99,22 @@ public sealed partial class Puppet
         _balance = 0f;
         _strength = 0f;
         _fallTime = state == PuppetState.Alive ? fallDuration : 0f;
+        BuckleKnees();
         LostBalance?.Invoke();
     }
+
+    /// <summary>A limp body balanced on straight legs would stand like a post: its knees give way instead.</summary>
+    void BuckleKnees()
+    {
+        var forward = walker!.Transform.Forward;
+        foreach (var bone in Knees)
+        {
+            var shin = Bodies[(int)bone];
+            shin.AddForceAtPosition(forward * (KneeBuckleSpeed * shin.Mass), shin.Transform.Position, ForceMode.Impulse);
+        }
+    }
+
+    static readonly HumanBone[] Knees = [HumanBone.LowerLegLeft, HumanBone.LowerLegRight];
 
     void Regain()
     {

@@ -209,7 +209,8 @@ public sealed partial class Puppet : Component
         if (body.IsSleeping) body.WakeUp();
         var targetRotation = _targetRotations[index];
         var targetCentre = _targetPositions[index] + Vector3.Transform(body.CenterOfMassLocal, targetRotation);
-        var targetVelocity = _hasLastTarget ? (_targetPositions[index] - _lastTargetPositions[index]) / dt : Vector3.Zero;
+        // A fallen walker follows the pelvis, so its motion then is the pelvis's own and is not fed back.
+        var targetVelocity = _hasLastTarget && IsBalanced ? (_targetPositions[index] - _lastTargetPositions[index]) / dt : Vector3.Zero;
         var wanted = targetVelocity + (targetCentre - body.WorldCenterOfMass) / pinTime;
         body.Velocity += ClampLength((wanted - body.Velocity) * weight, pinAcceleration * dt);
 

@@ -69,7 +69,9 @@ public sealed class ContactReportTests
         Assert.Same(foot.GetComponent<BoxCollider>(), Assert.Single(rootLog.Contacts).Collider);
         Assert.Single(footLog.Contacts);
         Assert.Equal(1, scene.World.BodyCount);
-        Assert.Equal(0.25f, body.Transform.Position.Y, 1);
+        // The foot rests on the floor and carries its body half a unit above it.
+        Assert.Equal(0.25f, foot.Transform.Position.Y, 0.03f);
+        Assert.Equal(0.75f, body.Transform.Position.Y, 0.03f);
     }
 
     [Fact]

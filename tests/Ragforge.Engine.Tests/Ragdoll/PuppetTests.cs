@@ -1,0 +1,108 @@
+using System.Numerics;
+using Ragforge.Engine.Animation;
+using Ragforge.Engine.Physics;
+using Ragforge.Engine.Ragdoll;
+
+namespace Ragforge.Engine.Tests.Ragdoll;
+
+public sealed class PuppetTests
+{
+    [Fact]
+    public void ActivePuppetStandsForTenSeconds()
+    {
+        var s = new PuppetScene();
+
+        for (int second = 0; second < 10; second++)
+        {
+            s.World.Seconds(1f);
+            Assert.True(s.HeadHeight > 1.4f, $"head at {s.HeadHeight} after {second + 1} s");
+        }
+        Assert.True(s.Puppet.IsBalanced);
+        Assert.Equal(0, s.Lost);
+        Assert.InRange(s.Pelvis.Transform.Position.X, -0.05f, 0.05f);
+        Assert.InRange(s.Pelvis.Transform.Position.Z, -0.05f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(5f, 20f, 8f, 15f, true)]
+    [InlineData(5f, 20f, 0.5f, 4f, false)]
+    [InlineData(0f, 0f, 0.5f, 4f, true)]
+    public void HitAboveTheThresholdKnocksThePuppetOver(float threshold, float resistance, float ballMass, float speed, bool falls)
+    {
+        var s = new PuppetScene();
+        s.Puppet.collisionThreshold = threshold;
+        s.Puppet.collisionResistance = resistance;
+        s.Throw(ballMass, speed, HumanBone.Chest);
+
+        s.World.Seconds(1.2f);
+
+        Assert.Equal(falls ? 1 : 0, s.Lost);
+        Assert.Equal(!falls, s.Puppet.IsBalanced);
+        Assert.Equal(falls, s.HeadHeight < 1f);
+    }
+
+    [Fact]
+    public void DeadPuppetFallsLimpAndStandsUpWhereItLiesWhenAliveAgain()
+    {
+        var s = new PuppetScene();
+        s.World.Seconds(0.5f);
+
+        s.Puppet.state = PuppetState.Dead;
+        s.World.Seconds(2f);
+        Assert.Equal(1, s.Lost);
+        Assert.True(s.HeadHeight < 0.5f, $"head at {s.HeadHeight}");
+        s.AssertBonesShowBodies();
+        var lying = s.Pelvis.Transform.Position;
+
+        s.Puppet.state = PuppetState.Alive;
+        s.World.Seconds(3f);
+        Assert.Equal(1, s.Regained);
+        Assert.True(s.Puppet.IsBalanced);
+        Assert.True(s.HeadHeight > 1.4f, $"head at {s.HeadHeight}");
+        var standing = s.Pelvis.Transform.Position;
+        Assert.True(Vector2.Distance(new(lying.X, lying.Z), new(standing.X, standing.Z)) < 0.6f, $"{lying} to {standing}");
+        s.AssertBonesShowBodies();
+    }
+
+    [Fact]
+    public void KinematicPuppetCopiesTheWalkingWalkerWithItsVelocity()
+    {
+        var s = new PuppetScene();
+        s.Puppet.mode = PuppetMode.Kinematic;
+        s.Animator.SetBool(Animator.IsWalking, true);
+        Span<Vector3> positions = stackalloc Vector3[HumanoidLayout.BoneCount];
+        Span<Quaternion> rotations = stackalloc Quaternion[HumanoidLayout.BoneCount];
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            s.Rig.Transform.Position += new Vector3(0, 0, 1.5f / 60f);
+            s.World.Frames();
+            s.Rig.GetAnimatedWorldPose(positions, rotations);
+            for (int i = 0; i < positions.Length; i++)
+            {
+                var body = s.Puppet.Bodies[i].Transform;
+                Assert.True(Vector3.Distance(positions[i], body.Position) < 1e-4f, $"{(HumanBone)i} at {body.Position}, walker {positions[i]}");
+                Assert.True(MathF.Abs(Quaternion.Dot(rotations[i], body.Rotation)) > 0.99999f, $"{(HumanBone)i} turned");
+            }
+        }
+        Assert.InRange(s.Pelvis.Velocity.Z, 1.2f, 1.8f);
+        Assert.Equal(0, s.Lost);
+    }
+
+    [Fact]
+    public void SameSeedGivesTheSameRagdoll()
+    {
+        static Vector3[] Run()
+        {
+            var s = new PuppetScene(seed: 7);
+            s.Animator.SetBool(Animator.IsWalking, true);
+            s.Throw(8f, 15f, HumanBone.Chest);
+            s.World.Seconds(1f);
+            s.Puppet.state = PuppetState.Dead;
+            s.World.Seconds(1f);
+            return Array.ConvertAll(s.Puppet.Bodies, b => b.Transform.Position);
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+}
