@@ -17,6 +17,7 @@ public sealed class UIEventSystem
     readonly List<UIElement> _elements = [];
     long _processedFrame = -1;
     Button? _pressed;
+    bool _pressOnUI;
 
     UIEventSystem(Runtime runtime) => _runtime = runtime;
 
@@ -25,6 +26,27 @@ public sealed class UIEventSystem
     /// <summary>The button under a window pixel that would take a press there (null: none, or a plain graphic).</summary>
     public Button? ButtonAt(Vector2 screen)
     {
+        HitAt(screen, out var button);
+        return button;
+    }
+
+    /// <summary>
+    /// True from a press that landed on a graphic taking presses (a button, or a panel that blocks what lies below)
+    /// until its release, so game input can leave alone the taps the interface took.
+    /// </summary>
+    public bool PointerOnUI
+    {
+        get
+        {
+            Process();
+            return _pressOnUI;
+        }
+    }
+
+    /// <summary>True when a graphic taking presses lies under the pixel; <paramref name="button"/> is its running button, if any.</summary>
+    bool HitAt(Vector2 screen, out Button? button)
+    {
+        button = null;
         var canvases = RenderList.Of(_runtime).Canvases;
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
@@ -35,11 +57,12 @@ public sealed class UIEventSystem
             {
                 var e = _elements[i];
                 if (e.Graphic is not { RaycastTarget: true } || !e.Frame.Contains(point)) continue;
-                var button = e.Object.GetComponentInParent<Button>();
-                return button is { IsActiveAndEnabled: true } ? button : null;
+                var found = e.Object.GetComponentInParent<Button>();
+                if (found is { IsActiveAndEnabled: true }) button = found;
+                return true;
             }
         }
-        return null;
+        return false;
     }
 
     internal void Process()
@@ -51,10 +74,11 @@ public sealed class UIEventSystem
         if (input.PointerDown)
         {
             Release();
-            _pressed = ButtonAt(input.PointerPosition);
+            _pressOnUI = HitAt(input.PointerPosition, out _pressed);
             if (_pressed is { Interactable: true }) _pressed.Pressed = true;
             else _pressed = null;
         }
+        else if (!input.PointerHeld && !input.PointerUp) _pressOnUI = false;
         if (!input.PointerUp || _pressed == null) return;
         var pressed = _pressed;
         Release();

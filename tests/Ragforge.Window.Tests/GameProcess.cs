@@ -1,0 +1,84 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Ragforge.Window.Tests;
+
+/// <summary>The game executable run in a real window on the test display, its log lines collected as they come.</summary>
+public sealed class GameProcess : IDisposable
+{
+    // Generous limits so a slow software renderer never fails a test; they only stop a hung run.
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    readonly Process _process;
+    readonly ConcurrentQueue<string> _lines = new();
+    readonly string _display;
+    readonly string _dataDir = Directory.CreateTempSubdirectory("ragforge-window-").FullName;
+
+    public GameProcess(XDisplay display, (int Width, int Height) size, params string[] args)
+    {
+        _display = display.Name;
+        var game = Path.Combine(AppContext.BaseDirectory, "Ragforge.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])[game, "--data-dir", _dataDir, .. args]) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = _display;
+        start.Environment["RAGFORGE_WINDOW_SIZE"] = $"{size.Width}x{size.Height}";
+        _process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        _process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public IEnumerable<string> Lines => _lines;
+
+    /// <summary>Waits until a log line contains <paramref name="text"/>; false if the run ended first.</summary>
+    public bool WaitForLine(string text)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (_lines.Any(l => l.Contains(text, StringComparison.Ordinal))) return true;
+            if (_process.HasExited) return _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    /// <summary>Waits for the run to end and returns its exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(Patience)) _process.Kill();
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Presses and releases the left button at a window pixel through the X server, as a player's mouse would.</summary>
+    public void Click(Vector2 pixel)
+    {
+        string window = XDoTool("search", "--sync", "--name", "^Ragforge$").Split('\n')[0].Trim();
+        XDoTool("mousemove", "--window", window, ((int)pixel.X).ToString(), ((int)pixel.Y).ToString());
+        XDoTool("mousedown", "1");
+        Thread.Sleep(150);
+        XDoTool("mouseup", "1");
+    }
+
+    string XDoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = _display;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        if (tool.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({tool.ExitCode}).");
+        return output;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill();
+        _process.Dispose();
+        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
+    }
+}

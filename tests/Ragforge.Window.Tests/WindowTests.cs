@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Ragforge.Window.Tests;
+
+/// <summary>The executable in a real window: what it draws where, and what a real mouse click reaches.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(XDisplay display)
+{
+    const int LongRun = 5000;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 600)]
+    public void Cubes_appear_where_the_camera_maths_puts_them_with_plus_x_on_the_right(int width, int height)
+    {
+        var image = Screenshot(WindowChecks.CubeScene, width, height);
+
+        Assert.Equal((width, height), (image.Width, image.Height));
+        var red = CheckScenes.ScreenPointOf(WindowChecks.RedCubePosition, width, height);
+        var blue = CheckScenes.ScreenPointOf(WindowChecks.BlueCubePosition, width, height);
+        Assert.True(red.X > width / 2f && blue.X < width / 2f);
+        AssertMostly(image, red, channel: 0);
+        AssertMostly(image, blue, channel: 2);
+        AssertDark(image, new Vector2(width / 2f, height / 2f));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 600)]
+    public void A_click_on_the_red_cube_hits_it(int width, int height)
+    {
+        using var game = new GameProcess(display, (width, height), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}");
+        Assert.True(game.WaitForLine(WindowChecks.ReadyLine));
+
+        game.Click(CheckScenes.ScreenPointOf(WindowChecks.RedCubePosition, width, height));
+
+        Assert.True(game.WaitForLine("hits Red Cube"), string.Join('\n', game.Lines));
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    [Fact]
+    public void Text_an_enabled_and_a_disabled_button_render()
+    {
+        const int width = 540, height = 960;
+        var image = Screenshot(WindowChecks.UIScene, width, height);
+
+        var title = CheckScenes.ScreenPointOfCanvas(WindowChecks.TitlePosition, width, height);
+        Assert.InRange(CountWhite(image, title, half: 80), 200, int.MaxValue);
+        var play = image.At(CheckScenes.ScreenPointOfCanvas(WindowChecks.PlayButtonPosition, width, height));
+        var locked = image.At(CheckScenes.ScreenPointOfCanvas(WindowChecks.LockedButtonPosition, width, height));
+        var expected = WindowChecks.PlayColor;
+        Assert.InRange(play.G, (int)(expected.G * 255) - 12, (int)(expected.G * 255) + 12);
+        Assert.InRange(play.R, (int)(expected.R * 255) - 12, (int)(expected.R * 255) + 12);
+        Assert.True(locked.G < play.G * 0.6f, $"disabled button green {locked.G} against {play.G}");
+    }
+
+    [Theory]
+    [InlineData("Play", true)]
+    [InlineData("Locked", false)]
+    public void A_click_reaches_an_enabled_button_only(string button, bool clicks)
+    {
+        const int width = 540, height = 960;
+        var at = button == "Play" ? WindowChecks.PlayButtonPosition : WindowChecks.LockedButtonPosition;
+        using var game = new GameProcess(display, (width, height), "--level", WindowChecks.UIScene, "--frames", $"{LongRun}");
+        Assert.True(game.WaitForLine(WindowChecks.ReadyLine));
+
+        game.Click(CheckScenes.ScreenPointOfCanvas(at, width, height));
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains(game.Lines, l => l.Contains("Pointer down at"));
+        Assert.Equal(clicks, game.Lines.Any(l => l.Contains($"Button clicked: {button}")));
+    }
+
+    PngImage Screenshot(string scene, int width, int height)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"ragforge-{scene}-{width}x{height}-{Environment.ProcessId}.png");
+        File.Delete(path);
+        using (var game = new GameProcess(display, (width, height), "--level", scene, "--frames", "20", "--screenshot", path))
+            Assert.Equal(0, game.WaitForExit());
+        Assert.True(File.Exists(path), "the screenshot was written");
+        var image = PngImage.Load(path);
+        File.Delete(path);
+        return image;
+    }
+
+    static void AssertMostly(PngImage image, Vector2 at, int channel)
+    {
+        var (r, g, b) = image.At(at);
+        int[] c = [r, g, b];
+        Assert.True(c[channel] > 150 && c.Where((_, i) => i != channel).All(v => v < 70), $"pixel at {at} is {r},{g},{b}");
+    }
+
+    static void AssertDark(PngImage image, Vector2 at)
+    {
+        var (r, g, b) = image.At(at);
+        Assert.True(r < 60 && g < 60 && b < 60, $"pixel at {at} is {r},{g},{b}");
+    }
+
+    static int CountWhite(PngImage image, Vector2 centre, int half)
+    {
+        int count = 0;
+        for (int y = (int)centre.Y - half; y < centre.Y + half; y++)
+            for (int x = (int)centre.X - half * 3; x < centre.X + half * 3; x++)
+                if (image[x, y] is { R: > 200, G: > 200, B: > 200 }) count++;
+        return count;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Ragforge.Window.Tests;
+
+/// <summary>
+/// The X display the window tests draw on: the session's own when DISPLAY is set, otherwise a virtual one
+/// started for the test run (Xvfb), so the tests run, and fail when they should, on machines without a screen.
+/// </summary>
+public sealed class XDisplay : IDisposable
+{
+    readonly Process? _server;
+
+    public XDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Name = existing;
+            return;
+        }
+        // -displayfd 1: the server picks a free display number and writes it to its standard output when ready.
+        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        }) ?? throw new InvalidOperationException("Xvfb did not start.");
+        _server.ErrorDataReceived += (_, _) => { };
+        _server.BeginErrorReadLine();
+        var number = _server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report a display.");
+        Name = ":" + number.Trim();
+    }
+
+    /// <summary>The value for DISPLAY.</summary>
+    public string Name { get; }
+
+    public void Dispose()
+    {
+        if (_server is not { HasExited: false }) return;
+        _server.Kill();
+        _server.WaitForExit();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<XDisplay>
+{
+    // One display for all window tests, one test at a time: they share the pointer.
+    public const string Name = "Window";
+}
