@@ -111,24 +111,27 @@ public sealed class GameFlowTests : LevelTest
         Assert.Equal(arrival + TestWorld.FrameTime, Game.stateStartTime, 4);
     }
 
-    [Fact]
-    public void The_pause_after_a_fight_ends_strictly_after_its_length()
+    [Theory]
+    [InlineData(Game.State.WorkbenchItemsMerging, 1f, Game.State.WorkbenchItemsMerging)]
+    [InlineData(Game.State.WorkbenchItemsMerging, 1.0009765625f, Game.State.WorkbenchItemsMerging2)]
+    [InlineData(Game.State.WorkbenchItemsMerging2, 2f, Game.State.WorkbenchItemsMerging2)]
+    [InlineData(Game.State.WorkbenchItemsMerging2, 2.0009765625f, Game.State.MovingToFirstCheckpoint)]
+    [InlineData(Game.State.MovingToNextCheckpoint, 1f, Game.State.MovingToNextCheckpoint)]
+    [InlineData(Game.State.MovingToNextCheckpoint, 1.0009765625f, Game.State.MovingToNextCheckpoint2)]
+    public void A_timed_state_ends_only_once_more_than_its_length_has_passed(Game.State state, float timeInState, Game.State next)
     {
         Build(fights: 2);
         Level.World.Frames();
-        Level.CraftAndWalkToFirstFight();
-        Level.World.Frames();
-        Assert.Equal(Game.State.MovingToNextCheckpoint, Game.state);
+        Level.TapItem("Bow");
+        Level.TapItem("Arrow");
+        Assert.True(Level.RunUntil(() => Game.state == state));
 
-        // A pause of exactly the elapsed time is not over yet.
-        Game.config.moveAfterCheckpointTime = Level.World.Runtime.Time.Now - Game.stateStartTime;
+        float now = Level.World.Runtime.Time.Now;
+        Game.stateStartTime = now - timeInState;
+        Assert.Equal(timeInState, now - Game.stateStartTime);
         Game.UpdateState();
-        Assert.Equal(Game.State.MovingToNextCheckpoint, Game.state);
 
-        Game.config.moveAfterCheckpointTime -= 1e-4f;
-        Game.UpdateState();
-        Assert.Equal(Game.State.MovingToNextCheckpoint2, Game.state);
-        Assert.Equal(2, Game.checkpointIndex);
+        Assert.Equal(next, Game.state);
     }
 
     [Theory]
@@ -155,6 +158,30 @@ public sealed class GameFlowTests : LevelTest
         Assert.True(Game.confetti.ActiveSelf);
         Assert.Equal(AdState.Showing, QuorvelIntegration.instance.mediation.interstitial.state);
         Assert.Contains(LogLines.Messages, m => m.StartsWith($"Level {levelNumber} win with time ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Taps_still_aim_during_the_pause_before_the_win_screen_and_no_longer_after_it()
+    {
+        Build();
+        Level.World.Frames();
+        Level.CraftAndWalkToFirstFight();
+        Assert.True(Level.RunUntil(() => Game.state == Game.State.LevelCompleted));
+
+        Level.World.Seconds(1f);
+        Tap(new Vector2(100f, 300f));
+        var aimedInPause = Game.rayToTouchPosition;
+        Assert.True(Level.RunUntil(() => !Game.canShoot));
+        Tap(new Vector2(400f, 700f));
+
+        Assert.Equal(Game.camera.ScreenPointToRay(new Vector2(100f, 300f)).Direction, aimedInPause.Direction);
+        Assert.Equal(aimedInPause, Game.rayToTouchPosition);
+    }
+
+    void Tap(Vector2 position)
+    {
+        Level.Input.Tap(Level.World.Runtime.Time.Now + TestWorld.FrameTime, position);
+        Level.World.Frames();
     }
 
     [Fact]
