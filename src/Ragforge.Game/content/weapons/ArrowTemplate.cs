@@ -1,0 +1,21 @@
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Game;
+
+/// <summary>The bow's loaded arrow: a steel head, red fletching and a pale streak in flight.</summary>
+public static class ArrowTemplate
+{
+    static readonly Color Head = Color.FromHex(0xB8C2CC);
+    static readonly Color Fletching = Color.FromHex(0xE23B3B);
+    static readonly Color Streak = Color.FromHex(0xFFF4D6);
+
+    public static SceneObject Build()
+    {
+        var (obj, arrow) = ProjectileShell.Create<Arrow>("Arrow");
+        ArrowModel.Build(new ModelParts(obj.Transform, ModelPaint.Normal), Head, Fletching);
+        ArrowModel.AddCollider(obj);
+        arrow.trail = ProjectileShell.Trail(obj.Transform, Streak, 0.03f);
+        return obj;
+    }
+}
