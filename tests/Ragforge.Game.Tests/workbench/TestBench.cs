@@ -9,6 +9,9 @@ public sealed record Carrier(string Name, WorkbenchWeaponItem.Type Type, params 
 /// <summary>An ammunition item of a test bench: its scene object name, its type and its craft-material number.</summary>
 public sealed record Ammo(string Name, WorkbenchBulletItem.Type Type, int Number = WorkbenchBulletItem.AlwaysOpen);
 
+/// <summary>A merged-weapon model of a test bench: the pair it is made from and the weapon it hands out.</summary>
+public sealed record Final(WorkbenchWeaponItem.Type Carrier, WorkbenchBulletItem.Type Ammunition, WeaponsType Weapon);
+
 /// <summary>
 /// A bare workbench built in code: slots one unit apart along x, placements above them, items as plain
 /// objects with an available and a greyed child. Creation runs when the world is built, for the level saved then.
@@ -17,9 +20,9 @@ public sealed class TestBench
 {
     public static readonly Vector3 PlacementHeight = new(0f, 5f, 0f);
 
-    public TestBench(IEnumerable<Carrier> carriers, IEnumerable<Ammo> ammo, int seed = 1)
+    public TestBench(IEnumerable<Carrier> carriers, IEnumerable<Ammo> ammo, int seed = 1, IEnumerable<Final>? finals = null)
     {
-        World = new TestWorld(scene => scene.Add(Build(carriers, ammo)), seed);
+        World = new TestWorld(scene => scene.Add(Build(carriers, ammo, finals ?? [])), seed);
         Workbench = World.Scene.FindFirst<Workbench>()!;
     }
 
@@ -53,7 +56,7 @@ public sealed class TestBench
         return merge;
     }
 
-    static SceneObject Build(IEnumerable<Carrier> carriers, IEnumerable<Ammo> ammo)
+    static SceneObject Build(IEnumerable<Carrier> carriers, IEnumerable<Ammo> ammo, IEnumerable<Final> finals)
     {
         var root = new SceneObject("Workbench");
         var bench = root.AddComponent<Workbench>();
@@ -79,6 +82,15 @@ public sealed class TestBench
             var bullet = Item(bench.bulletItemsContainer, a.Name).AddComponent<WorkbenchBulletItem>();
             bullet.type = a.Type;
             bullet.number = a.Number;
+        }
+        foreach (var f in finals)
+        {
+            var obj = new SceneObject(f.Weapon.ToString(), bench.finalWeaponsContainer.Transform);
+            obj.AddComponent<WeaponType>().weaponsType = f.Weapon;
+            var final = obj.AddComponent<WorkbenchFinalWeapon>();
+            final.weaponType = f.Carrier;
+            final.bulletType = f.Ammunition;
+            _ = new SceneObject("Model", obj.Transform);
         }
         return root;
     }
