@@ -13,11 +13,8 @@ public sealed class AppInit : Component
     {
         SaveSystem.Load();
         SceneObject.Scene?.FindFirst<LocalAnalytics>()?.StartService();
-        if (levelOverride != null)
-        {
-            GameScenes.Open(Runtime.Scenes, levelOverride);
-            return;
-        }
+        // A level asked for by name that the build lacks falls back to the level to resume.
+        if (levelOverride != null && GameScenes.Open(Runtime.Scenes, levelOverride)) return;
         var levels = levelsLoader.levels;
         if (levels.Length == 0)
         {

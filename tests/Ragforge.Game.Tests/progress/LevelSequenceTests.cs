@@ -14,6 +14,7 @@ public sealed class LevelSequenceTests : SaveFileTest
     static readonly string[] List = ["L1", "L2", "L3"];
     readonly Runtime _runtime = new(seed: 1);
     Action<Scene> _extra = _ => { };
+    string? _override;
 
     public LevelSequenceTests()
     {
@@ -30,7 +31,9 @@ public sealed class LevelSequenceTests : SaveFileTest
             var obj = new SceneObject("AppInit");
             var loader = obj.AddComponent<LevelsLoader>();
             loader.levels = (string[])List.Clone();
-            obj.AddComponent<AppInit>().levelsLoader = loader;
+            var appInit = obj.AddComponent<AppInit>();
+            appInit.levelsLoader = loader;
+            appInit.levelOverride = _override;
             scene.Add(obj);
         });
     }
@@ -117,6 +120,22 @@ public sealed class LevelSequenceTests : SaveFileTest
 
         Assert.Equal(opened, _runtime.ActiveScene.Name);
         Assert.Equal(levelNumber, SaveData.globalLevelNumber);
+    }
+
+    [Theory]
+    [InlineData("L3", "L3")]
+    [InlineData("Nope", "L2")]
+    public void A_level_asked_for_at_start_opens_instead_of_the_saved_one_when_the_build_has_it(string asked, string opened)
+    {
+        SaveData.globalLevelNumber = 4;
+        SaveData.globalLastSceneName = "L2";
+        SaveSystem.Save();
+        _override = asked;
+
+        Open(GameScenes.AppInit);
+        Frames();
+
+        Assert.Equal(opened, _runtime.ActiveScene.Name);
     }
 
     [Fact]
