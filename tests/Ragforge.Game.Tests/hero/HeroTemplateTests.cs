@@ -1,0 +1,52 @@
+using Ragforge.Engine;
+using Ragforge.Engine.Navigation;
+using Ragforge.Engine.Physics;
+
+namespace Ragforge.Game.Tests.Heroes;
+
+/// <summary>The real hero template: its fourteen weapons, its camera and its enemy trigger.</summary>
+public sealed class HeroTemplateTests
+{
+    static Hero RealHero(out TestWorld world)
+    {
+        Hero? hero = null;
+        world = new TestWorld(scene =>
+        {
+            var config = new SceneObject("Config");
+            config.AddComponent<Config>();
+            scene.Add(config);
+            scene.Add((hero = HeroTemplate.Build()).SceneObject);
+        });
+        return hero!;
+    }
+
+    [Fact]
+    public void The_hero_carries_one_hidden_weapon_of_every_kind_rides_the_main_camera_and_has_an_enemy_trigger()
+    {
+        var hero = RealHero(out _);
+
+        Assert.Equal(Enum.GetValues<WeaponsType>().Order(), hero.weapons.Select(w => w.weaponsType).Order());
+        Assert.All(hero.weapons, w => Assert.False(w.SceneObject.ActiveSelf));
+        Assert.Same(Camera.Main!.Transform, hero.camera);
+        Assert.NotNull(hero.nmAgent);
+        Assert.Equal(Layers.Hero, hero.SceneObject.Layer);
+        Assert.True(hero.GetComponent<CapsuleCollider>()!.IsTrigger);
+        Assert.Null(hero.GetCurrentWeaponTransform());
+    }
+
+    [Theory]
+    [MemberData(nameof(AllWeapons))]
+    public void Selecting_a_weapon_shows_it_alone_and_makes_it_the_weapon_in_play(WeaponsType type)
+    {
+        var hero = RealHero(out var world);
+
+        hero.SetCurrentWeapon(type);
+        world.Frames();
+
+        var chosen = hero.weapons.Single(w => w.weaponsType == type);
+        Assert.Same(chosen.Transform, hero.GetCurrentWeaponTransform());
+        Assert.All(hero.weapons, w => Assert.Equal(w == chosen, w.SceneObject.ActiveSelf));
+    }
+
+    public static TheoryData<WeaponsType> AllWeapons() => new(Enum.GetValues<WeaponsType>());
+}
