@@ -16,16 +16,24 @@ internal sealed class PuppetScene
         ground.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
         World.Scene.Add(ground);
 
-        Root = new SceneObject("Enemy");
+        Root = Humanoid();
         Root.Transform.Position = at;
-        var walkerObject = new SceneObject("Walker", Root.Transform);
-        Animator = walkerObject.AddComponent<Animator>();
+        Animator = Root.GetComponentInChildren<Animator>()!;
         Rig = Animator.Rig;
-        Puppet = PuppetBuilder.BuildHumanoid(Root.Transform, Rig, Layers.EnemyRagdoll);
+        Puppet = Root.GetComponentInChildren<Puppet>()!;
         Puppet.LostBalance += () => Lost++;
         Puppet.RegainedBalance += () => Regained++;
         World.Scene.Add(Root);
         World.Frames();
+    }
+
+    /// <summary>A root object holding a walker and its puppet, not yet in a scene (usable as a template).</summary>
+    public static SceneObject Humanoid()
+    {
+        var root = new SceneObject("Enemy");
+        var walker = new SceneObject("Walker", root.Transform).AddComponent<Animator>();
+        PuppetBuilder.BuildHumanoid(root.Transform, walker.Rig, Layers.EnemyRagdoll);
+        return root;
     }
 
     public TestWorld World { get; }

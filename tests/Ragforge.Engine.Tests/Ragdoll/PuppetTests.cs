@@ -105,4 +105,36 @@ public sealed class PuppetTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void CopiesOfATemplateStandApartAndStandAgainAfterBeingHiddenAndMoved()
+    {
+        var s = new PuppetScene();
+        var template = PuppetScene.Humanoid();
+        var left = SceneObject.Instantiate(template, new Vector3(-2, 0, 0), Quaternion.Identity);
+        var right = SceneObject.Instantiate(template, new Vector3(2, 0, 0), Quaternion.Identity);
+        s.World.Seconds(2f);
+
+        foreach (var (copy, x) in new[] { (left, -2f), (right, 2f) })
+        {
+            var puppet = copy.GetComponentInChildren<Puppet>()!;
+            Assert.True(puppet.IsBalanced);
+            Assert.All(puppet.Bodies, b => Assert.Same(puppet, b.GetComponent<PuppetPart>()!.puppet));
+            var head = puppet.Bodies[(int)HumanBone.Head].Transform.Position;
+            Assert.True(head.Y > 1.4f && MathF.Abs(head.X - x) < 0.1f, $"head at {head}");
+        }
+
+        // Hidden, moved and shown again the way a level restarts its enemies.
+        right.SetActive(false);
+        right.Transform.Position = new Vector3(2, 0, 6);
+        right.GetComponentInChildren<Animator>(true)!.Transform.LocalPosition = Vector3.Zero;
+        right.GetComponentInChildren<Puppet>(true)!.Transform.LocalPosition = Vector3.Zero;
+        right.SetActive(true);
+        s.World.Seconds(2f);
+
+        var moved = right.GetComponentInChildren<Puppet>()!;
+        var movedHead = moved.Bodies[(int)HumanBone.Head].Transform.Position;
+        Assert.True(moved.IsBalanced);
+        Assert.True(Vector3.Distance(movedHead, new Vector3(2, 1.5f, 6)) < 0.1f, $"head at {movedHead}");
+    }
 }
