@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Ragforge.Engine;
 using Ragforge.Game.Tests.Progress;
+using Ragforge.Game.Tests.Services;
 
 namespace Ragforge.Game.Tests.Level;
 
@@ -24,17 +24,8 @@ public abstract class LevelTest : SaveFileTest, IDisposable
         LogLines.Messages.Where(m => m.StartsWith("Game.state: ", StringComparison.Ordinal)).Select(m => m["Game.state: ".Length..]).ToArray();
 
     /// <summary>The analytics events written so far, each as its name and its parameters as text.</summary>
-    protected List<(string Name, Dictionary<string, string> Parameters)> AnalyticsEvents()
-    {
-        var path = Path.Combine(Folder, LocalAnalytics.FileName);
-        if (!File.Exists(path)) return [];
-        return File.ReadAllLines(path).Select(line =>
-        {
-            var root = JsonDocument.Parse(line).RootElement;
-            var parameters = root.GetProperty("parameters").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString());
-            return (root.GetProperty("name").GetString()!, parameters);
-        }).ToList();
-    }
+    protected List<(string Name, Dictionary<string, string> Parameters)> AnalyticsEvents() =>
+        AnalyticsFile.Lines(Folder).Select(line => (AnalyticsFile.Name(line), AnalyticsFile.Parameters(line))).ToList();
 
     public new void Dispose()
     {

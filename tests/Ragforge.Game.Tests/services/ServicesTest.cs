@@ -32,17 +32,11 @@ public abstract class ServicesTest : SaveFileTest, IDisposable
     protected LocalAdMediation Mediation => Facade.mediation;
 
     /// <summary>The lines of analytics.jsonl, parsed.</summary>
-    protected List<JsonElement> AnalyticsLines()
-    {
-        var path = Path.Combine(Folder, LocalAnalytics.FileName);
-        if (!File.Exists(path)) return [];
-        return File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
-    }
+    protected List<JsonElement> AnalyticsLines() => AnalyticsFile.Lines(Folder);
 
-    protected List<string> AnalyticsNames() => AnalyticsLines().Select(e => e.GetProperty("name").GetString()!).ToList();
+    protected List<string> AnalyticsNames() => AnalyticsLines().Select(AnalyticsFile.Name).ToList();
 
-    protected static Dictionary<string, string> Parameters(JsonElement line) =>
-        line.GetProperty("parameters").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString());
+    protected static Dictionary<string, string> Parameters(JsonElement line) => AnalyticsFile.Parameters(line);
 
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="seconds"/> of game time.</summary>
     protected void RunUntil(Func<bool> done, float seconds = 300f)
