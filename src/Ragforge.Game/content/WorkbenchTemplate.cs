@@ -15,18 +15,21 @@ namespace Ragforge.Game;
 /// </summary>
 public static class WorkbenchTemplate
 {
-    const float ItemHeight = BenchModel.TopHeight + 0.15f;
-    const float ItemColliderSize = 0.3f;
+    const float ItemHeight = BenchModel.TopHeight + 0.2f;
+    // The item models are drawn a quarter unit across; on the bench they show larger, their tap box with them.
+    const float ItemModelScale = 1.4f;
+    const float ItemColliderSize = 0.4f;
     static readonly Vector3[] Slots =
     [
         new(0.3f, ItemHeight, -0.12f), new(-0.3f, ItemHeight, -0.12f),
         new(0.45f, ItemHeight, 0.17f), new(0f, ItemHeight, 0.17f), new(-0.45f, ItemHeight, 0.17f),
     ];
-    static readonly Vector3[] Placements = [new(0.26f, 1.2f, 0.05f), new(-0.26f, 1.2f, 0.05f)];
-    static readonly Vector3 MergePoint = new(0f, 1.35f, 0.05f);
+    static readonly Vector3[] Placements = [new(0.3f, 1.25f, 0.1f), new(-0.3f, 1.25f, 0.1f)];
+    static readonly Vector3 MergePoint = new(0f, 1.35f, 0.1f);
     static readonly Vector3 LookPoint = new(0f, BenchModel.TopHeight, 0f);
     const int CarrierSlots = 2;
 
+    const float FinalModelScale = 1.8f;
     const float FinalSpin = 90f;
     const float FinalBob = 0.05f;
     const float FinalBobCycle = 2f;
@@ -126,15 +129,15 @@ public static class WorkbenchTemplate
         var obj = new SceneObject(name, container.Transform) { Layer = Layers.WorkbenchItem };
         var item = obj.AddComponent<WorkbenchItem>();
         obj.AddComponent<BoxCollider>().Size = new Vector3(ItemColliderSize);
-        item.modelAvailable = Model(obj, "Available", build, ModelPaint.Normal);
-        item.modelUnavailable = Model(obj, "Unavailable", build, ModelPaint.Grey);
+        item.modelAvailable = Model(obj, "Available", build, ModelPaint.Normal, ItemModelScale);
+        item.modelUnavailable = Model(obj, "Unavailable", build, ModelPaint.Grey, ItemModelScale);
         item.modelUnavailable.SetActive(false);
         return obj;
     }
 
-    static SceneObject Model(SceneObject item, string name, Action<ModelParts> build, ModelPaint paint)
+    static SceneObject Model(SceneObject item, string name, Action<ModelParts> build, ModelPaint paint, float scale = 1f)
     {
-        var model = new SceneObject(name, item.Transform);
+        var model = new SceneObject(name, item.Transform) { Transform = { LocalScale = new Vector3(scale) } };
         build(new ModelParts(model.Transform, paint));
         return model;
     }
@@ -153,7 +156,7 @@ public static class WorkbenchTemplate
         final.scaleAnimationEnabled = true;
         final.scaleAnimationAmplitude = FinalPulse;
         final.scaleAnimationCycleDuration = FinalPulseCycle;
-        Model(obj, pair.Weapon.ToString(), m => MergedWeaponModels.Build(m, pair.Weapon), ModelPaint.Normal);
+        Model(obj, pair.Weapon.ToString(), m => MergedWeaponModels.Build(m, pair.Weapon), ModelPaint.Normal, FinalModelScale);
     }
 
     // A burst of warm sparks and a bright puff where the two items meet.

@@ -55,14 +55,13 @@ public static class BenchModel
 
     static void ToolBoard(ModelParts m)
     {
-        m.Box(new(0f, 0.32f, 0f), new(Width - 0.1f, 0.6f, 0.04f), Board);
-        m.Box(new(0f, 0.63f, 0f), new(Width - 0.04f, 0.05f, 0.06f), Legs);
+        m.Box(new(0f, 0.15f, 0f), new(Width - 0.1f, 0.3f, 0.04f), Board);
+        m.Box(new(0f, 0.31f, 0f), new(Width - 0.04f, 0.04f, 0.06f), Legs);
         // A hammer and a wrench hanging on pegs.
-        m.Rod(new(0.45f, 0.1f, 0.04f), new(0.45f, 0.42f, 0.04f), 0.03f, Handle);
-        m.Box(new(0.45f, 0.44f, 0.04f), new(0.16f, 0.06f, 0.06f), Metal);
-        m.Beam(new(-0.48f, 0.12f, 0.035f), new(-0.43f, 0.45f, 0.035f), 0.035f, 0.015f, Metal);
-        m.Cylinder(new(-0.427f, 0.47f, 0.035f), 0.07f, 0.02f, Metal, new(90f, 0f, 0f));
-        for (int i = 0; i < 3; i++) m.Rod(new(-0.1f + i * 0.1f, 0.5f, 0.02f), new(-0.1f + i * 0.1f, 0.5f, 0.07f), 0.015f, Metal);
+        m.Rod(new(0.5f, 0.04f, 0.04f), new(0.5f, 0.22f, 0.04f), 0.025f, Handle);
+        m.Box(new(0.5f, 0.24f, 0.04f), new(0.12f, 0.045f, 0.045f), Metal);
+        m.Beam(new(-0.52f, 0.05f, 0.035f), new(-0.49f, 0.22f, 0.035f), 0.028f, 0.012f, Metal);
+        m.Cylinder(new(-0.488f, 0.24f, 0.035f), 0.055f, 0.015f, Metal, new(90f, 0f, 0f));
     }
 
     static void Vice(ModelParts m)

@@ -21,22 +21,31 @@ public static class CarrierModels
     public static readonly Color Sleeve = Color.FromHex(0x3D7BFF);
 
     const float BowHalfHeight = 0.13f;
-    const float BowLimb = 0.028f;
+    const float BowLimb = 0.03f;
+    const float BowBack = -0.022f;
 
     /// <summary>A recurve bow in the x-y plane: limbs bowing to -x, the string on +x, gold tips.</summary>
     public static void Bow(ModelParts m) => Bow(m, Wood, Gold);
 
     public static void Bow(ModelParts m, Color wood, Color tips)
     {
-        Vector3[] limb = [new(-0.022f, 0.03f, 0f), new(-0.018f, 0.07f, 0f), new(0.008f, 0.108f, 0f), new(0.05f, BowHalfHeight, 0f)];
+        const int Segments = 6;
         for (int side = -1; side <= 1; side += 2)
         {
-            for (int i = 0; i + 1 < limb.Length; i++)
-                m.Rod(Mirror(limb[i], side), Mirror(limb[i + 1], side), BowLimb, wood, rounded: true);
-            m.Sphere(Mirror(limb[^1], side), 0.03f, tips);
+            for (int i = 0; i < Segments; i++)
+                m.Rod(Limb(i / (float)Segments, side), Limb((i + 1) / (float)Segments, side), BowLimb * (1f - 0.25f * i / Segments), wood, rounded: true);
+            m.Sphere(Limb(1f, side), 0.03f, tips);
         }
-        m.Cylinder(new(-0.022f, 0f, 0f), 0.038f, 0.075f, Wrap);
-        m.Rod(new(0.05f, BowHalfHeight, 0f), new(0.05f, -BowHalfHeight, 0f), 0.007f, BowString);
+        m.Cylinder(new(BowBack, 0f, 0f), 0.04f, 0.075f, Wrap);
+        m.Rod(Limb(1f, 1), Limb(1f, -1), 0.007f, BowString);
+    }
+
+    // A limb from the grip (s = 0) to its tip (s = 1): it bows back, then curls forward at the end.
+    static Vector3 Limb(float s, int side)
+    {
+        float y = 0.03f + (BowHalfHeight - 0.03f) * s;
+        float x = BowBack + 0.07f * s * s * s;
+        return new Vector3(x, y * side, 0f);
     }
 
     /// <summary>A chunky blaster side-on, muzzle to +x.</summary>
