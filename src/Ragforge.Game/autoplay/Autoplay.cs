@@ -25,7 +25,6 @@ public sealed class Autoplay : Component
     Game _game = null!;
     float _nextTap;
     bool _holding;
-    bool _screenTapped;
 
     public static SceneObject Build(AutoplaySettings settings)
     {
@@ -57,7 +56,9 @@ public sealed class Autoplay : Component
                 break;
             case Game.State.LevelCompleted:
                 Release();
-                TapButtonOn(_game.winScreen1.ActiveSelf ? _game.winScreen1 : _game.winScreen2);
+                TapButtonOn(_game.newCraftMaterial);
+                TapButtonOn(_game.winScreen1);
+                TapButtonOn(_game.winScreen2);
                 break;
             case Game.State.LevelFailed:
                 Release();
@@ -135,19 +136,19 @@ public sealed class Autoplay : Component
         _input.Release(Time.Now, Input.PointerPosition);
     }
 
-    // The screen's one button, tapped where the player would tap it, once it shows.
+    // The screen's button, tapped where the player would tap it, once the screen shows and the button takes taps.
     void TapButtonOn(SceneObject screen)
     {
-        if (_screenTapped || !screen.ActiveInHierarchy) return;
+        if (!screen.ActiveInHierarchy || Time.Now < _nextTap) return;
         var button = screen.GetComponentInChildren<Button>();
         var canvas = screen.GetComponentInParent<Canvas>();
-        if (button == null || canvas == null) return;
+        if (button is not { Interactable: true } || canvas == null) return;
         canvas.CollectElements(_elements);
         foreach (var element in _elements)
         {
             if (element.Object != button.SceneObject) continue;
             _input.Tap(Time.Now, canvas.CanvasToScreen(element.Frame.ToCanvas(element.Frame.Min + element.Frame.Size * 0.5f)));
-            _screenTapped = true;
+            _nextTap = Time.Now + TapGap;
             return;
         }
     }

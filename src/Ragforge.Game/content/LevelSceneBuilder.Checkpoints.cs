@@ -6,23 +6,23 @@ namespace Ragforge.Game;
 
 public static partial class LevelSceneBuilder
 {
-    static Checkpoint BuildCheckpoint(Transform route, LevelCheckpoint data, int index)
+    static Checkpoint BuildCheckpoint(Transform route, LevelCheckpoint data, int index, LevelTemplates templates)
     {
         var obj = new SceneObject($"Checkpoint {index}", route);
         var checkpoint = obj.AddComponent<Checkpoint>();
         var t = obj.Transform;
         Place(new SceneObject("HeroPosition", t), data.HeroPosition, 0f).AddComponent<HeroPosition>();
         if (data.Workbench is { } bench) Place(BuildWorkbench(t), bench.Position, bench.Facing);
-        foreach (var enemy in data.Enemies) BuildEnemy(t, enemy);
+        foreach (var enemy in data.Enemies) BuildEnemy(t, enemy, templates.Enemy);
         foreach (var prop in data.Props) Place(PropTemplates.Build(t, prop.Template), prop.Position, prop.Facing);
         foreach (var door in data.Doors) BuildDoor(t, door);
         foreach (var box in data.RaycastColliders) RaycastCollider(t, box);
         return checkpoint;
     }
 
-    static void BuildEnemy(Transform checkpoint, LevelEnemy data)
+    static void BuildEnemy(Transform checkpoint, LevelEnemy data, SceneObject template)
     {
-        var enemy = Place(SceneObject.Instantiate(EnemyTemplate(data.Template), checkpoint), data.Position, data.Facing).GetComponent<Enemy>()!;
+        var enemy = Place(SceneObject.Instantiate(template, checkpoint), data.Position, data.Facing).GetComponent<Enemy>()!;
         enemy.hitsToKill = data.HitsToKill;
         enemy.walkingSpeed = data.WalkingSpeed;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragforge.Engine;
-using Ragforge.Engine.Navigation;
 
 namespace Ragforge.Game;
 
@@ -11,25 +10,30 @@ public static partial class LevelSceneBuilder
     public static readonly TemplateNames TemplateNames = new(
         new HashSet<string> { "Enemy" }, PropTemplates.Names, new HashSet<string> { "Workbench" }, SceneryPieces.Names);
 
-    static Hero BuildHero()
+    /// <summary>The templates of one level build, each made once when first needed and copied from then on.</summary>
+    sealed class LevelTemplates
     {
-        var obj = new SceneObject("Hero") { Layer = Layers.Hero };
-        var hero = obj.AddComponent<Hero>();
-        obj.AddComponent<NavAgent>();
-        var rig = new SceneObject("CameraRig", obj.Transform);
-        var mount = new SceneObject("Main Camera", rig.Transform) { Tag = "MainCamera" };
-        mount.AddComponent<Camera>();
-        hero.camera = mount.Transform;
-        return hero;
+        SceneObject? _enemy;
+
+        public SceneObject Enemy => _enemy ??= EnemyTemplate.Build();
     }
 
-    static SceneObject BuildWorkbench(Transform checkpoint) => new("Workbench", checkpoint);
+    static SceneObject BuildWorkbench(Transform checkpoint) => WorkbenchTemplate.Build(checkpoint).SceneObject;
 
-    static readonly Dictionary<string, SceneObject> EnemyTemplates = [];
+    static void BuildDoor(Transform checkpoint, LevelDoor data)
+    {
+        var door = DoorTemplate.Build(checkpoint, data.Size);
+        Place(door.SceneObject, data.Position, data.Facing);
+        door.moveDirection = data.MoveDirection;
+        door.posOffset = data.PosOffset;
+        door.moveTimer = data.MoveTimer;
+        door.endWaitTimer = data.EndWaitTimer;
+        door.startWaitTimer = data.StartWaitTimer;
+    }
 
-    static SceneObject EnemyTemplate(string name) => new(name);
-
-    static void BuildDoor(Transform checkpoint, LevelDoor data) { }
-
-    static void BuildEffects(Game game, Transform root) { }
+    static void BuildEffects(Game game)
+    {
+        game.splat = SplatTemplate.Build();
+        game.snowman = SnowmanTemplate.Build();
+    }
 }

@@ -52,7 +52,7 @@ public static partial class LevelSceneBuilder
         roots.AddRange(World(level));
 
         // The hero comes before "/Game": the controller looks up the main camera on the hero when it wakes.
-        var hero = BuildHero();
+        var hero = HeroTemplate.Build();
         roots.Add(hero.SceneObject);
 
         var root = new SceneObject("Game");
@@ -66,8 +66,9 @@ public static partial class LevelSceneBuilder
         PlaceCamera(hero, level.Camera);
 
         var route = new SceneObject("Checkpoints", root.Transform);
-        game.checkpoints = level.Checkpoints.Select((c, i) => BuildCheckpoint(route.Transform, c, i)).ToArray();
-        BuildEffects(game, root.Transform);
+        var templates = new LevelTemplates();
+        game.checkpoints = level.Checkpoints.Select((c, i) => BuildCheckpoint(route.Transform, c, i, templates)).ToArray();
+        BuildEffects(game);
         roots.Add(root);
 
         var ads = new SceneObject("AdsManager");

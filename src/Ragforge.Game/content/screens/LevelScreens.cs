@@ -3,7 +3,7 @@ using Ragforge.Engine.UI;
 
 namespace Ragforge.Game;
 
-/// <summary>The level's interface: one canvas with the in-game, win and lose screens, the praise phrases and the coin counter.</summary>
+/// <summary>The level's interface: one canvas with the in-game, win, new-material and lose screens, the praise phrases and the coin counter.</summary>
 public static class LevelScreens
 {
     public static SceneObject Build(Game game, Transform camera, int levelIndex, int levelCount)
@@ -14,7 +14,7 @@ public static class LevelScreens
         game.inGameScreen = InGameScreen.Build(t, levelIndex, levelCount);
         PhrasesTemplate.Build(t);
         CoinCounter.Build(t, camera);
-        game.winScreen2 = WinScreen.BuildCleared(t, game.levelsLoader);
+        (game.winScreen2, game.newCraftMaterial) = WinScreen.BuildCleared(t, game.levelsLoader);
         game.winScreen1 = WinScreen.BuildVictory(t, game.levelsLoader);
         game.loseScreen = LoseScreen.Build(t, game);
         game.confetti = ConfettiTemplate.Build(camera);

@@ -76,14 +76,16 @@ public static class UiParts
         face.Color = color;
         var button = obj.AddComponent<Button>();
         Label(obj.Transform, "Label", label, 84, Color.White, Centre, size, outline: 7f);
-        // A level may be left only once: a second tap would skip a level or restart twice.
-        button.OnClick += () =>
-        {
-            button.Interactable = false;
-            onClick();
-        };
+        OnClickOnce(button, onClick);
         return button;
     }
+
+    /// <summary>Runs <paramref name="onClick"/> on the first click only: a second tap would skip a level or restart twice.</summary>
+    public static void OnClickOnce(Button button, Action onClick) => button.OnClick += () =>
+    {
+        button.Interactable = false;
+        onClick();
+    };
 
     /// <summary>The card that holds a screen's message.</summary>
     public static SceneObject Panel(Transform parent, string name, Vector2 size, Vector2 position)

@@ -15,14 +15,19 @@ public static class WinScreen
     static readonly Color StarShadow = new(0.5f, 0.35f, 0.1f, 0.6f);
     static readonly Color Ribbon = Color.FromHex(0xE05CFF);
 
-    /// <summary>The screen of level numbers up to ten.</summary>
-    public static SceneObject BuildCleared(Transform canvas, LevelsLoader loader)
+    /// <summary>The screen of level numbers up to ten; it leads on to the new-material screen, which leads on to the next level.</summary>
+    public static (SceneObject Screen, SceneObject MaterialScreen) BuildCleared(Transform canvas, LevelsLoader loader)
     {
         var (screen, card) = Frame(canvas, "WinScreen2", "LEVEL CLEARED!", UiParts.Gold);
         Stars(card);
         UiParts.Label(card, "Praise", "WELL DONE", 64, UiParts.Ink, UiParts.Centre, new Vector2(700, 90), new Vector2(0, -180), outline: 0f);
-        Continue(screen.Transform, loader);
-        return screen;
+        var (materialScreen, materialContinue) = NewMaterialScreen.Build(canvas);
+        UiParts.OnClickOnce(materialContinue, loader.LoadNext);
+        var next = screen.AddComponent<NewCraftButton>();
+        next.winScreen = screen;
+        next.newCraftMaterialScreen = materialScreen;
+        UiParts.Button(screen.Transform, "ContinueButton", "CONTINUE", UiParts.Go, UiParts.Centre, new Vector2(0, -480), next.ShowNewCraftScreen);
+        return (screen, materialScreen);
     }
 
     /// <summary>The screen of level numbers from eleven on.</summary>

@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Ragforge.Game.Tests.Content;
+using Xunit.Abstractions;
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
+using B = Ragforge.Game.WorkbenchBulletItem.Type;
+
+namespace Ragforge.Game.Tests.Autoplays;
+
+public partial class AutoplayTests(ITestOutputHelper output)
+{
+    // A level of three fights takes well under a minute; twice that means the autoplay is stuck.
+    const float Bound = 120f;
+
+    // The weapons that fire so far; each joins the table when it lands.
+    static readonly HashSet<WeaponsType> Built =
+    [
+        WeaponsType.Gun, WeaponsType.BananaGun, WeaponsType.GrenadeLauncher, WeaponsType.Knife, WeaponsType.Snowball,
+        WeaponsType.AcidColb, WeaponsType.IronManHand, WeaponsType.StretchingArm,
+    ];
+
+    /// <summary>Every shipped level, played at the level number of its place in the list, with every built weapon its workbench offers.</summary>
+    public static TheoryData<string, int, string> LevelsAndWeapons()
+    {
+        var data = new TheoryData<string, int, string>();
+        var levels = LevelList.Load();
+        for (int i = 0; i < levels.Length; i++)
+        {
+            int number = i + 1;
+            // Later levels lay out a random offer; the first built weapon it allows is played.
+            if (!WorkbenchLayouts.IsScripted(number))
+            {
+                data.Add(levels[i], number, "");
+                continue;
+            }
+            var (carriers, ammunition) = WorkbenchLayouts.For(number);
+            foreach (var (carrier, bullet, weapon) in WorkbenchTemplate.Pairs)
+                if (carriers.Contains(carrier) && ammunition.Contains(bullet) && Built.Contains(weapon))
+                    data.Add(levels[i], number, weapon.ToString());
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndWeapons))]
+    public void EveryLevelIsWonWithEveryWeaponItsWorkbenchCrafts(string level, int levelNumber, string weapon)
+    {
+        using var run = new LevelRun(level, new AutoplaySettings(weapon == "" ? null : weapon), levelNumber);
+        if (weapon == "") weapon = FirstBuilt(run);
+
+        // A failed level counts as lost: the retry is not this test's business.
+        run.RunUntil(() => run.Game.state is Game.State.LevelCompleted or Game.State.LevelFailed, Bound);
+        bool won = run.Game.state == Game.State.LevelCompleted;
+
+        var lines = run.LogLines.Messages;
+        Assert.True(won, $"{level} with {weapon} not won in {Bound} s: {run.Game.state} after {run.Now:F1} s");
+        Assert.Contains(lines, l => l.StartsWith("Level " + levelNumber + " started with weapon ", StringComparison.Ordinal));
+        Assert.Contains("Game.state: LevelCompleted", lines);
+        var win = lines.Select(l => WinLine().Match(l)).Single(m => m.Success);
+        Assert.Equal(levelNumber.ToString(CultureInfo.InvariantCulture), win.Groups[1].Value);
+        output.WriteLine($"{level} {weapon}: won after {run.Now:F1} simulated s (reported {win.Groups[2].Value} s)");
+    }
+
+    static string FirstBuilt(LevelRun run)
+    {
+        Assert.True(run.RunUntil(() => run.Game.state == Game.State.Workbench, 1f));
+        var autoplay = run.Scene.FindFirst<Autoplay>()!;
+        var pair = CraftablePairs.Of(run.Game.checkpoints[0].workbench!).First(p => Built.Contains(p.Weapon));
+        autoplay.weapon = pair.Weapon.ToString();
+        return autoplay.weapon;
+    }
+
+    [GeneratedRegex(@"^Level (\d+) win with time (\d+)$")]
+    private static partial Regex WinLine();
+}

@@ -1,0 +1,57 @@
+using Ragforge.Engine;
+
+namespace Ragforge.Game.Tests.Content;
+
+/// <summary>
+/// The game as the executable runs it, headless: a new game in a fresh data folder, the boot scene, then the
+/// level <paramref name="level"/> opened directly at level number <paramref name="levelNumber"/>, optionally playing
+/// itself. Records the log.
+/// </summary>
+public sealed class LevelRun : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    readonly string _folder = Directory.CreateTempSubdirectory("ragforge-level-").FullName;
+
+    public LevelRun(string level, AutoplaySettings? autoplay = null, int levelNumber = 1, Action<SceneManager>? register = null)
+    {
+        DataFolder.Path = _folder;
+        SaveData.globalMoneyCount = 0;
+        SaveData.globalLastSceneName = " ";
+        SaveData.globalLevelNumber = levelNumber;
+        SaveData.globalGameFinishedCounter = 0;
+        SaveData.globalOpenedCraftMaterials = new bool[SaveData.CraftMaterialCount];
+        SaveData.globalLastOpenedCraftMaterialNumber = -1;
+        Log.AddSink(LogLines);
+        Runtime = new Runtime(seed: 1);
+        GameScenes.Register(Runtime.Scenes, level, autoplay);
+        register?.Invoke(Runtime.Scenes);
+        Runtime.LoadScene(GameScenes.AppInit);
+        Assert.True(RunUntil(() => Runtime.ActiveScene.Name == level, 1f), $"{level} did not open");
+    }
+
+    public Runtime Runtime { get; }
+    public MemoryLogSink LogLines { get; } = new();
+    public Scene Scene => Runtime.ActiveScene;
+    public Game Game => Scene.Find("/Game")!.GetComponent<Game>()!;
+
+    /// <summary>Seconds of game time run so far.</summary>
+    public float Now => Runtime.Time.Now;
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; false when <paramref name="seconds"/> of game time pass first.</summary>
+    public bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < seconds / FrameTime; i++)
+        {
+            if (done()) return true;
+            Runtime.Frame(FrameTime);
+        }
+        return done();
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(LogLines);
+        Directory.Delete(_folder, recursive: true);
+    }
+}
