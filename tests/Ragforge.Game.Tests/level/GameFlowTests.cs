@@ -16,6 +16,18 @@ public sealed class GameFlowTests : LevelTest
     }
 
     [Fact]
+    public void Creation_adds_the_aiming_layers_to_the_stored_mask_and_links_the_hero_and_the_main_camera()
+    {
+        Build(setUp: game => game.raycastLayerMask = Layers.GetMask("Ground"));
+
+        Assert.Equal(Layers.GetMask("Ground", "Enemy Ragdoll", "RaycastCollider", "Props"), Game.raycastLayerMask);
+        Assert.Same(Game, Level.Hero.game);
+        Assert.Same(Level.Hero.camera.SceneObject.GetComponent<Camera>(), Game.camera);
+        Assert.True(Game.canShoot);
+        Assert.Equal(Game.State.None, Game.state);
+    }
+
+    [Fact]
     public void The_first_frame_passes_the_lobby_and_sets_up_the_workbench()
     {
         Build();

@@ -16,8 +16,8 @@ public abstract class LevelTest : SaveFileTest, IDisposable
     protected TestLevel Level => _level ?? throw new InvalidOperationException("Build the level first.");
     protected Game Game => Level.Game;
 
-    protected TestLevel Build(int fights = 1, int enemiesPerFight = 0, bool test = false) =>
-        _level = new TestLevel(fights, enemiesPerFight, test);
+    protected TestLevel Build(int fights = 1, int enemiesPerFight = 0, bool test = false, Action<Game>? setUp = null) =>
+        _level = new TestLevel(fights, enemiesPerFight, test, setUp);
 
     /// <summary>The log lines of state changes, without their prefix.</summary>
     protected string[] StateLines() =>

@@ -18,9 +18,10 @@ public sealed class TestLevel
     public const float CheckpointSpacing = 3f;
     static readonly Vector3 WorkbenchCentre = new(0f, 0f, 4f);
 
-    public TestLevel(int fights = 1, int enemiesPerFight = 0, bool test = false)
+    /// <param name="setUp">Runs on the level controller before the scene wakes, as scene data would.</param>
+    public TestLevel(int fights = 1, int enemiesPerFight = 0, bool test = false, Action<Game>? setUp = null)
     {
-        World = new TestWorld(scene => Build(scene, fights, enemiesPerFight, test));
+        World = new TestWorld(scene => Build(scene, fights, enemiesPerFight, test, setUp));
         World.Runtime.Input.Source = Input;
         QuorvelIntegration.instance!.analytics.StartService();
         Game = Game.Find();
@@ -65,7 +66,7 @@ public sealed class TestLevel
 
     public Enemy[] Enemies(int checkpoint) => Game.checkpoints[checkpoint].enemies;
 
-    static void Build(Scene scene, int fights, int enemiesPerFight, bool test)
+    static void Build(Scene scene, int fights, int enemiesPerFight, bool test, Action<Game>? setUp)
     {
         var services = new SceneObject("Quorvel");
         var mediation = services.AddComponent<LocalAdMediation>();
@@ -105,6 +106,7 @@ public sealed class TestLevel
         game.newCraftMaterial = Screen(root, "NewCraftMaterial");
         game.splat = new SceneObject("Splat", root.Transform).AddComponent<ParticleEffect>();
         game.splat.SceneObject.SetActive(false);
+        setUp?.Invoke(game);
         scene.Add(root);
     }
 
