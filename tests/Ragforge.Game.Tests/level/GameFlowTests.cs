@@ -207,6 +207,8 @@ public sealed class GameFlowTests : LevelTest
         Game.StartSolvingCheckpoint();
         Assert.True(Game.gameStarted);
         Assert.Equal(0, Game.checkpointIndex);
+        Assert.Equal(Game.checkpoints[0].heroPosition.Position, Level.Hero.Transform.Position);
+        Assert.Equal(30, Game.splats.Count);
         Assert.True(Game.inGameScreen.ActiveSelf);
         Assert.True(Level.RunUntil(() => Game.state == Game.State.LevelCompleted));
         Assert.True(Level.RunUntil(() => Game.winScreen2.ActiveSelf));

@@ -15,6 +15,7 @@ public sealed class LevelSequenceTests : SaveFileTest
     readonly Runtime _runtime = new(seed: 1);
     Action<Scene> _extra = _ => { };
     string? _override;
+    LocalAnalytics? _analytics;
 
     public LevelSequenceTests()
     {
@@ -31,6 +32,7 @@ public sealed class LevelSequenceTests : SaveFileTest
             var obj = new SceneObject("AppInit");
             var loader = obj.AddComponent<LevelsLoader>();
             loader.levels = (string[])List.Clone();
+            _analytics = obj.AddComponent<LocalAnalytics>();
             var appInit = obj.AddComponent<AppInit>();
             appInit.levelsLoader = loader;
             appInit.levelOverride = _override;
@@ -120,6 +122,7 @@ public sealed class LevelSequenceTests : SaveFileTest
 
         Assert.Equal(opened, _runtime.ActiveScene.Name);
         Assert.Equal(levelNumber, SaveData.globalLevelNumber);
+        Assert.True(_analytics!.IsReady);
     }
 
     [Theory]
