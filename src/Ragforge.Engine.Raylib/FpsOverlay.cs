@@ -45,9 +45,11 @@ internal sealed unsafe class FpsOverlay
         _label[Math.Min(written, _label.Length - 1)] = 0;
     }
 
-    public void Draw(Font font)
+    /// <summary>Draws the label in the top right corner of a window <paramref name="width"/> pixels wide.</summary>
+    public void Draw(Font font, int width)
     {
-        DrawRectangle(8, 8, 300, 30, new Color(0, 0, 0, 150));
-        fixed (byte* text = _label) DrawTextEx(font, (sbyte*)text, new Vector2(16, 12), 20, 0.5f, Color.White);
+        int x = Math.Max(0, width - 268);
+        DrawRectangle(x, 6, 262, 24, new Color(0, 0, 0, 150));
+        fixed (byte* text = _label) DrawTextEx(font, (sbyte*)text, new Vector2(x + 6, 9), 17, 0.3f, Color.White);
     }
 }

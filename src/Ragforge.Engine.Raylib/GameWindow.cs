@@ -57,7 +57,7 @@ public static class GameWindow
             ClearBackground(Color.Black);
             scene.Draw(runtime, width, height);
             ui.Draw(runtime);
-            if (options.ShowFps) overlay.Draw(ui.Text.Font);
+            if (options.ShowFps) overlay.Draw(ui.Text.Font, width);
             if (frame == limit - 1 && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
             if (IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());
             long cpu = Stopwatch.GetTimestamp() - start;
@@ -66,7 +66,14 @@ public static class GameWindow
             overlay.Add(GetFrameTime(), cpu);
             if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), cpu);
         }
-        if (options.ShowFps) measured.Report(scene.DrawnRenderers);
+        if (options.ShowFps) measured.Report(scene.DrawnRenderers, ParticleCount(runtime));
+    }
+
+    static int ParticleCount(Runtime runtime)
+    {
+        int count = 0;
+        foreach (var effect in Rendering.RenderList.Of(runtime).Particles.Items) count += effect.ParticleCount;
+        return count;
     }
 
     static void HandleWindowKeys()
@@ -81,19 +88,23 @@ public static class GameWindow
         double _seconds;
         long _cpuTicks;
         int _frames;
+        long _allocatedAtStart;
 
         public void Add(float seconds, long cpuTicks)
         {
+            if (_frames == 0) _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             _seconds += seconds;
             _cpuTicks += cpuTicks;
             _frames++;
         }
 
-        public void Report(int drawnRenderers)
+        public void Report(int drawnRenderers, int particles)
         {
             if (_frames == 0 || _seconds <= 0) return;
             double cpuMs = _cpuTicks * 1000.0 / Stopwatch.Frequency / _frames;
-            Log.Info($"Window: {_frames / _seconds:0.0} fps, cpu {cpuMs:0.00} ms per frame over {_frames} frames, {drawnRenderers} renderers drawn");
+            long allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / _frames;
+            Log.Info($"Window: {_frames / _seconds:0.0} fps, cpu {cpuMs:0.00} ms per frame, {allocated} bytes allocated per frame " +
+                $"over {_frames} frames; {drawnRenderers} renderers and {particles} particles drawn");
         }
     }
 }

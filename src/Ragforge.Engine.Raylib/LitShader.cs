@@ -6,7 +6,7 @@ namespace Ragforge.Engine.Raylib;
 
 /// <summary>
 /// The shader of every mesh: one directional light with soft wrap-around falloff, ambient light blended from the
-/// ground colour below to the sky colour above, a faint rim, and distance fog. Drawn instanced: each instance's
+/// ground colour below to the sky colour above, a faint rim, highlights that roll off rather than clip, and distance fog. Drawn instanced: each instance's
 /// model matrix carries its colour in the spare bottom row, so one draw call covers every object sharing a mesh.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -56,6 +56,9 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 lit = fragColor.rgb * (ambient + lightColor * wrap * wrap);
             vec3 toEye = normalize(cameraPosition - fragWorld);
             lit += ambientSky * 0.18 * pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+            // Highlights roll off instead of clipping, so bright lit colours keep their hue.
+            vec3 over = max(lit - 0.8, 0.0);
+            lit = min(lit, 0.8) + over / (1.0 + over * 4.0);
             float fog = clamp((distance(cameraPosition, fragWorld) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog), fragColor.a);
         }

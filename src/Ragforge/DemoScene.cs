@@ -24,14 +24,14 @@ public static class DemoScene
         scene.Add(camera);
 
         var sun = new SceneObject("Sun");
-        sun.AddComponent<DirectionalLight>().Intensity = 0.95f;
+        sun.AddComponent<DirectionalLight>().Intensity = 0.85f;
         sun.Transform.LocalRotation = MathUtil.Euler(50, 35, 0);
         scene.Add(sun);
 
         scene.Add(Ground());
         scene.Add(Props());
         for (int i = 0; i < 10; i++) scene.Add(Walker(i));
-        scene.Add(Campfire(new Vector3(-3.2f, 0, 6f)));
+        scene.Add(Campfire(new Vector3(-2.4f, 0, 4.5f)));
         scene.Add(Sparkles(new Vector3(3.4f, 1.2f, 9f)));
         scene.Add(Shot());
         scene.Add(DemoHud.Build());
@@ -41,7 +41,7 @@ public static class DemoScene
     {
         var root = new SceneObject("Ground");
         Part(root.Transform, "Grass", PrimitiveShape.Plane, new Vector3(0, 0, 20), new Vector3(8, 1, 8), new Material(Color.FromHex(0x79C05A)));
-        Part(root.Transform, "Path", PrimitiveShape.Box, new Vector3(0, 0.01f, 20), new Vector3(4.5f, 0.02f, 60), new Material(Color.FromHex(0xE9CF98)));
+        Part(root.Transform, "Path", PrimitiveShape.Box, new Vector3(0, 0.01f, 20), new Vector3(4.5f, 0.02f, 60), new Material(Color.FromHex(0xE4BE82)));
         return root;
     }
 
@@ -95,7 +95,7 @@ public static class DemoScene
         flames.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
         var fire = flames.AddComponent<ParticleEffect>();
         fire.Looping = true;
-        fire.RateOverTime = 90f;
+        fire.RateOverTime = 100f;
         fire.StartLifetime = new FloatRange(0.7f, 1.2f);
         fire.StartSpeed = new FloatRange(1.2f, 2f);
         fire.StartSize = new FloatRange(0.35f, 0.6f);
@@ -114,14 +114,14 @@ public static class DemoScene
         root.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
         var sparkles = root.AddComponent<ParticleEffect>();
         sparkles.Looping = true;
-        sparkles.RateOverTime = 80f;
+        sparkles.RateOverTime = 100f;
         sparkles.StartLifetime = new FloatRange(0.8f, 1.4f);
         sparkles.StartSpeed = new FloatRange(1f, 2.5f);
-        sparkles.StartSize = new FloatRange(0.12f, 0.22f);
+        sparkles.StartSize = new FloatRange(0.18f, 0.32f);
         sparkles.ConeAngle = 40f;
         sparkles.Gravity = 0.3f;
-        sparkles.StartColor = Color.FromHex(0x8FF3FF);
-        sparkles.EndColor = Color.FromHex(0xC77DFF, 0f);
+        sparkles.StartColor = new Color(0.6f, 1.3f, 1.5f);
+        sparkles.EndColor = Color.FromHex(0xB45CFF, 0f);
         return root;
     }
 

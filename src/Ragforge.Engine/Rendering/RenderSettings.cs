@@ -6,7 +6,7 @@ public sealed class RenderSettings
     public Color SkyTop { get; set; } = Color.FromHex(0x5AA9E6);
     public Color SkyHorizon { get; set; } = Color.FromHex(0xCDEBFA);
     /// <summary>Ambient light on surfaces facing up.</summary>
-    public Color AmbientSky { get; set; } = new(0.55f, 0.6f, 0.7f);
+    public Color AmbientSky { get; set; } = new(0.48f, 0.52f, 0.62f);
     /// <summary>Ambient light on surfaces facing down.</summary>
     public Color AmbientGround { get; set; } = new(0.35f, 0.3f, 0.28f);
     public Color FogColor { get; set; } = Color.FromHex(0xCDEBFA);

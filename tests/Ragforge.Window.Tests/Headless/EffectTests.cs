@@ -1,0 +1,94 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Window.Tests.Headless;
+
+/// <summary>Particle and trail simulation, which runs headless and feeds the window's drawing.</summary>
+public sealed class EffectTests
+{
+    static (TestWorld World, ParticleEffect Effect) Emitter(Action<ParticleEffect> setUp)
+    {
+        var world = new TestWorld();
+        var obj = new SceneObject("Effect");
+        obj.SetActive(false);
+        var effect = obj.AddComponent<ParticleEffect>();
+        setUp(effect);
+        world.Scene.Add(obj);
+        return (world, effect);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f, false)]
+    [InlineData(false, 1.5f, false)]
+    [InlineData(true, 1.5f, true)]
+    public void A_burst_plays_when_activated_and_a_looping_one_repeats(bool looping, float seconds, bool playing)
+    {
+        var (world, effect) = Emitter(e =>
+        {
+            e.BurstCount = 20;
+            e.RateOverTime = 0;
+            e.Duration = 0.3f;
+            e.Looping = looping;
+            e.StartLifetime = 0.4f;
+        });
+        Assert.False(effect.IsPlaying);
+
+        effect.SceneObject.SetActive(true);
+        world.Frames(1);
+        Assert.Equal(20, effect.ParticleCount);
+        world.Seconds(seconds);
+
+        Assert.Equal(playing, effect.IsPlaying);
+    }
+
+    [Fact]
+    public void Stop_lets_live_particles_finish_then_the_effect_ends()
+    {
+        var (world, effect) = Emitter(e => { e.Looping = true; e.RateOverTime = 100; e.StartLifetime = 0.5f; });
+        effect.SceneObject.SetActive(true);
+        world.Seconds(1f);
+
+        effect.Stop();
+        world.Frames(1);
+        Assert.True(effect.IsPlaying && effect.ParticleCount > 0);
+        world.Seconds(0.6f);
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void Gravity_pulls_particles_down_and_colour_fades_over_life()
+    {
+        var (world, effect) = Emitter(e =>
+        {
+            e.BurstCount = 1;
+            e.RateOverTime = 0;
+            e.StartSpeed = 0;
+            e.Gravity = 1;
+            e.StartLifetime = 1;
+            e.StartColor = Color.White;
+            e.EndColor = Color.White.WithAlpha(0);
+        });
+        effect.SceneObject.SetActive(true);
+        world.Seconds(0.5f);
+
+        var p = effect.Particles[0];
+        Assert.InRange(p.Position.Y, -1.6f, -1.0f);
+        Assert.InRange(effect.ColorOf(p).A, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void A_trail_keeps_points_for_its_lifetime_only()
+    {
+        var world = new TestWorld();
+        var trail = world.Add<TrailEffect>("Shot");
+        trail.Lifetime = 0.25f;
+        for (int i = 0; i < 60; i++)
+        {
+            trail.Transform.Position = new Vector3(0, 0, i * 0.5f);
+            world.Frames(1);
+        }
+
+        Assert.InRange(trail.PointCount, 14, 17);
+    }
+}
