@@ -99,6 +99,8 @@ public sealed class FacadeTests() : ServicesTest(new QuorvelSettings { adFillRat
     {
         var received = new List<AdRewardType>();
         Facade.m_OnRewardedAdReceivedRewardEvent += (_, _, _, type) => received.Add(type);
+        string? placement = null;
+        Facade.m_OnRewardedAdDisplayedEvent += (_, info) => placement = info.placement;
         Facade.LoadRewardedAd();
         RunUntil(() => Mediation.IsReady(AdKind.Rewarded));
         Facade.ShowRewarded(AdRewardType.coins_3);
@@ -108,6 +110,8 @@ public sealed class FacadeTests() : ServicesTest(new QuorvelSettings { adFillRat
         Assert.Equal(rewarded ? [AdRewardType.coins_3] : [], received);
         Assert.Equal(AdRewardType.coins_3, Facade.m_currentRewardType);
         Assert.Equal(rewarded ? ["ad_attempt", "ad_watched"] : ["ad_attempt"], AnalyticsNames());
+        Assert.Equal(new Dictionary<string, string> { ["reward_type"] = "coins_3" }, Parameters(AnalyticsLines()[0]));
+        Assert.Equal("coins_3", placement);
         if (rewarded)
         {
             Assert.Contains("Rewarded ad received reward", LogLines.Messages);
@@ -115,6 +119,15 @@ public sealed class FacadeTests() : ServicesTest(new QuorvelSettings { adFillRat
                 Parameters(AnalyticsLines()[1]));
         }
         Assert.Equal(AdState.Loading, Mediation.rewarded.state);
+    }
+
+    [Fact]
+    public void An_offer_is_sent_with_its_reward_type()
+    {
+        Facade.RaiseAdOfferEvent(AdRewardType.revive);
+
+        Assert.Equal(["ad_offer"], AnalyticsNames());
+        Assert.Equal(new Dictionary<string, string> { ["reward_type"] = "revive" }, Parameters(AnalyticsLines()[0]));
     }
 
     [Fact]
