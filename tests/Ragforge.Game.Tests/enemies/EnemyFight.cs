@@ -10,7 +10,8 @@ namespace Ragforge.Game.Tests.Enemies;
 /// One fight built in code: "/Game" in test mode with the splat and snowman templates, a Config, a hero at the
 /// origin facing +z (main camera 1.6 up, a trigger capsule for enemy contacts), ground on y = 0, and one checkpoint
 /// holding copies of the enemy template in a row <see cref="EnemyDistance"/> ahead, facing the hero. The enemies
-/// wake standing on the first frame; nothing walks until <see cref="StartFight"/>.
+/// wake standing on the first frame; nothing walks until <see cref="StartFight"/>. The hero carries the one weapon
+/// given (built under a mount at the camera) and the pointer follows <see cref="Input"/>.
 /// </summary>
 public sealed class EnemyFight
 {
@@ -18,15 +19,18 @@ public sealed class EnemyFight
     public const float EnemySpacing = 1.5f;
     public static readonly Vector3 CameraPosition = new(0f, 1.6f, 0f);
 
-    public EnemyFight(int enemies = 1, int hitsToKill = 3, float walkingSpeed = 1f, Action<Config>? tune = null)
+    public EnemyFight(int enemies = 1, int hitsToKill = 3, float walkingSpeed = 1f, Action<Config>? tune = null,
+        Func<Transform, SceneObject>? weapon = null)
     {
-        World = new TestWorld(scene => Build(scene, enemies, hitsToKill, walkingSpeed, tune));
+        World = new TestWorld(scene => Build(scene, enemies, hitsToKill, walkingSpeed, tune, weapon));
+        World.Runtime.Input.Source = Input;
         Game = Game.Find();
         Game.InitSplats();
         World.Frames();
     }
 
     public TestWorld World { get; }
+    public ScriptedInput Input { get; } = new();
     public Game Game { get; }
     public Hero Hero => Game.hero;
     public Config Config => Game.config;
@@ -51,7 +55,7 @@ public sealed class EnemyFight
     /// <summary>Makes a weapon of type <typeparamref name="T"/> the one in play, as far as the hit rules look.</summary>
     public T Hold<T>() where T : Component, new() => new SceneObject(typeof(T).Name).AddComponent<T>();
 
-    static void Build(Scene scene, int enemies, int hitsToKill, float walkingSpeed, Action<Config>? tune)
+    static void Build(Scene scene, int enemies, int hitsToKill, float walkingSpeed, Action<Config>? tune, Func<Transform, SceneObject>? weapon)
     {
         var configObject = new SceneObject("Config");
         var config = configObject.AddComponent<Config>();
@@ -75,6 +79,7 @@ public sealed class EnemyFight
         camera.Transform.LocalPosition = CameraPosition;
         camera.AddComponent<Camera>();
         hero.camera = camera.Transform;
+        if (weapon != null) weapon(new SceneObject("WeaponMount", camera.Transform).Transform);
         scene.Add(heroObject);
 
         var checkpointObject = new SceneObject("Checkpoint");
