@@ -10,7 +10,9 @@ namespace Ragforge.Game;
 public sealed class AdsManager : Component
 {
     // The run's manager; one left over from a runtime that has ended does not count.
-    static AdsManager? _initialized;
+    static AdsManager? _instance;
+
+    static bool _isInitialized => _instance.Exists() && _instance.Runtime == Runtime.Current;
 
     public float interstitialAdCooldown = 30f;
     // The timer starts at the default cooldown, so the first interstitial after launch may show at once.
@@ -19,12 +21,12 @@ public sealed class AdsManager : Component
 
     protected override void Start()
     {
-        if (_initialized.Exists() && _initialized.Runtime == Runtime)
+        if (_isInitialized)
         {
             Destroy(SceneObject);
             return;
         }
-        _initialized = this;
+        _instance = this;
         SceneObject.KeepAcrossSceneLoads();
         Runtime.Scenes.SceneLoaded += OnSceneLoaded;
         if (QuorvelIntegration.instance is not { } facade) return;
@@ -35,8 +37,8 @@ public sealed class AdsManager : Component
 
     protected override void OnDestroy()
     {
-        if (_initialized != this) return;
-        _initialized = null;
+        if (_instance != this) return;
+        _instance = null;
         Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         if (QuorvelIntegration.instance is { } facade)
         {
