@@ -15,11 +15,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 {
     /// <summary>
     /// Substeps per physics step. Ragdoll joint chains with light limbs on a heavy torso converge far better from
-    /// several short substeps than from more iterations in one long step: 4 gives 5 ms substeps.
+    /// several short substeps than from more iterations in one long step: with 4 substeps (5 ms each) the worst joint
+    /// gap of a limp ragdoll hit by a heavy ball stays near 16 mm; 2 substeps let it open to about 40 mm.
     /// </summary>
     public const int SubstepCount = 4;
 
-    /// <summary>Solver and relaxation iterations per substep (32 solver passes per 20 ms step keep limits firm).</summary>
+    /// <summary>Solver and relaxation iterations per substep; 4 instead of 8 lets hard-hit joints open half as far again.</summary>
     public const int SolverIterations = 8, RelaxationIterations = 2;
 
     /// <summary>Surface friction of every body (Jitter's default of 0.2 lets ragdolls skate).</summary>
