@@ -16,6 +16,7 @@ public static class Boot
         {
             var runtime = new Runtime(options.Seed);
             DemoScene.Register(runtime.Scenes);
+            Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
             WindowChecks.Register(runtime.Scenes);
             // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
             GameScenes.Register(runtime.Scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
