@@ -22,7 +22,7 @@ public static class PuppetDemo
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().FieldOfView = 55f;
-        camera.Transform.LocalPosition = new Vector3(0, 9f, -14f);
+        camera.Transform.LocalPosition = new Vector3(0, 6.5f, -11f);
         camera.Transform.LookAt(new Vector3(0, 0.5f, 0));
         scene.Add(camera);
         var sun = new SceneObject("Sun");
@@ -70,7 +70,7 @@ public static class PuppetDemo
         return root;
     }
 
-    /// <summary>A capsule along the bone's segment (a unit capsule is 1 wide and 2 long).</summary>
+    /// <summary>A capsule along the bone's segment (a unit capsule is 1 wide and 2 long), a ball for the head.</summary>
     static void AddLimbModel(HumanoidRig rig, HumanBone bone, Material material)
     {
         var layout = HumanoidLayout.Of(bone);
@@ -78,9 +78,10 @@ public static class PuppetDemo
         var model = new SceneObject("Model", rig.Bone(bone));
         model.Transform.LocalPosition = segment * 0.5f;
         float width = layout.Radius * 2f * rig.Scale;
-        model.Transform.LocalScale = new Vector3(width, segment.Length() * 0.5f, width);
+        bool head = bone == HumanBone.Head;
+        model.Transform.LocalScale = head ? new Vector3(segment.Length()) : new Vector3(width, segment.Length() * 0.5f, width);
         var renderer = model.AddComponent<MeshRenderer>();
-        renderer.Shape = bone == HumanBone.Head ? PrimitiveShape.Sphere : PrimitiveShape.Capsule;
+        renderer.Shape = head ? PrimitiveShape.Sphere : PrimitiveShape.Capsule;
         renderer.SharedMaterials = [material];
     }
 

@@ -34,7 +34,9 @@ public sealed class PuppetDemoThrower : Component
         ball.Transform.LocalPosition = from;
         ball.Transform.LocalScale = new Vector3(0.3f);
         ball.AddComponent<SphereCollider>();
-        ball.AddComponent<MeshRenderer>().SharedMaterials = [_material!];
+        var model = ball.AddComponent<MeshRenderer>();
+        model.Shape = PrimitiveShape.Sphere;
+        model.SharedMaterials = [_material!];
         var body = ball.AddComponent<Rigidbody>();
         body.Mass = ballMass;
         SceneObject.Scene!.Add(ball);
