@@ -70,8 +70,8 @@ public static partial class EnemyTemplate
     static void BuildBody(SkinBuilder b)
     {
         var hips = b.Parts(HumanBone.Pelvis);
-        b.Clothes(hips.Box(new(0f, 0.06f, 0f), new(0.38f, 0.26f, 0.26f), Clothes)).GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
-        hips.Box(new(0f, 0.16f, 0f), new(0.4f, 0.06f, 0.28f), Belt);
+        b.Clothes(hips.Sphere(new(0f, 0.02f, 0f), new Vector3(0.42f, 0.3f, 0.3f), Clothes)).GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
+        hips.Cylinder(new(0f, 0.14f, 0f), 0.4f, 0.06f, Belt);
 
         var chest = b.Parts(HumanBone.Chest);
         b.Skin(chest.Sphere(new(0f, 0.2f, 0f), new Vector3(0.5f, 0.5f, 0.36f), Skin));
@@ -90,23 +90,24 @@ public static partial class EnemyTemplate
         {
             var upper = b.Parts(side);
             b.Clothes(upper.Sphere(new(0f, -0.02f, 0f), 0.17f, Clothes));
-            b.Skin(upper.Capsule(new(0f, -0.15f, 0f), 0.12f, 0.28f, Skin));
+            b.Skin(upper.Capsule(new(0f, -0.15f, 0f), 0.14f, 0.28f, Skin));
         }
         foreach (var side in new[] { HumanBone.LowerArmLeft, HumanBone.LowerArmRight })
         {
             var lower = b.Parts(side);
-            b.Skin(lower.Capsule(new(0f, -0.13f, 0f), 0.11f, 0.26f, Skin));
-            b.Skin(lower.Sphere(new(0f, -0.3f, 0f), new Vector3(0.15f, 0.14f, 0.13f), Skin));
+            b.Skin(lower.Capsule(new(0f, -0.13f, 0f), 0.13f, 0.26f, Skin));
+            b.Skin(lower.Sphere(new(0f, -0.3f, 0f), new Vector3(0.17f, 0.16f, 0.15f), Skin));
         }
         foreach (var side in new[] { HumanBone.UpperLegLeft, HumanBone.UpperLegRight })
         {
             var upper = b.Parts(side);
-            b.Clothes(upper.Capsule(new(0f, -0.16f, 0f), 0.19f, 0.36f, Clothes));
+            b.Clothes(upper.Capsule(new(0f, -0.1f, 0f), 0.2f, 0.28f, Clothes));
+            b.Skin(upper.Capsule(new(0f, -0.24f, 0f), 0.15f, 0.36f, Skin));
         }
         foreach (var side in new[] { HumanBone.LowerLegLeft, HumanBone.LowerLegRight })
         {
             var lower = b.Parts(side);
-            b.Skin(lower.Capsule(new(0f, -0.2f, 0f), 0.13f, 0.4f, Skin));
+            b.Skin(lower.Capsule(new(0f, -0.2f, 0f), 0.14f, 0.44f, Skin));
             lower.Box(new(0f, -0.45f, 0.05f), new(0.16f, 0.1f, 0.26f), Shoes);
         }
     }

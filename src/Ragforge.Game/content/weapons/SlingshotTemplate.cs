@@ -16,6 +16,7 @@ public static class SlingshotTemplate
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<Slingshot>(WeaponsType.Slingshot, RestPosition);
+        shell.Weapon.emojis = EnemyTemplate.BuildEmojis();
         var m = shell.Model;
         m.Cylinder(new Vector3(0f, -0.08f, 0f), 0.03f, 0.16f, Wood);
         m.Cylinder(new Vector3(-0.035f, 0.03f, 0f), 0.024f, 0.1f, Wood, new Vector3(0f, 0f, 25f));
