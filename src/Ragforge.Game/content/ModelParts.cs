@@ -49,13 +49,17 @@ public sealed class ModelParts(Transform parent, ModelPaint paint)
     public SceneObject Cone(Vector3 position, float diameter, float height, Color color, Vector3 euler = default) =>
         Part(PrimitiveShape.Cone, position, new Vector3(diameter, height, diameter), color, euler);
 
-    /// <summary>A cylinder, or with <paramref name="rounded"/> a capsule, reaching from one point to another.</summary>
+    /// <summary>A cylinder reaching from one point to another; <paramref name="rounded"/> caps both ends with balls.</summary>
     public SceneObject Rod(Vector3 from, Vector3 to, float diameter, Color color, bool rounded = false)
     {
         var axis = to - from;
-        var centre = (from + to) * 0.5f;
-        var part = rounded ? Capsule(centre, diameter, axis.Length(), color) : Cylinder(centre, diameter, axis.Length(), color);
-        return Along(part, axis);
+        var rod = Along(Cylinder((from + to) * 0.5f, diameter, axis.Length(), color), axis);
+        if (rounded)
+        {
+            Sphere(from, diameter, color);
+            Sphere(to, diameter, color);
+        }
+        return rod;
     }
 
     /// <summary>A flat bar reaching from one point to another: <paramref name="width"/> across, <paramref name="depth"/> along z.</summary>

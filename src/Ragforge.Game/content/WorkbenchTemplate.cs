@@ -29,14 +29,16 @@ public static class WorkbenchTemplate
     static readonly Vector3 LookPoint = new(0f, BenchModel.TopHeight, 0f);
     const int CarrierSlots = 2;
 
-    const float FinalModelScale = 1.8f;
+    const float FinalModelScale = 1.4f;
     const float FinalSpin = 90f;
     const float FinalBob = 0.05f;
     const float FinalBobCycle = 2f;
     const float FinalPulse = 0.05f;
     const float FinalPulseCycle = 1.2f;
 
-    static readonly Color FlashColor = new(1.6f, 1.5f, 1.1f);
+    static readonly Color FlashColor = Color.FromHex(0xFFF3B0);
+    // The flash goes off a little in front of the merged model, which appears at the same moment.
+    static readonly Vector3 FlashOffset = new(0f, 0f, 0.3f);
 
     /// <summary>Which weapon each carrier makes with each ammunition it accepts; a carrier accepts exactly its pairs.</summary>
     public static readonly (W Carrier, B Ammunition, WeaponsType Weapon)[] Pairs =
@@ -163,14 +165,14 @@ public static class WorkbenchTemplate
     static SceneObject Flash(Transform parent)
     {
         var obj = new SceneObject("FlashExplosion", parent);
-        obj.Transform.LocalPosition = MergePoint;
+        obj.Transform.LocalPosition = MergePoint + FlashOffset;
         var sparks = obj.AddComponent<ParticleEffect>();
         sparks.Duration = 0.3f;
         sparks.BurstCount = 60;
         sparks.RateOverTime = 0f;
-        sparks.StartLifetime = new FloatRange(0.3f, 0.7f);
-        sparks.StartSpeed = new FloatRange(1.5f, 4f);
-        sparks.StartSize = new FloatRange(0.04f, 0.12f);
+        sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
+        sparks.StartSpeed = new FloatRange(2f, 5f);
+        sparks.StartSize = new FloatRange(0.08f, 0.18f);
         sparks.EndSizeFactor = 0.1f;
         sparks.StartColor = FlashColor;
         sparks.EndColor = new Color(1f, 0.55f, 0.1f, 0f);
@@ -182,9 +184,9 @@ public static class WorkbenchTemplate
         puff.Duration = 0.2f;
         puff.BurstCount = 8;
         puff.RateOverTime = 0f;
-        puff.StartLifetime = new FloatRange(0.25f, 0.4f);
-        puff.StartSpeed = new FloatRange(0.1f, 0.4f);
-        puff.StartSize = new FloatRange(0.35f, 0.5f);
+        puff.StartLifetime = new FloatRange(0.3f, 0.45f);
+        puff.StartSpeed = new FloatRange(0.2f, 0.6f);
+        puff.StartSize = new FloatRange(0.7f, 1f);
         puff.EndSizeFactor = 2f;
         puff.StartColor = Color.White;
         puff.EndColor = Color.White.WithAlpha(0f);

@@ -103,6 +103,11 @@ public sealed class WorkbenchTemplateTests : ProgressTest
         Assert.Equal(bench.mergePosition.Position, bow.Transform.Position);
         Assert.Equal(bench.mergePosition.Position, arrow.Transform.Position);
         Assert.Equal(WeaponsType.Bow, bench.finalWeapon!.GetComponent<WeaponType>()!.weaponsType);
+
+        Assert.False(bench.flashExplosion.ActiveSelf);
+        bench.flashExplosion.SetActive(true);
+        world.Frames();
+        Assert.True(bench.flashExplosion.GetComponent<Ragforge.Engine.Rendering.ParticleEffect>()!.ParticleCount > 0);
     }
 
     [Fact]

@@ -53,19 +53,24 @@ public static class AmmunitionModels
         m.Beam(tail + along * 0.01f, tail + along * 0.055f + new Vector3(0f, 0f, 0.02f), 0.004f, 0.012f, fletching);
     }
 
-    /// <summary>A cluster of three ice crystals.</summary>
+    /// <summary>A cluster of ice crystals standing on a frosty base.</summary>
     public static void Ice(ModelParts m)
     {
-        Crystal(m, new(0f, 0.01f, 0f), 0.085f, 0.13f, IceBlue, 0f);
-        Crystal(m, new(-0.05f, -0.02f, 0.01f), 0.055f, 0.08f, IceLight, 28f);
-        Crystal(m, new(0.05f, -0.025f, -0.01f), 0.05f, 0.07f, IceLight, -32f);
+        m.Sphere(new(0f, -0.085f, 0f), new Vector3(0.17f, 0.04f, 0.13f), IceLight);
+        Crystal(m, new(0f, -0.01f, 0f), 0.08f, 0.17f, IceBlue, 0f, 0f);
+        Crystal(m, new(-0.055f, -0.04f, 0.015f), 0.055f, 0.1f, IceLight, 0f, 30f);
+        Crystal(m, new(0.055f, -0.045f, -0.01f), 0.05f, 0.09f, IceLight, 0f, -32f);
+        Crystal(m, new(0.005f, -0.05f, 0.05f), 0.045f, 0.08f, IceBlue, 35f, 0f);
+        Crystal(m, new(0f, -0.05f, -0.05f), 0.045f, 0.08f, IceLight, -35f, 0f);
     }
 
-    static void Crystal(ModelParts m, Vector3 at, float width, float height, Color color, float lean)
+    // A six-sided point, faceted like a gem: a tall cone over a short one, turned so the facets catch the light.
+    static void Crystal(ModelParts m, Vector3 at, float width, float height, Color color, float pitch, float roll)
     {
-        var crystal = m.Group("Crystal", at, new(0f, 0f, lean));
-        crystal.Cone(new(0f, height * 0.25f, 0f), width, height * 0.7f, color);
-        crystal.Cone(new(0f, -height * 0.25f, 0f), width, height * 0.3f, color, new(180f, 0f, 0f));
+        var crystal = m.Group("Crystal", at, new(pitch, 0f, roll));
+        crystal.Box(new(0f, 0f, 0f), new(width * 0.7f, height * 0.45f, width * 0.7f), color, new(0f, 45f, 0f));
+        crystal.Cone(new(0f, height * 0.4f, 0f), width, height * 0.4f, color);
+        crystal.Cone(new(0f, -height * 0.3f, 0f), width, height * 0.2f, color, new(180f, 0f, 0f));
     }
 
     /// <summary>A smiley ball looking at +z.</summary>
@@ -112,12 +117,18 @@ public static class AmmunitionModels
         m.Capsule(at + new Vector3(0f, 0.03f, 0f), 0.036f, 0.06f, Copper);
     }
 
-    /// <summary>A flame of three nested tongues that glows.</summary>
+    /// <summary>A glowing flame: a red tongue with orange tongues licking out around it and a yellow heart on top.</summary>
     public static void Fire(ModelParts m)
     {
-        Tongue(m, new(0f, -0.02f, 0f), 0.14f, FlameRed);
-        Tongue(m, new(0f, -0.03f, 0.02f), 0.1f, FlameOrange);
-        Tongue(m, new(0f, -0.04f, 0.04f), 0.06f, FlameYellow);
+        m.Sphere(new(0f, -0.03f, 0f), 0.14f, FlameRed);
+        m.Cone(new(0f, 0.075f, 0f), 0.13f, 0.154f, FlameRed);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.PI * 2f / 3f;
+            Tongue(m, new(0.045f * MathF.Cos(a), -0.06f, 0.045f * MathF.Sin(a)), 0.08f, FlameOrange);
+        }
+        Tongue(m, new(0f, 0.005f, 0.045f), 0.065f, FlameYellow);
+        m.Glowing(m.Sphere(new(0f, -0.07f, 0f), new Vector3(0.16f, 0.05f, 0.16f), FlameOrange));
     }
 
     static void Tongue(ModelParts m, Vector3 at, float width, Color color)
@@ -130,7 +141,7 @@ public static class AmmunitionModels
     public static void Lightning(ModelParts m)
     {
         Vector3[] path = [new(0.045f, 0.12f, 0f), new(-0.03f, 0.015f, 0f), new(0.03f, 0.005f, 0f), new(-0.045f, -0.12f, 0f)];
-        for (int i = 0; i + 1 < path.Length; i++) m.Glowing(m.Beam(path[i], path[i + 1], 0.035f, 0.025f, Bolt));
+        for (int i = 0; i + 1 < path.Length; i++) m.Glowing(m.Beam(path[i], path[i + 1], 0.04f, 0.04f, Bolt));
         m.Glowing(ModelParts.Along(m.Cone(path[^1] + new Vector3(-0.008f, -0.015f, 0f), 0.035f, 0.04f, Bolt), path[^1] - path[^2]));
     }
 
@@ -174,15 +185,17 @@ public static class AmmunitionModels
         m.Capsule(new(0f, -0.08f, 0f), 0.032f, 0.08f, KnifeHandle);
     }
 
-    /// <summary>A round flask of glowing green acid with a cork.</summary>
+    /// <summary>A round flask of glowing green acid with a cork and bubbles rising.</summary>
     public static void Acid(ModelParts m)
     {
-        m.Sphere(new(0f, -0.03f, 0f), 0.13f, Glass);
-        m.Glowing(m.Sphere(new(0f, -0.035f, 0f), 0.115f, AcidGreen));
-        m.Cylinder(new(0f, 0.06f, 0f), 0.04f, 0.06f, Glass);
-        m.Cylinder(new(0f, 0.1f, 0f), 0.046f, 0.025f, Cork);
-        m.Glowing(m.Sphere(new(-0.02f, 0.13f, 0.01f), 0.022f, AcidGreen));
-        m.Glowing(m.Sphere(new(0.015f, 0.16f, 0f), 0.015f, AcidGreen));
+        m.Glowing(m.Sphere(new(0f, -0.035f, 0f), 0.13f, AcidGreen));
+        m.Cylinder(new(0f, -0.035f, 0f), 0.134f, 0.012f, Glass);
+        m.Sphere(new(-0.03f, 0f, 0.045f), 0.025f, Color.White);
+        m.Cylinder(new(0f, 0.055f, 0f), 0.045f, 0.06f, Glass);
+        m.Cylinder(new(0f, 0.085f, 0f), 0.055f, 0.012f, Glass);
+        m.Cylinder(new(0f, 0.1f, 0f), 0.04f, 0.03f, Cork);
+        m.Glowing(m.Sphere(new(-0.02f, 0.135f, 0.01f), 0.024f, AcidGreen));
+        m.Glowing(m.Sphere(new(0.018f, 0.165f, 0f), 0.016f, AcidGreen));
     }
 
     /// <summary>A pink bubble-gum bubble over a stick of gum.</summary>
