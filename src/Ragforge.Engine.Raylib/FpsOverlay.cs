@@ -41,7 +41,9 @@ internal sealed unsafe class FpsOverlay
 
     void Write(float fps, float frameMs, float cpuMs)
     {
-        Utf8.TryWrite(_label, $"{fps:0} fps  {frameMs:0.0} ms  cpu {cpuMs:0.0} ms", out int written);
+        // Whole numbers only: formatting them into the buffer allocates nothing.
+        int frame = (int)MathF.Round(frameMs * 10f), cpu = (int)MathF.Round(cpuMs * 10f);
+        Utf8.TryWrite(_label, $"{(int)MathF.Round(fps)} fps  {frame / 10}.{frame % 10} ms  cpu {cpu / 10}.{cpu % 10} ms", out int written);
         _label[Math.Min(written, _label.Length - 1)] = 0;
     }
 

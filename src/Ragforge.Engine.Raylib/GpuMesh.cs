@@ -6,8 +6,8 @@ using RayMesh = Raylib_cs.Mesh;
 namespace Ragforge.Engine.Raylib;
 
 /// <summary>
-/// An engine mesh uploaded to the GPU, one Raylib mesh per sub-mesh, with the instance batches gathered for it
-/// this frame. Deformable copies (blend shapes) are uploaded as dynamic buffers and rewritten in place.
+/// An engine mesh uploaded to the GPU, one Raylib mesh per sub-mesh. Deformable copies (blend shapes) are uploaded
+/// as dynamic buffers and rewritten in place.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -20,24 +20,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         Source = source;
         Version = source.Version;
         _parts = new RayMesh[source.SubMeshes.Length];
-        Opaque = new InstanceBatch[_parts.Length];
-        Transparent = new InstanceBatch[_parts.Length];
-        for (int i = 0; i < _parts.Length; i++)
-        {
-            _parts[i] = Upload(source, source.SubMeshes[i], dynamic);
-            Opaque[i] = new InstanceBatch();
-            Transparent[i] = new InstanceBatch();
-        }
+        for (int i = 0; i < _parts.Length; i++) _parts[i] = Upload(source, source.SubMeshes[i], dynamic);
     }
 
     public EngineMesh Source { get; }
     public int Version { get; }
     public int DeformVersion { get; set; } = -1;
-    public long LastUsedFrame { get; set; }
-    public int PartCount => _parts.Length;
     public ref readonly RayMesh Part(int index) => ref _parts[index];
-    public InstanceBatch[] Opaque { get; }
-    public InstanceBatch[] Transparent { get; }
 
     /// <summary>Rewrites the positions and normals of a dynamic copy from blend-shape weights.</summary>
     public void Deform(ReadOnlySpan<float> weights)
@@ -104,18 +93,5 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Dispose()
     {
         foreach (var part in _parts) UnloadMesh(part);
-    }
-}
-
-/// <summary>The instance matrices (colour in the bottom row) gathered for one sub-mesh this frame.</summary>
-internal sealed class InstanceBatch
-{
-    public Matrix4x4[] Matrices = new Matrix4x4[8];
-    public int Count;
-
-    public void Add(in Matrix4x4 instance)
-    {
-        if (Count == Matrices.Length) Array.Resize(ref Matrices, Count * 2);
-        Matrices[Count++] = instance;
     }
 }

@@ -15,12 +15,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
     readonly LitShader _shader = new();
-    readonly MeshCache _meshes = new();
+    readonly DrawList _drawList = new();
     readonly EffectRenderer _effects = new();
     readonly MainCameraFinder _cameraFinder = new();
 
-    /// <summary>Meshes drawn in the last frame (after culling).</summary>
-    public int DrawnRenderers { get; private set; }
+    /// <summary>Renderers drawn in the last frame (the ones the camera sees).</summary>
+    public int DrawnRenderers => _drawList.VisibleRenderers;
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -33,7 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = new CameraMatrices(camera, aspect);
         long frame = runtime.Time.FrameCount;
 
-        Gather(list, view, camera, aspect, frame);
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, frame);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);
@@ -42,36 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _effects.DrawParticles(list.Particles.Items, view);
         _effects.DrawTrails(list.Trails.Items, view);
         End3D();
-        _meshes.Sweep(frame);
-    }
-
-    void Gather(RenderList list, in CameraMatrices view, Camera camera, float aspect, long frame)
-    {
-        _meshes.BeginFrame();
-        float tanHalfFov = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        int drawn = 0;
-        foreach (var renderer in list.Renderers.Items)
-        {
-            var transform = renderer.Transform;
-            var scale = transform.LossyScale;
-            float radius = renderer.DrawnMesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!view.SeesSphere(transform.Position, radius, tanHalfFov, aspect, camera.FarClip)) continue;
-            var gpu = _meshes.For(renderer, frame);
-            var world = Matrix4x4.Transpose(transform.LocalToWorld);
-            for (int part = 0; part < gpu.PartCount; part++)
-            {
-                var color = renderer.SlotMaterial(part).Color;
-                // The transposed matrix's bottom row is spare (0, 0, 0, 1): it carries the colour to the shader.
-                var instance = world;
-                instance.M41 = color.R;
-                instance.M42 = color.G;
-                instance.M43 = color.B;
-                instance.M44 = color.A;
-                (color.A < 0.999f ? gpu.Transparent : gpu.Opaque)[part].Add(instance);
-            }
-            drawn++;
-        }
-        DrawnRenderers = drawn;
+        _drawList.Clear();
     }
 
     static void Begin3D(in CameraMatrices view)
@@ -120,15 +91,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void DrawBatches(bool opaque)
     {
         if (!opaque) Rlgl.DisableDepthMask();
-        foreach (var gpu in _meshes.Used)
+        foreach (var draw in _drawList.Used)
         {
-            var batches = opaque ? gpu.Opaque : gpu.Transparent;
-            for (int part = 0; part < gpu.PartCount; part++)
+            var batches = opaque ? draw.Opaque : draw.Transparent;
+            GpuMesh? gpu = null;
+            for (int part = 0; part < draw.PartCount; part++)
             {
                 var batch = batches[part];
                 if (batch.Count == 0) continue;
+                gpu ??= draw.Gpu();
                 fixed (Matrix4x4* matrices = batch.Matrices) DrawMeshInstanced(gpu.Part(part), _shader.Material, matrices, batch.Count);
-                batch.Count = 0;
             }
         }
         Rlgl.EnableDepthMask();
@@ -137,7 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _effects.Dispose();
-        _meshes.Dispose();
+        _drawList.Dispose();
         _shader.Dispose();
     }
 }

@@ -21,8 +21,9 @@ internal sealed class UiRenderer : IDisposable
         // Shapes come in both windings; culling would drop half of them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var canvas in canvases)
+        for (int c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             float unit = canvas.Scale;
             canvas.CollectElements(_elements);
             foreach (var element in _elements)

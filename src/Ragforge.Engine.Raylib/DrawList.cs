@@ -1,0 +1,111 @@
+using System.Numerics;
+using Ragforge.Engine.Rendering;
+using EngineMesh = Ragforge.Engine.Rendering.Mesh;
+
+namespace Ragforge.Engine.Raylib;
+
+/// <summary>
+/// What the 3D view draws this frame: the renderers the camera sees, grouped by mesh into instance batches.
+/// Building it makes no GPU calls (benchmarks run it headless) and allocates nothing once every mesh has its entry;
+/// entries unused for a few seconds are dropped with their GPU copies.
+/// </summary>
+internal sealed class DrawList : IDisposable
+{
+    const int KeepFrames = 180;
+
+    readonly Dictionary<EngineMesh, MeshDraw> _shared = [];
+    readonly Dictionary<MeshRenderer, MeshDraw> _deformed = [];
+    readonly List<MeshDraw> _used = [];
+
+    /// <summary>The meshes with instances this frame, each once.</summary>
+    public List<MeshDraw> Used => _used;
+
+    /// <summary>Renderers that passed the visibility test in the last build.</summary>
+    public int VisibleRenderers { get; private set; }
+
+    public void Build(ReadOnlySpan<MeshRenderer> renderers, in CameraMatrices view, Camera camera, float aspect, long frame)
+    {
+        _used.Clear();
+        float tanHalfFov = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        int visible = 0;
+        foreach (var renderer in renderers)
+        {
+            var transform = renderer.Transform;
+            var scale = transform.LossyScale;
+            var mesh = renderer.DrawnMesh;
+            float radius = mesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (!view.SeesSphere(transform.Position, radius, tanHalfFov, aspect, camera.FarClip)) continue;
+            var draw = For(renderer, mesh, frame);
+            var world = Matrix4x4.Transpose(transform.LocalToWorld);
+            for (int part = 0; part < draw.PartCount; part++)
+            {
+                var color = renderer.SlotMaterial(part).Color;
+                // The transposed matrix's bottom row is spare (0, 0, 0, 1): it carries the colour to the shader.
+                var instance = world;
+                instance.M41 = color.R;
+                instance.M42 = color.G;
+                instance.M43 = color.B;
+                instance.M44 = color.A;
+                (color.A < 0.999f ? draw.Transparent : draw.Opaque)[part].Add(instance);
+            }
+            visible++;
+        }
+        VisibleRenderers = visible;
+        if (frame % 60 == 0) Sweep(frame);
+    }
+
+    /// <summary>Empties every batch after drawing (or after a build that was not drawn).</summary>
+    public void Clear()
+    {
+        foreach (var draw in _used)
+            for (int part = 0; part < draw.PartCount; part++)
+            {
+                draw.Opaque[part].Count = 0;
+                draw.Transparent[part].Count = 0;
+            }
+    }
+
+    MeshDraw For(MeshRenderer renderer, EngineMesh mesh, long frame)
+    {
+        var draw = mesh.BlendShapes.Count == 0 ? Entry(_shared, mesh, mesh, null) : Entry(_deformed, renderer, mesh, renderer);
+        if (draw.LastUsedFrame != frame)
+        {
+            draw.LastUsedFrame = frame;
+            _used.Add(draw);
+        }
+        return draw;
+    }
+
+    static MeshDraw Entry<TKey>(Dictionary<TKey, MeshDraw> entries, TKey key, EngineMesh mesh, MeshRenderer? owner) where TKey : notnull
+    {
+        if (entries.TryGetValue(key, out var draw) && draw.Source == mesh) return draw;
+        draw?.Dispose();
+        draw = new MeshDraw(mesh, owner);
+        entries[key] = draw;
+        return draw;
+    }
+
+    void Sweep(long frame)
+    {
+        Sweep(_shared, frame);
+        Sweep(_deformed, frame);
+    }
+
+    static void Sweep<TKey>(Dictionary<TKey, MeshDraw> entries, long frame) where TKey : notnull
+    {
+        foreach (var (key, draw) in entries)
+        {
+            if (frame - draw.LastUsedFrame < KeepFrames) continue;
+            draw.Dispose();
+            entries.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var draw in _shared.Values) draw.Dispose();
+        foreach (var draw in _deformed.Values) draw.Dispose();
+        _shared.Clear();
+        _deformed.Clear();
+    }
+}
