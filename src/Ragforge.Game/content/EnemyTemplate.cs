@@ -59,6 +59,8 @@ public static partial class EnemyTemplate
         enemy.idleFace = IdleFace(head);
         enemy.angryFace = AngryFace(head);
         enemy.deadFace = DeadFace(head);
+        enemy.angryFace.SetActive(false);
+        enemy.deadFace.SetActive(false);
         enemy.deathMaterial = new Material(Death);
         enemy.frozenMaterial = new Material(Frozen);
         enemy.freezeFX = FreezeFx(chest.Parent);
