@@ -43,7 +43,7 @@ public static class MergedWeaponModels
             case WeaponsType.BananaGun: BananaGun(m); break;
             case WeaponsType.GrenadeLauncher: GrenadeLauncher(m); break;
             case WeaponsType.IronManHand: IronHand(m); break;
-            case WeaponsType.Knife: Holding(m, AmmunitionModels.Knife, new(0f, 0.12f, 0.03f)); break;
+            case WeaponsType.Knife: Holding(m, AmmunitionModels.Knife, new(0.03f, 0.07f, 0.07f), new(0f, 0f, -25f)); break;
             case WeaponsType.Snowball: Holding(m, Snowball, new(0f, 0.09f, 0.045f)); break;
             case WeaponsType.AcidColb: Holding(m, AmmunitionModels.Acid, new(0f, 0.1f, 0.05f)); break;
             case WeaponsType.StretchingArm: StretchingArm(m); break;
@@ -127,10 +127,10 @@ public static class MergedWeaponModels
     }
 
     // The hand, with the ammunition sitting in the palm.
-    static void Holding(ModelParts m, Action<ModelParts> held, Vector3 at)
+    static void Holding(ModelParts m, Action<ModelParts> held, Vector3 at, Vector3 euler = default)
     {
         CarrierModels.Hand(m.Group("Hand", Vector3.Zero, scale: 1.3f));
-        held(m.Group("Held", at, scale: HeldScale));
+        held(m.Group("Held", at, euler, HeldScale));
     }
 
     static void Snowball(ModelParts m)
