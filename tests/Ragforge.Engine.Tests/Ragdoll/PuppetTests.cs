@@ -137,4 +137,37 @@ public sealed class PuppetTests
         Assert.True(moved.IsBalanced);
         Assert.True(Vector3.Distance(movedHead, new Vector3(2, 1.5f, 6)) < 0.1f, $"head at {movedHead}");
     }
+
+    [Fact]
+    public void WalkerSnatchedAwayLeavesThePuppetUnbalancedAndItGetsUpThere()
+    {
+        var s = new PuppetScene();
+        s.World.Seconds(0.5f);
+
+        s.Rig.Transform.Position = new Vector3(0, 0, 1.5f);
+        s.World.Frames();
+        Assert.Equal(1, s.Lost);
+
+        s.World.Seconds(3f);
+        Assert.Equal(1, s.Regained);
+        Assert.True(s.HeadHeight > 1.4f, $"head at {s.HeadHeight}");
+        // The fallen walker went back to its body and stood up with it there, not where it had been snatched to.
+        Assert.True(s.Rig.Transform.Position.Z < 1f, $"walker at {s.Rig.Transform.Position}");
+    }
+
+    [Fact]
+    public void KnockedPuppetMadeKinematicStandsAtOnceAndSaysSo()
+    {
+        var s = new PuppetScene();
+        s.Throw(8f, 15f, HumanBone.Chest);
+        s.World.Seconds(0.3f);
+        Assert.False(s.Puppet.IsBalanced);
+
+        s.Puppet.mode = PuppetMode.Kinematic;
+        s.World.Frames(2);
+
+        Assert.Equal(1, s.Regained);
+        Assert.True(s.Puppet.IsBalanced);
+        Assert.True(s.HeadHeight > 1.4f, $"head at {s.HeadHeight}");
+    }
 }
