@@ -76,7 +76,7 @@ public sealed partial class Game
         EnableRagdoll(ep);
     }
 
-    public void OnHandCollisionWithEnemyPart(Component h, EnemyPart ep, Vector3 p)
+    public void OnHandCollisionWithEnemyPart(Hand h, EnemyPart ep, Vector3 p)
     {
         ep.enemy.SetAngryFace();
         Log.Info("OnHandCollisionWithEnemyPart");
@@ -84,7 +84,7 @@ public sealed partial class Game
         EnableRagdoll(ep);
     }
 
-    public void OnChainBallCollisionWithEnemyPart(Component b, EnemyPart ep, Vector3 p)
+    public void OnChainBallCollisionWithEnemyPart(ChainBall b, EnemyPart ep, Vector3 p)
     {
         ep.enemy.SetAngryFace();
         Log.Info("OnChainBallCollisionWithEnemyPart");
@@ -124,7 +124,7 @@ public sealed partial class Game
         }
     }
 
-    public void OnBananaCollisionWithEnemyPart(Component b, EnemyPart ep, Vector3 p)
+    public void OnBananaCollisionWithEnemyPart(Banana b, EnemyPart ep, Vector3 p)
     {
         ep.enemy.SetAngryFace();
         Log.Info("OnBananaCollisionWithEnemyPart");
