@@ -42,8 +42,10 @@ public static partial class EnemyTemplate
             }
             skin.bones = [.. bones];
             skin.segments = [.. segments];
-            skin.parts = [.. _parts];
-            skin.partSlots = [.. _slots];
+            // Parts in neither slot (shoes, belt) keep their own colour but hide with the skin.
+            var parts = model.SceneObject.GetComponentsInChildren<MeshRenderer>(true);
+            skin.parts = parts;
+            skin.partSlots = Array.ConvertAll(parts, p => _parts.IndexOf(p) is int i and >= 0 ? _slots[i] : SkinRenderer.OwnColour);
             skin.sharedMaterials = [new Material(skinColor), new Material(clothesColor)];
         }
     }

@@ -16,10 +16,10 @@ public static class SplatTemplate
     {
         var obj = new SceneObject("Splat") { Layer = Layers.Effects };
         var blobs = obj.AddComponent<ParticleEffect>();
-        Burst(blobs, count: 24, speed: new FloatRange(2f, 5f), size: new FloatRange(0.25f, 0.5f), lifetime: new FloatRange(0.5f, 0.9f));
+        Burst(blobs, count: 24, speed: new FloatRange(2f, 5f), size: new FloatRange(0.25f, 0.5f), lifetime: new FloatRange(0.7f, 1.2f));
 
         var sprayObject = new SceneObject("Spray", obj.Transform);
-        Burst(sprayObject.AddComponent<ParticleEffect>(), count: 40, speed: new FloatRange(4f, 8f), size: new FloatRange(0.08f, 0.18f), lifetime: new FloatRange(0.3f, 0.6f));
+        Burst(sprayObject.AddComponent<ParticleEffect>(), count: 40, speed: new FloatRange(4f, 8f), size: new FloatRange(0.08f, 0.18f), lifetime: new FloatRange(0.4f, 0.8f));
 
         var flash = new ModelParts(obj.Transform, ModelPaint.Normal).Sphere(Vector3.Zero, 0.8f, Goo);
         flash.Name = "Flash";

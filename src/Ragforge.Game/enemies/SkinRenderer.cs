@@ -11,13 +11,15 @@ namespace Ragforge.Game;
 public sealed class SkinRenderer : Component
 {
     public const int SlotCount = 2;
+    /// <summary>The slot of a part that keeps its own material.</summary>
+    public const int OwnColour = -1;
 
     /// <summary>The bones the segments follow, one per segment.</summary>
     public Transform[] bones = [];
     /// <summary>Groups of parts, each posed like its bone every frame.</summary>
     public Transform[] segments = [];
     public MeshRenderer[] parts = [];
-    /// <summary>The material slot of each part.</summary>
+    /// <summary>The material slot of each part, or <see cref="OwnColour"/>.</summary>
     public int[] partSlots = [];
 
     readonly Material[] _slots = [new Material(), new Material()];
@@ -64,7 +66,8 @@ public sealed class SkinRenderer : Component
 
     void Push()
     {
-        for (int i = 0; i < parts.Length; i++) parts[i].SharedMaterials[0] = _slots[partSlots[i]];
+        for (int i = 0; i < parts.Length; i++)
+            if (partSlots[i] != OwnColour) parts[i].SharedMaterials[0] = _slots[partSlots[i]];
     }
 
     protected override void Awake()

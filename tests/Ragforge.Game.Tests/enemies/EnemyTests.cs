@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
 using Ragforge.Engine.Ragdoll;
+using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game.Tests.Enemies;
 
@@ -79,7 +80,8 @@ public sealed class EnemyTests
         Assert.Equal(Enemy.State.FrozenShattered, e.state);
         Assert.Equal("none", EnemyFight.Face(e));
         Assert.False(e.renderer.Enabled);
-        Assert.All(e.renderer.parts, p => Assert.False(p.Enabled));
+        var model = e.animator.Transform.GetChild(1).SceneObject;
+        Assert.All(model.GetComponentsInChildren<MeshRenderer>(), p => Assert.False(p.Enabled));
         Assert.True(e.shatterFX.ActiveSelf);
         Assert.All(e.puppet.Bodies, b => Assert.True(b.GetComponent<Collider>()!.IsTrigger));
     }
@@ -176,6 +178,8 @@ public sealed class EnemyTests
         Assert.False(e.SceneObject.ActiveSelf);
         Assert.DoesNotContain(fight.World.Scene.Roots, r => r.Name.EndsWith("Emoji", StringComparison.Ordinal));
         Assert.Equal(e.puppet.Bodies.Length / 2, fight.Game.splatIndex);
+        fight.World.Frames(3);
+        Assert.All(fight.Game.splats.Take(fight.Game.splatIndex), s => Assert.True(s.ParticleCount > 0));
     }
 
     static bool RunUntil(EnemyFight fight, Func<bool> done, float seconds)

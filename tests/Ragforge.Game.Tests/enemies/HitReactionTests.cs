@@ -104,7 +104,10 @@ public sealed class HitReactionTests
         fight.Game.OnFrostArrowCollisionWithEnemyPart(TestShots.FrostArrow(), fight.Body, fight.Body.Transform.Position);
         Assert.Equal(before, fight.Enemies[1].renderer.sharedMaterials[0].Color);
         Assert.NotEqual(before, fight.Enemy.renderer.sharedMaterials[0].Color);
-        Assert.All(fight.Enemy.renderer.parts, p => Assert.Contains(p.SharedMaterials[0], fight.Enemy.renderer.sharedMaterials));
+        var skin = fight.Enemy.renderer;
+        var slotted = skin.parts.Where((_, i) => skin.partSlots[i] != SkinRenderer.OwnColour).ToArray();
+        Assert.NotEmpty(slotted);
+        Assert.All(slotted, p => Assert.Contains(p.SharedMaterials[0], skin.sharedMaterials));
     }
 
     [Theory]
