@@ -166,17 +166,17 @@ public static partial class EnemyTemplate
         var obj = new SceneObject("FreezeFX", parent);
         obj.Transform.LocalPosition = new(0f, 0.1f, 0f);
         var fx = obj.AddComponent<ParticleEffect>();
-        fx.Duration = 0.5f;
-        fx.BurstCount = 30;
-        fx.RateOverTime = 20f;
-        fx.StartLifetime = new FloatRange(0.4f, 0.8f);
-        fx.StartSpeed = new FloatRange(0.3f, 1f);
-        fx.StartSize = new FloatRange(0.05f, 0.12f);
-        fx.EndSizeFactor = 0.2f;
+        fx.Duration = 0.6f;
+        fx.BurstCount = 45;
+        fx.RateOverTime = 40f;
+        fx.StartLifetime = new FloatRange(0.5f, 1f);
+        fx.StartSpeed = new FloatRange(0.2f, 0.7f);
+        fx.StartSize = new FloatRange(0.08f, 0.18f);
+        fx.EndSizeFactor = 0.3f;
         fx.ConeAngle = 180f;
-        fx.ShapeRadius = 0.45f;
+        fx.ShapeRadius = 0.55f;
         fx.StartColor = Ice;
-        fx.EndColor = Ice.WithAlpha(0f);
+        fx.EndColor = Color.White.WithAlpha(0f);
         return obj;
     }
 
