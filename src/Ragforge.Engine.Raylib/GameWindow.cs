@@ -6,8 +6,8 @@ namespace Ragforge.Engine.Raylib;
 
 /// <summary>
 /// The native window: feeds the mouse to the engine's pointer, runs one engine frame per displayed frame (real
-/// frame time, capped at 60 per second), draws the 3D view and the canvases, and raises the pause and quit
-/// notifications. F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot into the data folder.
+/// frame time, capped at 60 per second), plays the frame's sounds, draws the 3D view and the canvases, and raises
+/// the pause and quit notifications. F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot into the data folder.
 /// </summary>
 public static class GameWindow
 {
@@ -40,6 +40,7 @@ public static class GameWindow
     {
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
+        using var audio = new AudioPlayer();
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
         int limit = options.Frames ?? int.MaxValue;
@@ -53,6 +54,7 @@ public static class GameWindow
 
             long start = Stopwatch.GetTimestamp();
             runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            audio.PlayQueued(runtime);
             BeginDrawing();
             ClearBackground(Color.Black);
             scene.Draw(runtime, width, height);

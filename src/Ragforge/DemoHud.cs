@@ -1,11 +1,12 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Audio;
 using Ragforge.Engine.Rendering;
 using Ragforge.Engine.UI;
 
 namespace Ragforge;
 
-/// <summary>The demo's HUD: coin counter, level title, a hint, a fire button that counts its presses and a locked one.</summary>
+/// <summary>The demo's HUD: coin counter, level title, a hint, a fire button that counts its presses with a sound and a locked one.</summary>
 internal static class DemoHud
 {
     static readonly Color Panel = new(0.08f, 0.1f, 0.16f, 0.55f);
@@ -32,8 +33,14 @@ internal static class DemoHud
         fireImage.Color = Color.FromHex(0x2ECC71);
         var fireLabel = Label(Element(fire.Transform, "Label", new Vector2(0.5f), new Vector2(480, 140)), "FIRE!", 76, TextAlignment.Center);
         var button = fire.AddComponent<Button>();
+        var sound = fire.AddComponent<AudioSource>();
+        sound.Clip = SoundClip.Tone("Demo Shot", 880f, 0.18f, Waveform.Square, endFrequency: 220f, volume: 0.5f);
         int presses = 0;
-        button.OnClick += () => fireLabel.Value = $"FIRE! x{++presses}";
+        button.OnClick += () =>
+        {
+            fireLabel.Value = $"FIRE! x{++presses}";
+            sound.Play();
+        };
 
         var locked = Element(t, "Locked", new Vector2(0.5f, 0), new Vector2(220, 170), new Vector2(260, 200));
         var lockedImage = locked.AddComponent<Image>();

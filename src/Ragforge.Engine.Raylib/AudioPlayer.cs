@@ -1,0 +1,76 @@
+using Ragforge.Engine.Audio;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ragforge.Engine.Raylib;
+
+/// <summary>
+/// Plays the runtime's queued sounds through the audio device. Each clip is uploaded once, with a few voices so
+/// quick repeats overlap instead of cutting each other off. Without an audio device the queue is just emptied.
+/// </summary>
+internal sealed unsafe class AudioPlayer : IDisposable
+{
+    const int Voices = 4;
+
+    readonly Dictionary<SoundClip, ClipVoices> _clips = [];
+    readonly bool _ready;
+
+    public AudioPlayer()
+    {
+        InitAudioDevice();
+        _ready = IsAudioDeviceReady();
+        if (!_ready) Log.Warning("No audio device: the game runs without sound.");
+    }
+
+    public void PlayQueued(Runtime runtime)
+    {
+        var queue = SoundQueue.Of(runtime);
+        while (queue.TryTake(out var request))
+        {
+            if (!_ready) continue;
+            if (!_clips.TryGetValue(request.Clip, out var voices)) _clips[request.Clip] = voices = new ClipVoices(request.Clip);
+            var sound = voices.Next();
+            SetSoundVolume(sound, Math.Clamp(request.Volume, 0f, 1f));
+            SetSoundPitch(sound, MathF.Max(request.Pitch, 0.01f));
+            PlaySound(sound);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var voices in _clips.Values) voices.Dispose();
+        _clips.Clear();
+        if (_ready) CloseAudioDevice();
+    }
+
+    /// <summary>A clip as 16-bit samples on the device, and its voices taken in turn.</summary>
+    sealed class ClipVoices : IDisposable
+    {
+        readonly Sound[] _voices = new Sound[Voices];
+        int _next;
+
+        public ClipVoices(SoundClip clip)
+        {
+            var samples = clip.Samples;
+            var data = (short*)MemAlloc((uint)(samples.Length * sizeof(short)));
+            for (int i = 0; i < samples.Length; i++) data[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = SoundClip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            _voices[0] = LoadSoundFromWave(wave);
+            UnloadWave(wave);
+            for (int i = 1; i < Voices; i++) _voices[i] = LoadSoundAlias(_voices[0]);
+        }
+
+        public Sound Next()
+        {
+            var sound = _voices[_next];
+            _next = (_next + 1) % Voices;
+            return sound;
+        }
+
+        public void Dispose()
+        {
+            for (int i = 1; i < Voices; i++) UnloadSoundAlias(_voices[i]);
+            UnloadSound(_voices[0]);
+        }
+    }
+}
