@@ -18,6 +18,9 @@ public static class WindowChecks
 
     public static readonly Vector3 RedCubePosition = new(2f, 0f, 0f);
     public static readonly Vector3 BlueCubePosition = new(-2f, 0f, 0f);
+    /// <summary>The green band is modelled at <see cref="BandRestPosition"/>; its blend shape at weight 100 moves it here.</summary>
+    public static readonly Vector3 BandPosition = new(2f, 3f, 0f);
+    public static readonly Vector3 BandRestPosition = new(-2f, 3f, 0f);
     public static readonly Vector2 PlayButtonPosition = new(0, 100);
     public static readonly Vector2 LockedButtonPosition = new(0, -300);
     public static readonly Vector2 ButtonSize = new(600, 220);
@@ -30,7 +33,7 @@ public static class WindowChecks
         scenes.Register(UIScene, BuildUI);
     }
 
-    /// <summary>A camera at z = -10 looking along +z at a red cube at +x and a blue one at -x.</summary>
+    /// <summary>A camera at z = -10 looking along +z at a red cube at +x, a blue one at -x, and a green band moved by its blend shape.</summary>
     public static void BuildCubes(Scene scene)
     {
         PlainLook(scene);
@@ -40,7 +43,25 @@ public static class WindowChecks
         scene.Add(camera);
         scene.Add(Cube("Red Cube", RedCubePosition, Color.Red));
         scene.Add(Cube("Blue Cube", BlueCubePosition, Color.Blue));
+        scene.Add(Band());
         scene.Add(Reporter());
+    }
+
+    static SceneObject Band()
+    {
+        var b = new MeshBuilder();
+        var facing = -Vector3.UnitZ;
+        var r = BandRestPosition;
+        b.AddQuad(b.AddVertex(r + new Vector3(-0.6f, -0.3f, 0), facing), b.AddVertex(r + new Vector3(0.6f, -0.3f, 0), facing),
+            b.AddVertex(r + new Vector3(0.6f, 0.3f, 0), facing), b.AddVertex(r + new Vector3(-0.6f, 0.3f, 0), facing));
+        var mesh = b.Build("Band");
+        mesh.BlendShapes.Add(new BlendShape("Slide", Enumerable.Repeat(BandPosition - BandRestPosition, mesh.Vertices.Length).ToArray()));
+        var band = new SceneObject("Green Band");
+        var renderer = band.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterials = [new Material(Color.Green)];
+        renderer.SetBlendShapeWeight(0, 100f);
+        return band;
     }
 
     /// <summary>A title, an enabled "Play" button and a disabled one on a dark canvas.</summary>

@@ -11,7 +11,7 @@ public sealed class WindowTests(XDisplay display)
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 600)]
-    public void Cubes_appear_where_the_camera_maths_puts_them_with_plus_x_on_the_right(int width, int height)
+    public void Cubes_and_a_bent_band_appear_where_the_camera_maths_puts_them_with_plus_x_on_the_right(int width, int height)
     {
         var image = Screenshot(WindowChecks.CubeScene, width, height);
 
@@ -22,6 +22,8 @@ public sealed class WindowTests(XDisplay display)
         AssertMostly(image, red, channel: 0);
         AssertMostly(image, blue, channel: 2);
         AssertDark(image, new Vector2(width / 2f, height / 2f));
+        AssertMostly(image, CheckScenes.ScreenPointOf(WindowChecks.BandPosition, width, height), channel: 1);
+        AssertDark(image, CheckScenes.ScreenPointOf(WindowChecks.BandRestPosition, width, height));
     }
 
     [Theory]
