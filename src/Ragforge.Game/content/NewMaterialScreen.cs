@@ -13,10 +13,9 @@ public static class NewMaterialScreen
 {
     const string MaterialTitle = "NEW CRAFT MATERIAL!";
     const string NoveltyTitle = "NEW WEAPON TO TRY!";
-    const float TitleSize = 96f;
+    const float TitleSize = 80f;
     const float NameSize = 120f;
     const float CaptionSize = 54f;
-    const float GlyphSize = 150f;
     static readonly Vector2 CardSize = new(900f, 1000f);
     static readonly Vector2 BadgeSize = new(420f);
     static readonly Vector2 ButtonSize = new(620f, 170f);
@@ -28,21 +27,21 @@ public static class NewMaterialScreen
     static readonly Color Outline = Color.FromHex(0x2B1B3D);
     static readonly Color ButtonColor = Color.FromHex(0x4CD964);
 
-    readonly record struct Entry(string Title, string Name, string Caption, uint Color, Sprite Badge, string Glyph);
+    readonly record struct Entry(string Title, string Name, string Caption, uint Color, Sprite Badge, Action<Transform, Color> Icon);
 
     // In the order the unlock table indexes them.
     static readonly Entry[] Entries =
     [
-        new(MaterialTitle, "SMILEY", "Jokes that leave them\nlaughing on the floor", 0xFFD23F, Sprite.Circle, ":)"),
-        new(MaterialTitle, "ICE", "Frost that slows them\nand freezes them solid", 0x7FD8FF, Sprite.Circle, "*"),
-        new(MaterialTitle, "DUMBBELL", "Heavy iron for the\ncatapult", 0x8A90A8, Sprite.Rounded(60f), "8"),
-        new(MaterialTitle, "LIGHTNING", "Sparks that stun and\nwear them down", 0xFFE14D, Sprite.Star, "Z"),
-        new(MaterialTitle, "GRENADE", "One blast for a\nwhole crowd", 0x5E9A3A, Sprite.Circle, "!"),
-        new(MaterialTitle, "ACID", "Pools that eat\nthrough anything", 0x9BF53D, Sprite.Rounded(120f), "~"),
-        new(MaterialTitle, "BANANA", "Peels that make\nthem slip", 0xFFE066, Sprite.Rounded(120f), ")"),
-        new(NoveltyTitle, "THE HAND", "Throw fire, knives and\nsnowballs by hand", 0xFFB38A, Sprite.Circle, "5"),
-        new(NoveltyTitle, "THE GUN", "A carrier that fires\nwhatever you load", 0x5A6B8C, Sprite.Rounded(60f), ">"),
-        new(NoveltyTitle, "FROST BOW", "Put ice on the bow\nto freeze them", 0x6EC6FF, Sprite.Circle, "*"),
+        new(MaterialTitle, "SMILEY", "Jokes that leave them\nlaughing on the floor", 0xFFD23F, Sprite.Circle, NewMaterialScreenIcons.Smile),
+        new(MaterialTitle, "ICE", "Frost that slows them\nand freezes them solid", 0x7FD8FF, Sprite.Circle, NewMaterialScreenIcons.Ice),
+        new(MaterialTitle, "DUMBBELL", "Heavy iron for the\ncatapult", 0xB0B6C8, Sprite.Rounded(60f), NewMaterialScreenIcons.Dumbbell),
+        new(MaterialTitle, "LIGHTNING", "Sparks that stun and\nwear them down", 0x3A2F7A, Sprite.Circle, NewMaterialScreenIcons.Lightning),
+        new(MaterialTitle, "GRENADE", "One blast for a\nwhole crowd", 0xB5E08A, Sprite.Circle, NewMaterialScreenIcons.Grenade),
+        new(MaterialTitle, "ACID", "Pools that eat\nthrough anything", 0x2E4A3A, Sprite.Rounded(120f), NewMaterialScreenIcons.Acid),
+        new(MaterialTitle, "BANANA", "Peels that make\nthem slip", 0x2E7D6B, Sprite.Rounded(120f), NewMaterialScreenIcons.Banana),
+        new(NoveltyTitle, "THE HAND", "Throw fire, knives and\nsnowballs by hand", 0x6EC6FF, Sprite.Circle, NewMaterialScreenIcons.Hand),
+        new(NoveltyTitle, "THE GUN", "A carrier that fires\nwhatever you load", 0xFFD54F, Sprite.Rounded(60f), NewMaterialScreenIcons.Gun),
+        new(NoveltyTitle, "FROST BOW", "Put ice on the bow\nto freeze them", 0x3A6FB0, Sprite.Circle, NewMaterialScreenIcons.FrostBow),
     ];
 
     public static int EntryCount => Entries.Length;
@@ -85,13 +84,13 @@ public static class NewMaterialScreen
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.Sprite = entry.Badge;
         badgeImage.Color = color;
-        Label(badge.Transform, "Glyph", entry.Glyph, GlyphSize, Color.White, r => r.Stretch());
+        entry.Icon(badge.Transform, color);
 
         Label(card.Transform, "Name", entry.Name, NameSize, NameColor, r => r.Anchor(new Vector2(0.5f, 0f), new Vector2(860f, 160f), new Vector2(0f, 330f)));
         Label(card.Transform, "Caption", entry.Caption, CaptionSize, CaptionColor, r => r.Anchor(new Vector2(0.5f, 0f), new Vector2(860f, 200f), new Vector2(0f, 150f)));
     }
 
-    static SceneObject Element(Transform parent, string name, Action<UIRect> place)
+    internal static SceneObject Element(Transform parent, string name, Action<UIRect> place)
     {
         var obj = new SceneObject(name, parent) { Layer = Layers.UI };
         place(obj.AddComponent<UIRect>());
