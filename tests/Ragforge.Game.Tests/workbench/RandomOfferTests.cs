@@ -137,6 +137,18 @@ public sealed class RandomOfferTests : ProgressTest
     }
 
     [Fact]
+    public void With_a_single_carrier_the_second_carrier_draw_finds_none_and_its_ammunition_comes_from_the_fallback()
+    {
+        var bench = RandomBench(1, [new Carrier("Bow", W.Bow, B.Arrow)],
+            [new Ammo("Arrow", B.Arrow), new Ammo("Knife", B.Knife), new Ammo("Gum", B.Gum)]);
+
+        Assert.Equal(["Bow"], bench.AddedWeapons);
+        Assert.Equal(3, bench.AddedBullets.Length);
+        Assert.Equal("Arrow", bench.AddedBullets[0]);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void A_full_bench_refuses_more_items_with_the_error_texts_but_the_draws_still_log()
     {
         SaveData.globalOpenedCraftMaterials = [true, true, true, true, true, true, true];
