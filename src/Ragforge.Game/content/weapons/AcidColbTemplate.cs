@@ -7,7 +7,7 @@ namespace Ragforge.Game;
 /// <summary>The acid hand: a rubber-gloved hand holding the next glowing flask.</summary>
 public static class AcidColbTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.28f, -0.3f, 0.5f);
+    public static readonly Vector3 RestPosition = new(0.14f, -0.25f, 0.62f);
     const float FlaskScale = 0.038f;
     static readonly Color Glove = Color.FromHex(0xF2D64B);
     static readonly Color Cuff = Color.FromHex(0x3A3A3A);

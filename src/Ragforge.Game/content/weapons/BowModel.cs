@@ -1,18 +1,28 @@
 using System.Numerics;
+using Ragforge.Engine;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
-/// <summary>An upright bow about 0.5 tall with its string and a nocked arrow pointing forward.</summary>
+/// <summary>
+/// An upright bow about 0.5 tall, forward along +z: limbs bowed forward, a grip, and a string from tip to tip whose
+/// blend shape 0 draws its middle back. The loaded arrow rests beside the grip with its nock on the string.
+/// </summary>
 public static class BowModel
 {
+    /// <summary>Flight scale of the arrows; the loaded arrow shows at the same size.</summary>
+    public const float ArrowScale = 0.5f;
     const int LimbSegments = 6;
     const float Span = 0.5f;
     const float Bend = 0.08f;
+    /// <summary>How far the fully drawn string's middle goes back.</summary>
+    const float Draw = 0.15f;
+    // Beside the grip, so the shaft does not pass through it.
+    const float ArrowSide = -0.032f;
     static readonly Color String = Color.FromHex(0xF2F2F2);
-    static readonly Color Shaft = Color.FromHex(0xC9A26B);
 
-    public static void Build(ModelParts model, Color limb, Color grip, Color arrowHead, Color fletching)
+    /// <summary>Builds limbs, grip and string; returns the string's renderer.</summary>
+    public static MeshRenderer Build(ModelParts model, Color limb, Color grip)
     {
         // The limbs follow a shallow arc bowed forward; each segment spans two points of it.
         for (int i = 0; i < LimbSegments; i++)
@@ -24,12 +34,31 @@ public static class BowModel
             model.Cylinder(mid, 0.022f, Vector3.Distance(a, b) * 1.05f, limb, new Vector3(tilt, 0f, 0f));
         }
         model.Cylinder(new Vector3(0f, 0f, Bend), 0.035f, 0.1f, grip);
-        model.Cylinder(Vector3.Zero, 0.004f, Span, String);
-        model.Cylinder(new Vector3(0f, 0f, 0.16f), 0.01f, 0.34f, Shaft, new Vector3(90f, 0f, 0f));
-        model.Cone(new Vector3(0f, 0f, 0.35f), 0.025f, 0.05f, arrowHead, new Vector3(90f, 0f, 0f));
-        model.Box(new Vector3(0f, 0f, 0.02f), new Vector3(0.002f, 0.03f, 0.05f), fletching);
-        model.Box(new Vector3(0f, 0f, 0.02f), new Vector3(0.03f, 0.002f, 0.05f), fletching);
+        return StringMesh.Add(model, "String", ArcPoint(0f), ArcPoint(1f), 0.006f, 0f, String, new Vector3(0f, 0f, -Draw));
     }
+
+    /// <summary>
+    /// Hangs the loaded arrow on the bow, nocked on the drawn string, turned by <paramref name="turn"/> so that its tip
+    /// points forward; returns it.
+    /// </summary>
+    public static SceneObject Nock(SceneObject arrow, Transform bow, Quaternion turn)
+    {
+        ProjectileShell.Load(arrow, bow, Nocked(-Draw), new Vector3(ArrowScale));
+        arrow.Transform.LocalRotation = turn;
+        arrow.SetActive(true);
+        return arrow;
+    }
+
+    /// <summary>The reload point: the arrow nocked on the released string, from where the draw pulls it back.</summary>
+    public static Transform ReloadStartPoint(Transform bow)
+    {
+        var point = new SceneObject("ReloadStartPoint", bow);
+        point.Transform.LocalPosition = Nocked(0f);
+        return point.Transform;
+    }
+
+    // The arrow's centre when its nock sits on the string's middle at depth z.
+    static Vector3 Nocked(float z) => new(ArrowSide, 0f, z + ArrowModel.Length * ArrowScale * 0.5f);
 
     static Vector3 ArcPoint(float t)
     {

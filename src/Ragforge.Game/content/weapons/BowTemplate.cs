@@ -1,24 +1,39 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
-/// <summary>The wooden bow with a steel-tipped arrow.</summary>
+/// <summary>The wooden bow with its loaded arrow nocked on a drawn string.</summary>
 public static class BowTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.2f, -0.2f, 0.55f);
+    public static readonly Vector3 RestPosition = new(0.12f, -0.12f, 0.7f);
     static readonly Color Limb = Color.FromHex(0x8B5A2B);
     static readonly Color Grip = Color.FromHex(0x3B2414);
-    static readonly Color Head = Color.FromHex(0xB8C2CC);
-    static readonly Color Fletching = Color.FromHex(0xE23B3B);
     static readonly Color Hit = Color.FromHex(0xFFE08A);
 
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<Bow>(WeaponsType.Bow, RestPosition, new Vector3(0f, 0f, -15f));
-        BowModel.Build(shell.Model, Limb, Grip, Head, Fletching);
-        shell.Weapon.hitFx = HitFxTemplate.Build("BowHitFx", Hit);
+        var bow = shell.Weapon;
+        bow.bowRenderer = BowModel.Build(shell.Model, Limb, Grip);
+        bow.arrow = BowModel.Nock(LaidAlongX(ArrowTemplate.Build()), shell.Object.Transform, MathUtil.Euler(0f, -90f, 0f));
+        bow.reloadStartPoint = BowModel.ReloadStartPoint(shell.Object.Transform);
+        bow.hitFx = HitFxTemplate.Build("BowHitFx", Hit);
         return shell.MountOn(weaponMount);
+    }
+
+    // The bow turns each arrow a quarter about its up axis as it leaves, so its arrow's tip points along its own x.
+    static SceneObject LaidAlongX(SceneObject arrow)
+    {
+        var quarter = MathUtil.Euler(0f, 90f, 0f);
+        foreach (var part in arrow.Transform.Children)
+        {
+            part.LocalPosition = Vector3.Transform(part.LocalPosition, quarter);
+            part.LocalRotation = quarter * part.LocalRotation;
+        }
+        arrow.GetComponent<CapsuleCollider>()!.Direction = CapsuleDirection.X;
+        return arrow;
     }
 }

@@ -7,7 +7,7 @@ namespace Ragforge.Game;
 /// <summary>The taser: a yellow and black body with two prongs and a blue spark between them.</summary>
 public static class ElectroTaserTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.26f, -0.25f, 0.6f);
+    public static readonly Vector3 RestPosition = new(0.15f, -0.24f, 0.78f);
     static readonly Color Body = Color.FromHex(0xFFD21F);
     static readonly Color Stripe = Color.FromHex(0x1E1E24);
     static readonly Color Prong = Color.FromHex(0xB8C2CC);
@@ -15,7 +15,7 @@ public static class ElectroTaserTemplate
 
     public static SceneObject Build(Transform weaponMount)
     {
-        var shell = new WeaponShell<ElectroTaser>(WeaponsType.ElectroTaser, RestPosition);
+        var shell = new WeaponShell<ElectroTaser>(WeaponsType.ElectroTaser, RestPosition, WeaponShell.GunRestTurn);
         var m = shell.Model;
         var along = new Vector3(90f, 0f, 0f);
         m.Box(new Vector3(0f, 0.02f, 0.04f), new Vector3(0.08f, 0.07f, 0.24f), Body);

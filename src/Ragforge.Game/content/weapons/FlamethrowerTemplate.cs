@@ -7,7 +7,7 @@ namespace Ragforge.Game;
 /// <summary>The flamethrower: a red fuel tank under a long nozzle with a pilot flame at its tip.</summary>
 public static class FlamethrowerTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.27f, -0.26f, 0.6f);
+    public static readonly Vector3 RestPosition = new(0.15f, -0.24f, 0.78f);
     static readonly Color Tank = Color.FromHex(0xD2312A);
     static readonly Color Steel = Color.FromHex(0x5B616B);
     static readonly Color Grip = Color.FromHex(0x24262B);
@@ -15,7 +15,7 @@ public static class FlamethrowerTemplate
 
     public static SceneObject Build(Transform weaponMount)
     {
-        var shell = new WeaponShell<Flamethrower>(WeaponsType.Flamethrower, RestPosition);
+        var shell = new WeaponShell<Flamethrower>(WeaponsType.Flamethrower, RestPosition, WeaponShell.GunRestTurn);
         var m = shell.Model;
         var along = new Vector3(90f, 0f, 0f);
         m.Capsule(new Vector3(0f, -0.04f, 0f), 0.09f, 0.24f, Tank, along);

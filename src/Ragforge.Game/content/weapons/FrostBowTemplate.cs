@@ -4,21 +4,22 @@ using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
-/// <summary>The frost bow: pale ice limbs and a glowing crystal arrow.</summary>
+/// <summary>The frost bow: pale ice limbs with a glowing frost arrow nocked.</summary>
 public static class FrostBowTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.2f, -0.2f, 0.55f);
+    public static readonly Vector3 RestPosition = new(0.12f, -0.12f, 0.7f);
     static readonly Color Limb = Color.FromHex(0x9ED8FF);
     static readonly Color Grip = Color.FromHex(0x2C5C8A);
-    static readonly Color Head = Color.FromHex(0x5FF2FF);
-    static readonly Color Fletching = Color.FromHex(0xFFFFFF);
     static readonly Color Hit = Color.FromHex(0xA8F0FF);
 
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<FrostBow>(WeaponsType.FrostBow, RestPosition, new Vector3(0f, 0f, -15f));
-        BowModel.Build(shell.Model, Limb, Grip, Head, Fletching);
-        shell.Weapon.hitFx = HitFxTemplate.Build("FrostBowHitFx", Hit);
+        var bow = shell.Weapon;
+        bow.ropeRenderer = BowModel.Build(shell.Model, Limb, Grip);
+        bow.arrow = BowModel.Nock(FrostArrowTemplate.Build(), shell.Object.Transform, Quaternion.Identity);
+        bow.reloadStartPoint = BowModel.ReloadStartPoint(shell.Object.Transform);
+        bow.hitFx = HitFxTemplate.Build("FrostBowHitFx", Hit);
         return shell.MountOn(weaponMount);
     }
 }

@@ -7,7 +7,7 @@ namespace Ragforge.Game;
 /// <summary>The grenade launcher: a fat olive tube over a grip, with a sight, a muzzle flash and its loaded rocket.</summary>
 public static class GrenadeLauncherTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.27f, -0.24f, 0.6f);
+    public static readonly Vector3 RestPosition = new(0.15f, -0.23f, 0.8f);
     static readonly Vector3 Muzzle = new(0f, 0.02f, 0.26f);
     static readonly Vector3 RocketScale = new(2f, 2f, 0.9f);
     static readonly Color Tube = Color.FromHex(0x5E6E34);
@@ -18,7 +18,7 @@ public static class GrenadeLauncherTemplate
 
     public static SceneObject Build(Transform weaponMount)
     {
-        var shell = new WeaponShell<GrenadeLauncher>(WeaponsType.GrenadeLauncher, RestPosition);
+        var shell = new WeaponShell<GrenadeLauncher>(WeaponsType.GrenadeLauncher, RestPosition, WeaponShell.GunRestTurn);
         var m = shell.Model;
         var along = new Vector3(90f, 0f, 0f);
         m.Cylinder(new Vector3(0f, 0.02f, 0.03f), 0.11f, 0.46f, Tube, along);

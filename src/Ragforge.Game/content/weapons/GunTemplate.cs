@@ -7,7 +7,7 @@ namespace Ragforge.Game;
 /// <summary>The pistol: grey slide, black frame, wooden grip, an orange sight, a muzzle flash and its loaded bullet.</summary>
 public static class GunTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.26f, -0.25f, 0.62f);
+    public static readonly Vector3 RestPosition = new(0.15f, -0.24f, 0.78f);
     static readonly Vector3 Muzzle = new(0f, 0.035f, 0.25f);
     static readonly Color Slide = Color.FromHex(0x4A5260);
     static readonly Color Frame = Color.FromHex(0x23262D);
@@ -18,7 +18,7 @@ public static class GunTemplate
 
     public static SceneObject Build(Transform weaponMount)
     {
-        var shell = new WeaponShell<Gun>(WeaponsType.Gun, RestPosition);
+        var shell = new WeaponShell<Gun>(WeaponsType.Gun, RestPosition, WeaponShell.GunRestTurn);
         var m = shell.Model;
         m.Box(new Vector3(0f, 0.035f, 0.06f), new Vector3(0.07f, 0.065f, 0.3f), Slide);
         m.Box(new Vector3(0f, -0.01f, 0.05f), new Vector3(0.064f, 0.04f, 0.26f), Frame);

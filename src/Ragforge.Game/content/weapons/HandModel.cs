@@ -20,6 +20,6 @@ public static class HandModel
             model.Capsule(new Vector3(x, 0.02f, 0.07f), 0.022f, 0.06f, skin, new Vector3(60f, 0f, 0f));
         }
         model.Capsule(new Vector3(-0.065f, 0.02f, 0.01f), 0.026f, 0.06f, skin, new Vector3(70f, -40f, 0f));
-        model.Cylinder(new Vector3(0f, -0.005f, -0.09f), 0.09f, 0.08f, cuff, new Vector3(90f, 0f, 0f));
+        model.Cylinder(new Vector3(0f, -0.005f, -0.075f), 0.075f, 0.05f, cuff, new Vector3(90f, 0f, 0f));
     }
 }

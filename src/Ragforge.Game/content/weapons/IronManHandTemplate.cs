@@ -7,7 +7,7 @@ namespace Ragforge.Game;
 /// <summary>The armoured glove: red and gold plates over the hand, a glowing palm, a fire ball that shows on touch.</summary>
 public static class IronManHandTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.26f, -0.27f, 0.45f);
+    public static readonly Vector3 RestPosition = new(0.1f, -0.22f, 0.55f);
     static readonly Vector3 Palm = new(0f, 0.03f, 0.07f);
     static readonly Color Plate = Color.FromHex(0xC8262B);
     static readonly Color Gold = Color.FromHex(0xF2B632);

@@ -7,7 +7,7 @@ namespace Ragforge.Game;
 /// <summary>The knife hand: a gloved hand holding the next knife blade up.</summary>
 public static class KnifeTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.28f, -0.3f, 0.5f);
+    public static readonly Vector3 RestPosition = new(0.14f, -0.25f, 0.62f);
     const float KnifeScale = 0.17f;
     static readonly Color Glove = Color.FromHex(0x2B2B33);
     static readonly Color Cuff = Color.FromHex(0x8C1F28);

@@ -1,32 +1,61 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
-/// <summary>The slingshot: a wooden fork with a red band cradling a yellow smiley.</summary>
+/// <summary>The slingshot: a wooden fork with a red band drawn back, cradling a smiley.</summary>
 public static class SlingshotTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.24f, -0.28f, 0.55f);
+    public static readonly Vector3 RestPosition = new(0.12f, -0.2f, 0.6f);
     static readonly Color Wood = Color.FromHex(0x9A6434);
     static readonly Color Band = Color.FromHex(0xE0323C);
-    static readonly Color Smiley = Color.FromHex(0xFFD21F);
-    static readonly Color Face = Color.FromHex(0x3A2A10);
+    static readonly Vector3 LeftTip = new(-0.056f, 0.075f, 0f);
+    static readonly Vector3 RightTip = new(0.056f, 0.075f, 0f);
+    // The band's pouch at weight 100 of its two shapes: drawn back, and bulging forward in the release swing.
+    static readonly Vector3 Drawn = new(0f, 0f, -0.25f);
+    static readonly Vector3 Bulged = new(0f, 0f, 0.1f);
+    const float Pouch = 0.35f;
+    const float BandDiameter = 0.012f;
+    /// <summary>Size of the smiley's looks in the hand; in flight it shows half as big again.</summary>
+    const float SmileySize = 0.1f;
 
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<Slingshot>(WeaponsType.Slingshot, RestPosition);
-        shell.Weapon.emojis = EnemyTemplate.BuildEmojis();
+        var slingshot = shell.Weapon;
+        slingshot.emojis = EnemyTemplate.BuildEmojis();
         var m = shell.Model;
         m.Cylinder(new Vector3(0f, -0.08f, 0f), 0.03f, 0.16f, Wood);
         m.Cylinder(new Vector3(-0.035f, 0.03f, 0f), 0.024f, 0.1f, Wood, new Vector3(0f, 0f, 25f));
         m.Cylinder(new Vector3(0.035f, 0.03f, 0f), 0.024f, 0.1f, Wood, new Vector3(0f, 0f, -25f));
-        m.Cylinder(new Vector3(-0.05f, 0.07f, -0.05f), 0.008f, 0.1f, Band, new Vector3(90f, 0f, 0f));
-        m.Cylinder(new Vector3(0.05f, 0.07f, -0.05f), 0.008f, 0.1f, Band, new Vector3(90f, 0f, 0f));
-        m.Sphere(new Vector3(0f, 0.07f, -0.1f), 0.07f, Smiley);
-        m.Sphere(new Vector3(-0.013f, 0.08f, -0.066f), 0.01f, Face);
-        m.Sphere(new Vector3(0.013f, 0.08f, -0.066f), 0.01f, Face);
-        m.Box(new Vector3(0f, 0.057f, -0.066f), new Vector3(0.03f, 0.006f, 0.006f), Face);
+        slingshot.slingRenderer = StringMesh.Add(m, "Band", LeftTip, RightTip, BandDiameter, Pouch, Band, Drawn, Bulged);
+
+        var weapon = shell.Object.Transform;
+        var pouch = (LeftTip + RightTip) * 0.5f;
+        // The smiley rests in front of the pouch: at the reload point the band is slack, when loaded drawn to slingInMax.
+        var inFront = new Vector3(0f, 0f, SmileySize * 0.5f);
+        slingshot.projectile = Loaded(weapon, pouch + Drawn * (slingshot.slingInMax / 100f) + inFront);
+        var reloadStartPoint = new SceneObject("ReloadStartPoint", weapon);
+        reloadStartPoint.Transform.LocalPosition = pouch + inFront;
+        slingshot.reloadStartPoint = reloadStartPoint.Transform;
         return shell.MountOn(weaponMount);
+    }
+
+    // The smiley in its pouch showing its first look; its looks and collider are shrunk to the hand's size.
+    static SceneObject Loaded(Transform weapon, Vector3 position)
+    {
+        var smile = SmileTemplate.Build();
+        var looks = smile.Transform.Children;
+        for (int i = 0; i < looks.Count; i++)
+        {
+            looks[i].LocalScale *= SmileySize;
+            looks[i].SceneObject.SetActive(i == 0);
+        }
+        smile.GetComponent<SphereCollider>()!.Radius *= SmileySize;
+        ProjectileShell.Load(smile, weapon, position, Vector3.One);
+        smile.SetActive(true);
+        return smile;
     }
 }

@@ -7,10 +7,10 @@ namespace Ragforge.Game;
 /// <summary>The snowball hand: a mittened hand holding the next snowball.</summary>
 public static class SnowBallTemplate
 {
-    public static readonly Vector3 RestPosition = new(0.28f, -0.3f, 0.5f);
+    public static readonly Vector3 RestPosition = new(0.14f, -0.25f, 0.62f);
     const float BallScale = 0.11f;
     static readonly Color Mitten = Color.FromHex(0x2F7DE0);
-    static readonly Color Cuff = Color.FromHex(0xF4FAFF);
+    static readonly Color Cuff = Color.FromHex(0x9CC8F5);
     static readonly Color Hit = Color.FromHex(0xE6F6FF);
 
     public static SceneObject Build(Transform weaponMount)

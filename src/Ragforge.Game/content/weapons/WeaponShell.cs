@@ -4,6 +4,13 @@ using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
+/// <summary>What the weapon shells share.</summary>
+public static class WeaponShell
+{
+    /// <summary>Held guns turn a little inward at rest, so the player sees their side.</summary>
+    public static readonly Vector3 GunRestTurn = new(0f, -10f, 0f);
+}
+
 /// <summary>
 /// The frame every weapon template shares: a detached object tagged with its weapon kind and carrying its component,
 /// filled in by the weapon's builder and then hung under the weapon mount (so it wakes with everything set).
