@@ -23,6 +23,9 @@ public sealed class Autoplay : Component
     readonly ScriptedInput _input = new();
     readonly List<UIElement> _elements = [];
     Game _game = null!;
+    AdOverlay? _ads;
+    // The autoplay's own pace runs on real frame time: an advertisement stops game time.
+    float _clock;
     float _nextTap;
     bool _holding;
 
@@ -36,6 +39,7 @@ public sealed class Autoplay : Component
     protected override void Start()
     {
         _game = Game.Find();
+        _ads = SceneObject.Scene!.FindFirst<AdOverlay>();
         Input.Source = _input;
     }
 
@@ -46,6 +50,14 @@ public sealed class Autoplay : Component
 
     protected override void Update()
     {
+        _clock += Time.UnscaledDeltaTime;
+        // An advertisement covers the game: close it once it lets itself be closed.
+        if (_ads != null && _ads.adScreen.ActiveInHierarchy)
+        {
+            Release();
+            TapButton(_ads.adClose);
+            return;
+        }
         switch (_game.state)
         {
             case Game.State.Workbench:
@@ -72,20 +84,32 @@ public sealed class Autoplay : Component
 
     void Craft()
     {
-        if (Time.Now < _nextTap) return;
-        var pairs = CraftablePairs.Of(_game.checkpoint.workbench!);
+        if (_clock < _nextTap) return;
+        var workbench = _game.checkpoint.workbench!;
+        var pairs = CraftablePairs.Of(workbench);
+        if (pairs.Count == 0) return;
         int chosen = weapon == null ? 0 : pairs.FindIndex(p => p.Weapon.ToString() == weapon);
         if (chosen < 0)
         {
-            Log.Warning($"Autoplay - the workbench cannot craft {weapon}; taking the first pair");
-            weapon = null;
+            ForceWeapon(workbench);
             chosen = 0;
         }
-        if (pairs.Count == 0) return;
         var pair = pairs[chosen];
-        var item = pair.Carrier.isSelected ? pair.Ammunition : pair.Carrier;
-        TapAt(item.Transform.Position);
-        _nextTap = Time.Now + TapGap;
+        TapAt((pair.Carrier.isSelected ? pair.Ammunition : pair.Carrier).Transform.Position);
+        _nextTap = _clock + TapGap;
+    }
+
+    // A weapon this bench does not offer is made through the development override, as the weapon switcher does.
+    void ForceWeapon(Workbench workbench)
+    {
+        if (Enum.TryParse(weapon, out WeaponsType forced))
+        {
+            Log.Warning($"Autoplay - the workbench does not offer {weapon}; the first pair is made into it");
+            workbench.developmentBuildItemSelected = true;
+            workbench.develomentBuildWeapon = forced;
+        }
+        else Log.Warning($"Autoplay - there is no weapon {weapon}; taking the first pair");
+        weapon = null;
     }
 
     void Fight()
@@ -105,17 +129,17 @@ public sealed class Autoplay : Component
             _holding = true;
             return;
         }
-        if (Time.Now < _nextTap || ScreenPoint(aim) is not { } point) return;
+        if (_clock < _nextTap || ScreenPoint(aim) is not { } point) return;
         float pace = _game.config.betweenShotsTime + PaceMargin;
         if (hero.ironManHand != null)
         {
             // The hand gets ready on the touch, aims while held and fires on the release.
             _input.Tap(Time.Now, point, HandHold);
-            _nextTap = Time.Now + MathF.Max(pace, HandHold + PaceMargin);
+            _nextTap = _clock + MathF.Max(pace, HandHold + PaceMargin);
             return;
         }
         _input.Tap(Time.Now, point);
-        _nextTap = Time.Now + pace;
+        _nextTap = _clock + pace;
     }
 
     void TapAt(Vector3 world)
@@ -136,19 +160,24 @@ public sealed class Autoplay : Component
         _input.Release(Time.Now, Input.PointerPosition);
     }
 
-    // The screen's button, tapped where the player would tap it, once the screen shows and the button takes taps.
+    // The screen's button, once the screen shows.
     void TapButtonOn(SceneObject screen)
     {
-        if (!screen.ActiveInHierarchy || Time.Now < _nextTap) return;
-        var button = screen.GetComponentInChildren<Button>();
-        var canvas = screen.GetComponentInParent<Canvas>();
-        if (button is not { Interactable: true } || canvas == null) return;
+        if (screen.ActiveInHierarchy && screen.GetComponentInChildren<Button>() is { } button) TapButton(button);
+    }
+
+    // Tapped where the player would tap it, once it takes taps.
+    void TapButton(Button button)
+    {
+        if (_clock < _nextTap || !button.IsActiveAndEnabled || !button.Interactable) return;
+        var canvas = button.SceneObject.GetComponentInParent<Canvas>();
+        if (canvas == null) return;
         canvas.CollectElements(_elements);
         foreach (var element in _elements)
         {
             if (element.Object != button.SceneObject) continue;
             _input.Tap(Time.Now, canvas.CanvasToScreen(element.Frame.ToCanvas(element.Frame.Min + element.Frame.Size * 0.5f)));
-            _nextTap = Time.Now + TapGap;
+            _nextTap = _clock + TapGap;
             return;
         }
     }

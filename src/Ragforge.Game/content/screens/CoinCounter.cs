@@ -12,16 +12,16 @@ namespace Ragforge.Game;
 public static class CoinCounter
 {
     const int BurstImages = 8;
-    static readonly Vector2 Size = new(330, 120);
-    static readonly Vector2 Position = new(-210, -140);
+    static readonly Vector2 Size = new(290, 110);
+    static readonly Vector2 Position = new(-180, -95);
     // Seen from the camera at its fighting field of view, this point lies over the counter.
-    static readonly Vector3 FlightTarget = new(0.62f, 1.32f, 2f);
+    static readonly Vector3 FlightTarget = new(0.58f, 1.38f, 2f);
 
     public static CoinsSpawner Build(Transform canvas, Transform camera)
     {
         var pill = UiParts.Picture(canvas, "CoinCounter", Sprite.Rounded(60), UiParts.Pill, UiParts.TopRight, Size, Position).Transform;
-        UiParts.Picture(pill, "Coin", Sprite.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(96), new Vector2(56, 0));
-        var text = UiParts.Label(pill, "Total", "0", 72, Color.White, new Vector2(0.5f), new Vector2(200, 100), new Vector2(40, 0));
+        UiParts.Picture(pill, "Coin", Sprite.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(88), new Vector2(52, 0));
+        var text = UiParts.Label(pill, "Total", "0", 72, Color.White, new Vector2(0.5f), new Vector2(180, 100), new Vector2(45, 0));
         text.Alignment = TextAlignment.Left;
         text.SceneObject.AddComponent<MoneyCount>();
 

@@ -17,7 +17,7 @@ public static class InGameScreen
     {
         var screen = UiParts.Screen(canvas, "InGameScreen", shaded: false);
         var t = screen.Transform;
-        UiParts.Label(t, "LevelNumber", "LEVEL", 84, Color.White, UiParts.Top, new Vector2(600, 110), new Vector2(0, -150))
+        UiParts.Label(t, "LevelNumber", "LEVEL", 84, Color.White, UiParts.Top, new Vector2(600, 110), new Vector2(0, -210))
             .SceneObject.AddComponent<LevelNumber>();
         Dots(t, levelIndex, levelCount);
 
@@ -32,7 +32,7 @@ public static class InGameScreen
     {
         int first = levelIndex / DotsPerStretch * DotsPerStretch;
         int count = Math.Min(DotsPerStretch, levelCount - first);
-        var row = UiParts.Element(screen, "Progress", UiParts.Top, new Vector2(DotGap * count, DotSize), new Vector2(0, -260));
+        var row = UiParts.Element(screen, "Progress", UiParts.Top, new Vector2(DotGap * count, DotSize), new Vector2(0, -320));
         float left = -(count - 1) * DotGap * 0.5f;
         if (count > 1)
             UiParts.Picture(row.Transform, "Line", Sprite.Rounded(6), Connector, UiParts.Centre, new Vector2((count - 1) * DotGap, 12));
