@@ -57,7 +57,7 @@ public sealed class HeroRig
         hero.camera = new SceneObject("Camera", heroObject.Transform).Transform;
         var mount = new SceneObject("WeaponMount", heroObject.Transform) { Transform = { LocalPosition = new Vector3(0f, 1.5f, 0f) } };
 
-        Tagged(mount, WeaponsType.Bow).AddComponent<Bow>().hitFx = new SceneObject("ArrowHitFx");
+        BowTemplate.Build(mount.Transform);
         Tagged(mount, WeaponsType.Flamethrower).AddComponent<Flamethrower>();
         var hand = Tagged(mount, WeaponsType.IronManHand);
         var bullet = new SceneObject("FireBall", hand.Transform);
