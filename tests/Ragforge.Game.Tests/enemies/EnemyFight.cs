@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Navigation;
 using Ragforge.Engine.Physics;
-using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game.Tests.Enemies;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Ragforge.Engine;
 using Ragforge.Engine.Physics;
 using Ragforge.Engine.Ragdoll;
 using Ragforge.Engine.Rendering;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Animation;
-using Ragforge.Engine.Physics;
 using Ragforge.Engine.Ragdoll;
 using Ragforge.Engine.Rendering;
 
