@@ -3,7 +3,7 @@ using Ragforge.Engine.Physics;
 
 namespace Ragforge.Game;
 
-/// <summary>The thrown acid flask.</summary>
+/// <summary>The thrown acid flask, carrying the pool it leaves.</summary>
 public static class AcidColbProjectileTemplate
 {
     const float ColliderRadius = 1.8f;
@@ -14,6 +14,7 @@ public static class AcidColbProjectileTemplate
         FlaskModel.Build(new ModelParts(obj.Transform, ModelPaint.Normal));
         obj.AddComponent<SphereCollider>().Radius = ColliderRadius;
         flask.layerMask = Layers.GetMask("Ground", "Default");
+        flask.acidCircle = AcidCircleTemplate.Build();
         return obj;
     }
 }

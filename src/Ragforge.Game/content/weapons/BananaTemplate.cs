@@ -24,6 +24,7 @@ public static class BananaTemplate
         banana.rb = obj.GetComponent<Rigidbody>()!;
         banana.collider = solid;
         banana.trigger = slipArea;
+        banana.emoji = SlipEmojiTemplate.Build();
         return obj;
     }
 }

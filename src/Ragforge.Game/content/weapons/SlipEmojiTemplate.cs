@@ -1,0 +1,35 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Game;
+
+/// <summary>The slip emoticon over a tripping enemy: a startled yellow face ringed by little spinning stars.</summary>
+public static class SlipEmojiTemplate
+{
+    static readonly Color Yellow = Color.FromHex(0xFFD21F);
+    static readonly Color Ink = Color.FromHex(0x3A2A10);
+    static readonly Color Star = Color.FromHex(0xFFF6A8);
+
+    public static SceneObject Build()
+    {
+        var obj = new SceneObject("SlipEmoji");
+        var face = new ModelParts(obj.Transform, ModelPaint.Normal);
+        face.Sphere(Vector3.Zero, 0.3f, Yellow);
+        face.Sphere(new Vector3(-0.05f, 0.04f, -0.13f), new Vector3(0.04f, 0.06f, 0.02f), Ink);
+        face.Sphere(new Vector3(0.05f, 0.04f, -0.13f), new Vector3(0.04f, 0.06f, 0.02f), Ink);
+        face.Sphere(new Vector3(0f, -0.06f, -0.13f), new Vector3(0.06f, 0.07f, 0.02f), Ink);
+        var stars = obj.AddComponent<ParticleEffect>();
+        stars.Looping = true;
+        stars.Duration = 0.5f;
+        stars.RateOverTime = 12f;
+        stars.StartLifetime = new FloatRange(0.4f, 0.7f);
+        stars.StartSpeed = new FloatRange(0.4f, 0.9f);
+        stars.StartSize = new FloatRange(0.04f, 0.08f);
+        stars.StartColor = Star;
+        stars.EndColor = Star.WithAlpha(0f);
+        stars.ConeAngle = 180f;
+        stars.ShapeRadius = 0.2f;
+        return obj;
+    }
+}
