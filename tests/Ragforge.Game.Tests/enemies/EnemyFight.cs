@@ -51,7 +51,7 @@ public sealed class EnemyFight
     public static string Face(Enemy e) =>
         e.idleFace.ActiveSelf ? "idle" : e.angryFace.ActiveSelf ? "angry" : e.deadFace.ActiveSelf ? "dead" : "none";
 
-    /// <summary>Makes a weapon of type <typeparamref name="T"/> the one in play, as far as the hit rules look.</summary>
+    /// <summary>A bare weapon of type <typeparamref name="T"/> for the hero reference that a rule tests.</summary>
     public T Hold<T>() where T : Component, new() => new SceneObject(typeof(T).Name).AddComponent<T>();
 
     static void Build(Scene scene, int enemies, int hitsToKill, float walkingSpeed, Action<Config>? tune, Func<Transform, SceneObject>? weapon)
