@@ -60,7 +60,8 @@ public static class GameWindow
             scene.Draw(runtime, width, height);
             ui.Draw(runtime);
             if (options.ShowFps) overlay.Draw(ui.Text.Font, width);
-            if (frame == limit - 1 && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
+            // The last frame: the frame limit, or the game asked to quit during this one.
+            if ((frame == limit - 1 || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
             if (IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());
             long cpu = Stopwatch.GetTimestamp() - start;
             EndDrawing();

@@ -29,15 +29,18 @@ public sealed class WindowTests(XDisplay display)
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 600)]
-    public void A_click_on_the_red_cube_hits_it(int width, int height)
+    public void A_click_on_the_red_cube_hits_it_and_the_early_quit_still_saves_the_screenshot(int width, int height)
     {
-        using var game = new GameProcess(display, (width, height), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}");
+        var shot = TempPng($"click-{width}x{height}");
+        using var game = new GameProcess(display, (width, height), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}", "--screenshot", shot);
         Assert.True(game.WaitForLine(WindowChecks.ReadyLine));
 
         game.Click(CheckScenes.ScreenPointOf(WindowChecks.RedCubePosition, width, height));
 
         Assert.True(game.WaitForLine("hits Red Cube"), string.Join('\n', game.Lines));
         Assert.Equal(0, game.WaitForExit());
+        Assert.True(File.Exists(shot), "the check scene quit before the frame limit, and its last frame was saved");
+        File.Delete(shot);
     }
 
     [Fact]
@@ -75,14 +78,20 @@ public sealed class WindowTests(XDisplay display)
 
     PngImage Screenshot(string scene, int width, int height)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"ragforge-{scene}-{width}x{height}-{Environment.ProcessId}.png");
-        File.Delete(path);
+        var path = TempPng($"{scene}-{width}x{height}");
         using (var game = new GameProcess(display, (width, height), "--level", scene, "--frames", "20", "--screenshot", path))
             Assert.Equal(0, game.WaitForExit());
         Assert.True(File.Exists(path), "the screenshot was written");
         var image = PngImage.Load(path);
         File.Delete(path);
         return image;
+    }
+
+    static string TempPng(string name)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"ragforge-{name}-{Environment.ProcessId}.png");
+        File.Delete(path);
+        return path;
     }
 
     static void AssertMostly(PngImage image, Vector2 at, int channel)
