@@ -34,7 +34,8 @@ public sealed class HeroTests : IDisposable
 
     // Two requests, the first toward the right, the second toward the left `delay` seconds later.
     [Theory]
-    [InlineData(WeaponsType.Bow, 0.5f, false, "Right", 0)]
+    // The bow starts easing back to rest at its shot, so it is looked at while it still faces its aim.
+    [InlineData(WeaponsType.Bow, 0.25f, false, "Right", 0)]
     [InlineData(WeaponsType.Bow, 1.1f, false, "Left", 0)]
     [InlineData(WeaponsType.Flamethrower, 0.5f, false, "Left", 0)]
     [InlineData(WeaponsType.IronManHand, 0.5f, false, "Left", 1)]
