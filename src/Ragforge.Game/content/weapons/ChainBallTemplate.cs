@@ -6,38 +6,90 @@ using Ragforge.Engine.Rendering;
 namespace Ragforge.Game;
 
 /// <summary>
-/// The catapult's loaded chain ball: a spiked iron ball trailing a short chain of links, each link its own body;
-/// every collider reports through a part of the ball.
+/// The catapult's loaded chain ball: a spiked iron ball trailing a chain of links, each link its own body held to
+/// the one before it and drawn joined to it; every collider reports through a part of the ball. Sizes are in the
+/// ball's own units (the catapult throws it at a tenth of that).
 /// </summary>
 public static class ChainBallTemplate
 {
-    const int Links = 3;
-    const float BallDiameter = 2f;
-    const float LinkDiameter = 0.6f;
+    public const float BallDiameter = 1.6f;
+    const float BallMass = 1f;
+    const int Links = 4;
+    const float LinkDiameter = 0.4f;
+    const float LinkMass = 0.04f;
+    const float LinkSpacing = 0.42f;
+    const float ChainWidth = 0.012f;
+    const float TrailWidth = 0.06f;
     static readonly Color Iron = Color.FromHex(0x3C4048);
-    static readonly Color Spike = Color.FromHex(0x9AA3AD);
+    static readonly Color Spike = Color.FromHex(0xC9D1DA);
+    static readonly Color Steel = Color.FromHex(0x9AA3AD);
+    static readonly Color Streak = Color.FromHex(0xB8C0CC);
+    static readonly Vector3[] SpikeAxes =
+    [
+        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ,
+        Vector3.Normalize(new Vector3(1f, 1f, 1f)), Vector3.Normalize(new Vector3(-1f, 1f, 1f)),
+        Vector3.Normalize(new Vector3(1f, -1f, 1f)), Vector3.Normalize(new Vector3(-1f, -1f, 1f)),
+    ];
 
     public static SceneObject Build()
     {
         var (obj, ball) = ProjectileShell.Create<ChainBall>("ChainBall");
+        var body = obj.GetComponent<Rigidbody>()!;
+        body.Mass = BallMass;
+        body.UseGravity = true;
         var model = new ModelParts(obj.Transform, ModelPaint.Normal);
-        model.Sphere(Vector3.Zero, BallDiameter, Iron);
-        foreach (var axis in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ })
-            model.Cone(axis * BallDiameter * 0.5f, 0.35f, 0.4f, Spike, SpikeTurn(axis));
+        BallModel(model);
         Part(obj, ball, BallDiameter * 0.5f);
+        ProjectileShell.Trail(obj.Transform, Streak, TrailWidth).SetActive(true);
+
+        var anchor = obj;
+        float z = -BallDiameter * 0.5f - LinkDiameter * 0.5f;
         for (int i = 0; i < Links; i++)
         {
-            var link = new SceneObject("Link" + i, obj.Transform);
-            link.Transform.LocalPosition = new Vector3(0f, 0f, -BallDiameter * 0.5f - LinkDiameter * (i + 0.6f));
-            ProjectileShell.MarkAsShot(link);
-            var body = link.AddComponent<Rigidbody>();
-            body.IsKinematic = true;
-            body.UseGravity = false;
-            body.Mass = 0.05f;
-            new ModelParts(link.Transform, ModelPaint.Normal).Cylinder(Vector3.Zero, LinkDiameter, 0.2f, Spike, new Vector3(0f, 0f, 90f));
-            Part(link, ball, LinkDiameter * 0.5f);
+            var link = Link(obj, ball, i, new Vector3(0f, 0f, z));
+            var chain = link.AddComponent<ChainLink>();
+            chain.anchor = anchor.GetComponent<Rigidbody>()!;
+            chain.length = i == 0 ? BallDiameter * 0.5f + LinkDiameter * 0.5f : LinkSpacing;
+            Joined(model, anchor.Transform, link.Transform);
+            anchor = link;
+            z -= LinkSpacing;
         }
         return obj;
+    }
+
+    /// <summary>A spiked iron ball of <see cref="BallDiameter"/>, spikes along its forward half and poles.</summary>
+    public static void BallModel(ModelParts model)
+    {
+        model.Sphere(Vector3.Zero, BallDiameter, Iron);
+        foreach (var axis in SpikeAxes)
+            ModelParts.Along(model.Cone(axis * BallDiameter * 0.45f, 0.38f, 0.42f, Spike), axis);
+    }
+
+    static SceneObject Link(SceneObject ball, ChainBall owner, int index, Vector3 position)
+    {
+        var link = new SceneObject("Link" + index, ball.Transform);
+        link.Transform.LocalPosition = position;
+        ProjectileShell.MarkAsShot(link);
+        var body = link.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.Mass = LinkMass;
+        body.Drag = 1f;
+        // Links lie crossed, each turned a quarter about the chain from the one before.
+        var ring = new ModelParts(link.Transform, ModelPaint.Normal);
+        ring.Cylinder(Vector3.Zero, LinkDiameter, LinkDiameter * 0.25f, Steel, index % 2 == 0 ? new Vector3(0f, 0f, 90f) : Vector3.Zero);
+        ring.Sphere(Vector3.Zero, LinkDiameter * 0.45f, Iron);
+        Part(link, owner, LinkDiameter * 0.5f);
+        return link;
+    }
+
+    // A thin steel rod kept between two neighbours of the chain, so it reads as one chain however it swings.
+    static void Joined(ModelParts model, Transform from, Transform to)
+    {
+        var rod = model.Cylinder((from.LocalPosition + to.LocalPosition) * 0.5f, ChainWidth, LinkSpacing, Steel);
+        var tether = rod.AddComponent<Tether>();
+        tether.from = from;
+        tether.to = to;
+        tether.width = ChainWidth;
     }
 
     static void Part(SceneObject obj, ChainBall ball, float radius)
@@ -45,9 +97,4 @@ public static class ChainBallTemplate
         obj.AddComponent<SphereCollider>().Radius = radius;
         obj.AddComponent<ChainBallPart>().chainBall = ball;
     }
-
-    // Cones point up (+y); turn each spike to stand out along its axis.
-    static Vector3 SpikeTurn(Vector3 axis) =>
-        axis.Y > 0f ? Vector3.Zero : axis.Y < 0f ? new Vector3(180f, 0f, 0f) : axis.Z > 0f ? new Vector3(90f, 0f, 0f)
-        : new Vector3(0f, 0f, axis.X > 0f ? -90f : 90f);
 }

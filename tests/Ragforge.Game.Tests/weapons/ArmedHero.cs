@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Physics;
+
+namespace Ragforge.Game.Tests.Weapons;
+
+/// <summary>
+/// The real hero (all fourteen weapons on its camera's mount) at the origin looking down +z and armed with one weapon,
+/// in a test-mode level with ground, a wall to the left and its own launch speeds. Shots go through the hero.
+/// </summary>
+public sealed class ArmedHero
+{
+    public const float ChainBallSpeed = 31f;
+    public const float StretchingHandSpeed = 23f;
+    public const float BetweenShotsTime = 0.4f;
+    /// <summary>An open aim point ahead, to the right and below the eyes: nothing stands in the way.</summary>
+    public static readonly Vector3 Target = new(3f, 1.2f, 12f);
+    /// <summary>A point on the face of the wall to the left, about five units from the hero.</summary>
+    public static readonly Vector3 WallTarget = new(-3f, 1.5f, 4f);
+
+    public ArmedHero(WeaponsType type)
+    {
+        World = new TestWorld(Build);
+        Hero = World.Scene.FindFirst<Hero>()!;
+        Game = Game.Find();
+        Hero.SetCurrentWeapon(type);
+    }
+
+    public TestWorld World { get; }
+    public Hero Hero { get; }
+    public Game Game { get; }
+
+    /// <summary>Free copies of <paramref name="template"/> in the scene (thrown shots, not the loaded one).</summary>
+    public List<SceneObject> Shots(SceneObject template) =>
+        World.Scene.Roots.Where(r => r.Name == template.Name && r != template).ToList();
+
+    static void Build(Scene scene)
+    {
+        var level = new SceneObject("Level");
+        var config = level.AddComponent<Config>();
+        config.chainBallSpeed = ChainBallSpeed;
+        config.stretchingHandSpeed = StretchingHandSpeed;
+        config.betweenShotsTime = BetweenShotsTime;
+        scene.Add(level);
+
+        var hero = HeroTemplate.Build();
+        scene.Add(hero.SceneObject);
+
+        var gameObject = new SceneObject("Game");
+        var game = gameObject.AddComponent<Game>();
+        game.test = true;
+        game.config = config;
+        game.hero = hero;
+        game.hitFx = new SceneObject("TestHitFx");
+        scene.Add(gameObject);
+
+        var ground = new SceneObject("Ground") { Layer = Layers.Ground };
+        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        scene.Add(ground);
+
+        var wall = new SceneObject("Wall");
+        wall.Transform.LocalPosition = WallTarget + new Vector3(-0.25f, 0f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 3f, 4f);
+        scene.Add(wall);
+    }
+}
