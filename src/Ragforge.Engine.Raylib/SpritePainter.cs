@@ -7,8 +7,8 @@ using RayColor = Raylib_cs.Color;
 namespace Ragforge.Engine.Raylib;
 
 /// <summary>
-/// Draws image sprites into screen rectangles: procedural shapes at any size, or PNG files loaded once on first
-/// use. Shapes other than plain rectangles and files ignore the element's turn.
+/// Draws image sprites into upright screen rectangles: procedural shapes at any size, or PNG files loaded once on
+/// first use. Turned elements are drawn upright under a turned transform.
 /// </summary>
 internal sealed class SpritePainter : IDisposable
 {
@@ -19,16 +19,15 @@ internal sealed class SpritePainter : IDisposable
 
     /// <param name="centre">Centre of the rectangle in window pixels.</param>
     /// <param name="size">Its width and height in window pixels.</param>
-    /// <param name="degrees">Its turn, clockwise on screen.</param>
     /// <param name="unit">Window pixels per reference pixel (for corner radii).</param>
-    public void Draw(Sprite sprite, Vector2 centre, Vector2 size, float degrees, float unit, RayColor color)
+    public void Draw(Sprite sprite, Vector2 centre, Vector2 size, float unit, RayColor color)
     {
         var rect = new Rectangle(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
         float r = MathF.Min(size.X, size.Y) * 0.5f;
         switch (sprite.Shape)
         {
             case SpriteShape.Rectangle:
-                DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, degrees, color);
+                DrawRectangleRec(rect, color);
                 break;
             case SpriteShape.RoundedRectangle:
                 float roundness = Math.Clamp(2f * sprite.CornerRadius * unit / MathF.Max(1f, MathF.Min(size.X, size.Y)), 0f, 1f);
@@ -62,7 +61,7 @@ internal sealed class SpritePainter : IDisposable
                 DrawRectangleRounded(new Rectangle(centre.X - r * 0.7f, centre.Y - r * 0.15f, r * 1.4f, r * 1.05f), 0.3f, 6, color);
                 break;
             case SpriteShape.File:
-                DrawFile(sprite.File, centre, size, degrees, color);
+                DrawFile(sprite.File, rect, color);
                 break;
         }
     }
@@ -102,7 +101,7 @@ internal sealed class SpritePainter : IDisposable
         DrawTriangle(centre + new Vector2(-r * 0.93f, -r * 0.12f), centre + new Vector2(0, r * 0.9f), centre + new Vector2(r * 0.93f, -r * 0.12f), color);
     }
 
-    void DrawFile(string? file, Vector2 centre, Vector2 size, float degrees, RayColor color)
+    void DrawFile(string? file, Rectangle rect, RayColor color)
     {
         if (file == null) return;
         if (!_textures.TryGetValue(file, out var texture))
@@ -114,7 +113,7 @@ internal sealed class SpritePainter : IDisposable
             _textures[file] = texture;
         }
         if (texture.Id == 0) return;
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, degrees, color);
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, color);
     }
 
     static RayColor Multiply(RayColor a, RayColor b) =>

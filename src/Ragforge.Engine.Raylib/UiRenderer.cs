@@ -36,10 +36,20 @@ internal sealed class UiRenderer : IDisposable
                 var scale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
                 var size = frame.Size * scale * unit;
                 float degrees = -frame.Angle * MathUtil.Rad2Deg;
-                if (graphic is UI.Image image) _sprites.Draw(image.Sprite, centre, size, degrees, unit * scale.Y, color.ToRaylib());
+                bool turned = MathF.Abs(degrees) > 0.01f;
+                if (turned)
+                {
+                    // Turned elements draw around their centre through the batch's transform.
+                    Rlgl.PushMatrix();
+                    Rlgl.Translatef(centre.X, centre.Y, 0f);
+                    Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+                    centre = Vector2.Zero;
+                }
+                if (graphic is UI.Image image) _sprites.Draw(image.Sprite, centre, size, unit * scale.Y, color.ToRaylib());
                 else if (graphic is Text text)
                     _text.Draw(text, centre - size * 0.5f, size, text.FontSize * scale.Y * unit, text.OutlineWidth * scale.Y * unit,
                         color.ToRaylib(), (text.OutlineColor * new Rendering.Color(1, 1, 1, color.A)).ToRaylib());
+                if (turned) Rlgl.PopMatrix();
             }
         }
         Rlgl.DrawRenderBatchActive();

@@ -21,6 +21,9 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>The pixel under a window point (rounded down).</summary>
+    public (byte R, byte G, byte B) At(System.Numerics.Vector2 point) => this[(int)point.X, (int)point.Y];
+
     public static PngImage Load(string path)
     {
         var bytes = File.ReadAllBytes(path);
@@ -80,10 +83,4 @@ public sealed class PngImage
         int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
-}
-
-public static class PngImageExtensions
-{
-    /// <summary>The pixel under a window point (rounded down).</summary>
-    public static (byte R, byte G, byte B) At(this PngImage image, System.Numerics.Vector2 point) => image[(int)point.X, (int)point.Y];
 }
