@@ -368,11 +368,27 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         return depth;
     }
 
-    /// <summary>The scene is being replaced: the Jitter2 world's memory is released; later removals are no-ops.</summary>
+    /// <summary>
+    /// The scene is being replaced: every body and collider lets go of the Jitter2 world (bodies keep their last
+    /// velocities), then its memory is released. The scene's objects are destroyed after this, and their callbacks
+    /// must not reach freed memory; later removals are no-ops.
+    /// </summary>
     void OnSceneUnloaded(Scene scene)
     {
         if (scene != _scene) return;
         scene.Runtime.Scenes.SceneUnloaded -= OnSceneUnloaded;
+        foreach (var rb in _bodies) rb.Detach();
+        foreach (var collider in _colliders)
+        {
+            collider.Shape = null;
+            collider.Host = null;
+            collider.StaticBody = null;
+            collider.World = null;
+        }
+        _bodies.Clear();
+        _colliders.Clear();
+        _statics.Clear();
+        _homeless.Clear();
         _disposed = true;
         _world.Dispose();
     }

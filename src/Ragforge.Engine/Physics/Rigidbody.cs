@@ -213,12 +213,24 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDisable()
     {
-        if (Body != null)
-        {
-            _velocity = Body.Velocity;
-            _angularVelocity = Body.AngularVelocity;
-        }
+        KeepVelocities();
         World?.RemoveBody(this);
+    }
+
+    /// <summary>The world is going away: the body keeps its last velocities and lets go of it.</summary>
+    internal void Detach()
+    {
+        KeepVelocities();
+        Body = null;
+        World = null;
+        Colliders.Clear();
+    }
+
+    void KeepVelocities()
+    {
+        if (Body == null) return;
+        _velocity = Body.Velocity;
+        _angularVelocity = Body.AngularVelocity;
     }
 
     /// <summary>The Jitter2 body, created now if this component is about to run (joints are built on it).</summary>
