@@ -16,6 +16,7 @@ public sealed class Autoplay : Component
     const float TapGap = 0.5f;
     const float PaceMargin = 0.05f;
     const float HandHold = 0.3f;
+    const float SightRange = 100f;
 
     /// <summary>The <see cref="WeaponsType"/> name to craft; null: the first pair.</summary>
     public string? weapon;
@@ -129,7 +130,7 @@ public sealed class Autoplay : Component
             _holding = true;
             return;
         }
-        if (_clock < _nextTap || ScreenPoint(aim) is not { } point) return;
+        if (_clock < _nextTap || ScreenPoint(aim) is not { } point || !InSight(point)) return;
         float pace = _game.config.betweenShotsTime + PaceMargin;
         if (hero.ironManHand != null)
         {
@@ -141,6 +142,11 @@ public sealed class Autoplay : Component
         _input.Tap(Time.Now, point);
         _nextTap = _clock + pace;
     }
+
+    // A door or a prop between the hero and the enemy would take the shot: wait until the way is clear.
+    bool InSight(Vector2 point) =>
+        !Engine.Physics.Physics.Raycast(_game.camera.ScreenPointToRay(point), SightRange, _game.raycastLayerMask, out var hit)
+        || hit.Collider.SceneObject.Layer == Layers.EnemyRagdoll;
 
     void TapAt(Vector3 world)
     {
