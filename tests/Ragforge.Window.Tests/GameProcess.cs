@@ -32,6 +32,9 @@ public sealed class GameProcess : IDisposable
 
     public IEnumerable<string> Lines => _lines;
 
+    /// <summary>The run's data folder (a fresh temporary one).</summary>
+    public string DataDir => _dataDir;
+
     /// <summary>Waits until a log line contains <paramref name="text"/>; false if the run ended first.</summary>
     public bool WaitForLine(string text)
     {
@@ -56,11 +59,25 @@ public sealed class GameProcess : IDisposable
     /// <summary>Presses and releases the left button at a window pixel through the X server, as a player's mouse would.</summary>
     public void Click(Vector2 pixel)
     {
-        string window = XDoTool("search", "--sync", "--name", "^Ragforge$").Split('\n')[0].Trim();
-        XDoTool("mousemove", "--window", window, ((int)pixel.X).ToString(), ((int)pixel.Y).ToString());
+        PointAt(pixel);
         XDoTool("mousedown", "1");
         Thread.Sleep(150);
         XDoTool("mouseup", "1");
+    }
+
+    /// <summary>Presses and releases a key (an X key name such as "F12") with the pointer over the window, which gives it the keyboard.</summary>
+    public void Key(string key)
+    {
+        PointAt(new Vector2(20, 20));
+        XDoTool("keydown", key);
+        Thread.Sleep(150);
+        XDoTool("keyup", key);
+    }
+
+    void PointAt(Vector2 pixel)
+    {
+        string window = XDoTool("search", "--sync", "--name", "^Ragforge$").Split('\n')[0].Trim();
+        XDoTool("mousemove", "--window", window, ((int)pixel.X).ToString(), ((int)pixel.Y).ToString());
     }
 
     string XDoTool(params string[] args)

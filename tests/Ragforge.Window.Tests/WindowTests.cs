@@ -76,6 +76,25 @@ public sealed class WindowTests(XDisplay display)
         Assert.Equal(clicks, game.Lines.Any(l => l.Contains($"Button clicked: {button}")));
     }
 
+    [Fact]
+    public void F12_saves_a_screenshot_into_the_data_folder_and_F11_fills_the_screen()
+    {
+        var shot = TempPng("fullscreen");
+        using var game = new GameProcess(display, (540, 960), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}", "--screenshot", shot);
+        Assert.True(game.WaitForLine(WindowChecks.ReadyLine));
+
+        game.Key("F12");
+        Assert.True(game.WaitForLine("Screenshot saved: " + Path.Combine(game.DataDir, "screenshots")));
+        game.Key("F11");
+        game.Click(new Vector2(30, 30));
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Single(Directory.GetFiles(Path.Combine(game.DataDir, "screenshots"), "*.png"));
+        var image = PngImage.Load(shot);
+        File.Delete(shot);
+        Assert.True(image.Width > 540 && image.Height > 960, $"fullscreen picture {image.Width} x {image.Height}");
+    }
+
     PngImage Screenshot(string scene, int width, int height)
     {
         var path = TempPng($"{scene}-{width}x{height}");
