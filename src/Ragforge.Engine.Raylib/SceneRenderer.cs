@@ -26,12 +26,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var list = RenderList.Of(runtime);
         var settings = list.Settings;
-        DrawRectangleGradientV(0, 0, width, height, settings.SkyTop.ToRaylib(), settings.SkyHorizon.ToRaylib());
         var camera = _cameraFinder.Find(runtime);
-        if (camera == null) return;
+        if (camera == null)
+        {
+            DrawRectangleGradientV(0, 0, width, height, settings.SkyTop.ToRaylib(), settings.SkyHorizon.ToRaylib());
+            return;
+        }
         float aspect = height == 0 ? 1f : (float)width / height;
         var view = new CameraMatrices(camera, aspect);
         long frame = runtime.Time.FrameCount;
+        DrawSky(settings, view, width, height);
 
         _drawList.Build(list.Renderers.Items, view, camera, aspect, frame);
         Begin3D(view);
@@ -43,6 +47,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _effects.DrawTrails(list.Trails.Items, view);
         End3D();
         _drawList.Clear();
+    }
+
+    /// <summary>
+    /// The sky gradient from the top of the picture down to the horizon the camera sees, the horizon colour below it,
+    /// so far objects fogged to that colour melt into the sky.
+    /// </summary>
+    static void DrawSky(RenderSettings settings, in CameraMatrices view, int width, int height)
+    {
+        var top = settings.SkyTop.ToRaylib();
+        var horizon = settings.SkyHorizon.ToRaylib();
+        var level = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        if (level.LengthSquared() < 1e-6f)
+        {
+            DrawRectangleGradientV(0, 0, width, height, top, horizon);
+            return;
+        }
+        // Where a direction along the ground, straight ahead, lands on screen.
+        var clip = Vector4.Transform(new Vector4(Vector3.Normalize(level), 0f), view.ViewProjection);
+        float ndcY = clip.W > 1e-6f ? clip.Y / clip.W : -1f;
+        int horizonY = (int)Math.Clamp((1f - ndcY) * 0.5f * height, 0f, height);
+        if (horizonY > 0) DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+        if (horizonY < height) DrawRectangle(0, horizonY, width, height - horizonY, horizon);
     }
 
     static void Begin3D(in CameraMatrices view)
