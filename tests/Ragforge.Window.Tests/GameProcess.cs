@@ -76,7 +76,7 @@ public sealed class GameProcess : IDisposable
 
     void PointAt(Vector2 pixel)
     {
-        string window = XDoTool("search", "--sync", "--name", "^Ragforge$").Split('\n')[0].Trim();
+        string window = XDoTool("search", "--name", "^Ragforge$").Split('\n')[0].Trim();
         XDoTool("mousemove", "--window", window, ((int)pixel.X).ToString(), ((int)pixel.Y).ToString());
     }
 

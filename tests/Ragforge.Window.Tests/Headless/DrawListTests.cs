@@ -1,0 +1,98 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Raylib;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Window.Tests.Headless;
+
+/// <summary>The draw list the window builds each frame: only what the camera sees, grouped by mesh, colours carried along.</summary>
+public sealed class DrawListTests
+{
+    sealed class Fixture
+    {
+        public readonly TestWorld World = new();
+        public readonly Camera Camera;
+        public readonly DrawList List = new();
+
+        public Fixture()
+        {
+            var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            Camera = camera.AddComponent<Camera>();
+            Camera.FarClip = 100f;
+            World.Scene.Add(camera);
+        }
+
+        public MeshRenderer Add(Vector3 position, Color color, PrimitiveShape shape = PrimitiveShape.Box)
+        {
+            var obj = new SceneObject("Thing");
+            obj.Transform.LocalPosition = position;
+            var renderer = obj.AddComponent<MeshRenderer>();
+            renderer.Shape = shape;
+            renderer.SharedMaterials = [new Material(color)];
+            World.Scene.Add(obj);
+            return renderer;
+        }
+
+        public void Build()
+        {
+            float aspect = World.Runtime.Screen.Aspect;
+            List.Build(RenderList.Of(World.Runtime).Renderers.Items, new CameraMatrices(Camera, aspect), Camera, aspect, World.Runtime.Time.FrameCount + 1);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]
+    [InlineData(0f, 0f, -10f, false)]
+    [InlineData(0f, 0f, 150f, false)]
+    [InlineData(30f, 0f, 10f, false)]
+    [InlineData(3.5f, 0f, 10f, true)]
+    public void Only_renderers_the_camera_sees_are_listed(float x, float y, float z, bool listed)
+    {
+        var f = new Fixture();
+        f.Add(new Vector3(x, y, z), Color.Red);
+
+        f.Build();
+
+        Assert.Equal(listed ? 1 : 0, f.List.VisibleRenderers);
+        Assert.Equal(listed ? 1 : 0, f.List.Used.Sum(d => d.Opaque[0].Count));
+    }
+
+    [Fact]
+    public void Renderers_sharing_a_mesh_share_one_batch_and_see_through_ones_are_kept_apart()
+    {
+        var f = new Fixture();
+        f.Add(new Vector3(-1, 0, 10), Color.Red);
+        f.Add(new Vector3(1, 0, 10), Color.Blue);
+        f.Add(new Vector3(0, 1, 10), Color.Green.WithAlpha(0.5f));
+        f.Add(new Vector3(0, -1, 10), Color.White, PrimitiveShape.Sphere);
+
+        f.Build();
+
+        var boxes = Assert.Single(f.List.Used, d => d.Source == PrimitiveMeshes.Get(PrimitiveShape.Box));
+        Assert.Equal(2, boxes.Opaque[0].Count);
+        Assert.Equal(1, boxes.Transparent[0].Count);
+        // The instance's spare bottom row carries the colour.
+        var seeThrough = boxes.Transparent[0].Matrices[0];
+        Assert.Equal(new Vector4(0, 1, 0, 0.5f), new Vector4(seeThrough.M41, seeThrough.M42, seeThrough.M43, seeThrough.M44));
+        Assert.Equal(2, f.List.Used.Count);
+    }
+
+    [Fact]
+    public void Renderers_with_blend_shapes_each_bend_their_own_copy_and_a_cleared_list_starts_empty()
+    {
+        var f = new Fixture();
+        var mesh = new MeshBuilder();
+        mesh.AddDisc(0f, 1f, 8, up: true);
+        var band = mesh.Build("Band");
+        band.BlendShapes.Add(new BlendShape("Stretch", new Vector3[band.Vertices.Length]));
+        f.Add(new Vector3(-1, 0, 10), Color.Red).Mesh = band;
+        f.Add(new Vector3(1, 0, 10), Color.Red).Mesh = band;
+
+        f.Build();
+        Assert.Equal(2, f.List.Used.Count);
+        Assert.All(f.List.Used, d => Assert.NotNull(d.Owner));
+
+        f.List.Clear();
+        Assert.All(f.List.Used, d => Assert.Equal(0, d.Opaque[0].Count));
+    }
+}
