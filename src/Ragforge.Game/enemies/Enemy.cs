@@ -111,16 +111,7 @@ public sealed class Enemy : Component
 
     public void UpdateState()
     {
-        bool entry = false;
-        if (nextState != State.None)
-        {
-            state = nextState;
-            nextState = State.None;
-            stateStartTime = Time.Now;
-            Log.Info("Enemy.state: " + state);
-            entry = true;
-        }
-        stateTime = Time.Now - stateStartTime;
+        bool entry = StateRequest.Consume(ref state, ref nextState, ref stateStartTime, ref stateTime, Time.Now, "Enemy.state: ");
 
         switch (state)
         {

@@ -103,16 +103,7 @@ public sealed partial class Game : Component
 
     public void UpdateState()
     {
-        bool entry = false;
-        if (nextState != State.None)
-        {
-            state = nextState;
-            nextState = State.None;
-            stateStartTime = Time.Now;
-            Log.Info("Game.state: " + state);
-            entry = true;
-        }
-        stateTime = Time.Now - stateStartTime;
+        bool entry = StateRequest.Consume(ref state, ref nextState, ref stateStartTime, ref stateTime, Time.Now, "Game.state: ");
 
         switch (state)
         {
