@@ -44,13 +44,17 @@ public static class GameWindow
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
         int limit = options.Frames ?? int.MaxValue;
+        bool hadFocus = false;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             HandleWindowKeys();
             int width = GetScreenWidth(), height = GetScreenHeight();
             runtime.Screen.Width = width;
             runtime.Screen.Height = height;
-            runtime.Application.RaisePause(IsWindowMinimized() || !IsWindowFocused() && frame > 0);
+            // Losing focus pauses; a window that never had it (a display without a window manager) does not.
+            bool focused = IsWindowFocused();
+            hadFocus |= focused;
+            runtime.Application.RaisePause(IsWindowMinimized() || hadFocus && !focused);
 
             long start = Stopwatch.GetTimestamp();
             runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
