@@ -31,7 +31,12 @@ public static class SnowmanTemplate
 
         var viewObject = new SceneObject(ViewName, obj.Transform);
         BuildView(new ModelParts(viewObject.Transform, ModelPaint.Normal));
-        for (int i = 1; i <= 4; i++) Shatter(obj.Transform, i);
+        var snowman = obj.AddComponent<Snowman>();
+        snowman.snowmanView = viewObject;
+        snowman.particle1 = Shatter(obj.Transform, 1);
+        snowman.particle2 = Shatter(obj.Transform, 2);
+        snowman.particle3 = Shatter(obj.Transform, 3);
+        snowman.particle4 = Shatter(obj.Transform, 4);
         return obj;
     }
 
@@ -51,7 +56,7 @@ public static class SnowmanTemplate
         v.Cylinder(new(0f, 1.65f, 0f), 0.36f, 0.03f, Bucket);
     }
 
-    static void Shatter(Transform parent, int index)
+    static ParticleEffect Shatter(Transform parent, int index)
     {
         var obj = new SceneObject("Particle" + index, parent) { Layer = Layers.Effects };
         obj.Transform.LocalPosition = new Vector3(0f, 0.35f * index, 0f);
@@ -68,5 +73,6 @@ public static class SnowmanTemplate
         fx.ShapeRadius = 0.3f;
         fx.StartColor = Snow;
         fx.EndColor = Snow.WithAlpha(0f);
+        return fx;
     }
 }

@@ -196,6 +196,7 @@ public sealed partial class Game
         var copy = Instantiate(snowman, walker.Position, Quaternion.Identity);
         copy.Transform.LookAt(hero.Transform.Position, Vector3.UnitY);
         copy.SetActive(true);
+        copy.GetComponent<Snowman>()!.connectedEnemy = e;
         copy.Transform.SetParent(walker);
     }
 

@@ -7,7 +7,7 @@ using Ragforge.Engine.Rendering;
 namespace Ragforge.Game.Tests.Weapons;
 
 /// <summary>
-/// A flat range with "/Game" (in test mode, with its tuning, a plain hit effect and its splats), all fourteen weapons on a
+/// A flat range with "/Game" (in test mode, with its tuning, a plain hit effect, its splats and snowman), all fourteen weapons on a
 /// mount at eye height looking down +z, a wall to the right and, on request, enemies standing on the ground.
 /// Every launch speed is set to its own value so that a shot tells which one it used.
 /// </summary>
@@ -89,6 +89,7 @@ public sealed class ShotRange
         game.hero = new SceneObject("Hero").AddComponent<Hero>();
         game.hitFx = new SceneObject(HitFxName);
         game.splat = SplatTemplate.Build();
+        game.snowman = SnowmanTemplate.Build();
         scene.Add(gameObject);
 
         var ground = new SceneObject("Ground") { Layer = Layers.Ground };
