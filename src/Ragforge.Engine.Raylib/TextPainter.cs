@@ -42,7 +42,9 @@ internal sealed unsafe class TextPainter : IDisposable
     public void Draw(Text text, Vector2 topLeft, Vector2 box, float size, float outline, Raylib_cs.Color color, Raylib_cs.Color outlineColor)
     {
         var encoded = _encoded.GetValue(text, static _ => new EncodedText());
-        if (encoded.Version != text.Version) encoded.Encode(text.Value, _font, text.Version);
+        // Wrapping works in letter heights, so a label keeps its lines at every window size.
+        float wrap = text.WordWrap ? box.X / MathF.Max(size, 1e-3f) : 0f;
+        if (encoded.Version != text.Version || MathF.Abs(encoded.WrapWidth - wrap) > 0.01f) encoded.Encode(text.Value, _font, text.Version, wrap);
         if (encoded.LineCount == 0 || size <= 0.5f) return;
         float lineStep = size * LineHeight;
         float blockHeight = size + lineStep * (encoded.LineCount - 1);
@@ -86,24 +88,59 @@ internal sealed unsafe class TextPainter : IDisposable
         public float[] Widths = [];
         public int LineCount;
         public int Version = -1;
+        public float WrapWidth;
 
-        public void Encode(string value, Font font, int version)
+        public void Encode(string value, Font font, int version, float wrapWidth)
         {
             Version = version;
-            var lines = value.Split('\n');
-            LineCount = lines.Length;
+            WrapWidth = wrapWidth;
+            var lines = new List<string>();
+            foreach (var line in value.Split('\n'))
+                if (wrapWidth > 0f) Wrap(line.TrimEnd('\r'), font, wrapWidth, lines);
+                else lines.Add(line.TrimEnd('\r'));
+            LineCount = lines.Count;
             Starts = new int[LineCount];
             Widths = new float[LineCount];
-            Bytes = new byte[Encoding.UTF8.GetByteCount(value) + LineCount + 1];
+            Bytes = new byte[lines.Sum(l => Encoding.UTF8.GetByteCount(l) + 1)];
             int at = 0;
             for (int i = 0; i < LineCount; i++)
             {
                 Starts[i] = at;
-                at += Encoding.UTF8.GetBytes(lines[i].TrimEnd('\r'), 0, lines[i].TrimEnd('\r').Length, Bytes, at);
+                at += Encoding.UTF8.GetBytes(lines[i], 0, lines[i].Length, Bytes, at);
                 Bytes[at++] = 0;
-                fixed (byte* start = &Bytes[Starts[i]])
-                    Widths[i] = MeasureTextEx(font, (sbyte*)start, AtlasSize, AtlasSize * Spacing).X / AtlasSize;
+                Widths[i] = Measure(font, Bytes.AsSpan(Starts[i]));
             }
+        }
+
+        /// <summary>Adds the line in pieces no wider than <paramref name="width"/>, broken at spaces.</summary>
+        static void Wrap(string line, Font font, float width, List<string> lines)
+        {
+            var words = line.Split(' ');
+            string current = words[0];
+            for (int i = 1; i < words.Length; i++)
+            {
+                string longer = current + " " + words[i];
+                if (Measure(font, longer) <= width) current = longer;
+                else
+                {
+                    lines.Add(current);
+                    current = words[i];
+                }
+            }
+            lines.Add(current);
+        }
+
+        static float Measure(Font font, string text)
+        {
+            var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+            Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+            return Measure(font, bytes);
+        }
+
+        /// <summary>Width of null-terminated UTF-8 text at a letter height of 1.</summary>
+        static float Measure(Font font, ReadOnlySpan<byte> text)
+        {
+            fixed (byte* start = text) return MeasureTextEx(font, (sbyte*)start, AtlasSize, AtlasSize * Spacing).X / AtlasSize;
         }
     }
 }

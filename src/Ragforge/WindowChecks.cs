@@ -25,6 +25,9 @@ public static class WindowChecks
     public static readonly Vector2 LockedButtonPosition = new(0, -300);
     public static readonly Vector2 ButtonSize = new(600, 220);
     public static readonly Vector2 TitlePosition = new(0, 600);
+    public static readonly Vector2 WrappedPosition = new(0, -620);
+    public static readonly Vector2 WrappedSize = new(520, 300);
+    public const float WrappedFontSize = 80;
     public static readonly Color PlayColor = new(0.1f, 0.8f, 0.3f);
 
     public static void Register(SceneManager scenes)
@@ -64,7 +67,7 @@ public static class WindowChecks
         return band;
     }
 
-    /// <summary>A title, an enabled "Play" button and a disabled one on a dark canvas.</summary>
+    /// <summary>A title, an enabled "Play" button, a disabled one and a word-wrapped label on a dark canvas.</summary>
     public static void BuildUI(Scene scene)
     {
         PlainLook(scene);
@@ -82,6 +85,10 @@ public static class WindowChecks
         var lockedButton = locked.AddComponent<Button>();
         lockedButton.Interactable = false;
         lockedButton.OnClick += () => Log.Info("Button clicked: Locked");
+        var wrapped = Element(canvas.Transform, "Wrapped", WrappedPosition, WrappedSize).AddComponent<Text>();
+        wrapped.Value = "ONE TWO THREE";
+        wrapped.FontSize = WrappedFontSize;
+        wrapped.WordWrap = true;
         scene.Add(canvas);
         scene.Add(Reporter());
     }

@@ -57,6 +57,10 @@ public sealed class WindowTests(XDisplay display)
         Assert.InRange(play.G, (int)(expected.G * 255) - 12, (int)(expected.G * 255) + 12);
         Assert.InRange(play.R, (int)(expected.R * 255) - 12, (int)(expected.R * 255) + 12);
         Assert.True(locked.G < play.G * 0.6f, $"disabled button green {locked.G} against {play.G}");
+        // Capitals are about 0.6 of the letter height: one line covers fewer rows than a letter height, two cover more.
+        var wrapped = CheckScenes.ScreenPointOfCanvas(WindowChecks.WrappedPosition, width, height);
+        float scale = width / 1080f;
+        Assert.InRange(RowsWithWhite(image, wrapped, WindowChecks.WrappedSize * scale), WindowChecks.WrappedFontSize * scale, height);
     }
 
     [Theory]
@@ -124,6 +128,19 @@ public sealed class WindowTests(XDisplay display)
     {
         var (r, g, b) = image.At(at);
         Assert.True(r < 60 && g < 60 && b < 60, $"pixel at {at} is {r},{g},{b}");
+    }
+
+    static int RowsWithWhite(PngImage image, Vector2 centre, Vector2 size)
+    {
+        int rows = 0;
+        for (int y = (int)(centre.Y - size.Y / 2); y < centre.Y + size.Y / 2; y++)
+            for (int x = (int)(centre.X - size.X / 2); x < centre.X + size.X / 2; x++)
+                if (image[x, y] is { R: > 200, G: > 200, B: > 200 })
+                {
+                    rows++;
+                    break;
+                }
+        return rows;
     }
 
     static int CountWhite(PngImage image, Vector2 centre, int half)

@@ -39,6 +39,9 @@ public sealed class Text : Graphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>Breaks lines at spaces so they fit the rectangle's width (a word longer than the width stays whole).</summary>
+    public bool WordWrap { get; set; }
+
     /// <summary>A dark rim around the letters for reading over the 3D view (transparent: none).</summary>
     public Color OutlineColor { get; set; } = Color.Clear;
     public float OutlineWidth { get; set; } = 3f;
