@@ -44,7 +44,7 @@ public sealed class WindowTests(XDisplay display)
     }
 
     [Fact]
-    public void Text_an_enabled_and_a_disabled_button_render()
+    public void Text_wrapped_text_an_enabled_and_a_disabled_button_render()
     {
         const int width = 540, height = 960;
         var image = Screenshot(WindowChecks.UIScene, width, height);
