@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Animation;
 using Ragforge.Engine.UI;
 
 namespace Ragforge.Game;
@@ -11,8 +12,8 @@ namespace Ragforge.Game;
 /// </summary>
 public sealed class Autoplay : Component
 {
-    // Aim at the chest, not at the feet the look target stands on.
-    const float AimHeight = 0.9f;
+    // A hit this much short of the target is something in the way.
+    const float CoverDepth = 1f;
     const float TapGap = 0.5f;
     const float PaceMargin = 0.05f;
     const float HandHold = 0.3f;
@@ -121,16 +122,15 @@ public sealed class Autoplay : Component
             Release();
             return;
         }
-        var aim = checkpoint.GetLookTarget() + new Vector3(0f, AimHeight, 0f);
         var hero = _game.hero;
         if (hero.flamethrower != null || hero.electroTaser != null)
         {
             // Held for good, following the target.
-            if (ScreenPoint(aim) is { } p) _input.Press(Time.Now, p);
+            if (Array.Find(checkpoint.enemies, e => !e.isDead) is { } enemy && ScreenPoint(Chest(enemy)) is { } p) _input.Press(Time.Now, p);
             _holding = true;
             return;
         }
-        if (_clock < _nextTap || ScreenPoint(aim) is not { } point || !InSight(point)) return;
+        if (_clock < _nextTap || Target(checkpoint) is not { } point) return;
         float pace = _game.config.betweenShotsTime + PaceMargin;
         if (hero.ironManHand != null)
         {
@@ -143,10 +143,26 @@ public sealed class Autoplay : Component
         _nextTap = _clock + pace;
     }
 
-    // A door or a prop between the hero and the enemy would take the shot: wait until the way is clear.
-    bool InSight(Vector2 point) =>
-        !Engine.Physics.Physics.Raycast(_game.camera.ScreenPointToRay(point), SightRange, _game.raycastLayerMask, out var hit)
-        || hit.Collider.SceneObject.Layer == Layers.EnemyRagdoll;
+    // The enemy of the look target (the first living one), or while a door or a prop covers it, the next living one in
+    // sight; aimed at its chest, which is where its ragdoll is, standing or down.
+    Vector2? Target(Checkpoint checkpoint)
+    {
+        foreach (var enemy in checkpoint.enemies)
+            if (!enemy.isDead && InSight(Chest(enemy)) is { } point) return point;
+        return null;
+    }
+
+    static Vector3 Chest(Enemy enemy) => enemy.puppet.Bodies[(int)HumanBone.Chest].Transform.Position;
+
+    // The screen point of a world point that nothing stands in front of: a shot there reaches it.
+    Vector2? InSight(Vector3 world)
+    {
+        if (ScreenPoint(world) is not { } point) return null;
+        var ray = _game.camera.ScreenPointToRay(point);
+        float distance = Vector3.Distance(ray.Origin, world);
+        bool covered = Engine.Physics.Physics.Raycast(ray, SightRange, _game.raycastLayerMask, out var hit) && hit.Distance < distance - CoverDepth;
+        return covered ? null : point;
+    }
 
     void TapAt(Vector3 world)
     {
