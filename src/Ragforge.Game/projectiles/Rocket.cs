@@ -50,6 +50,8 @@ public sealed class Rocket : Projectile, IContactReceiver
                 enemy.isDead = true;
                 enemy.StartState(Enemy.State.Dead);
             }
+            var prop = caught.GetComponentInParent<Prop>();
+            if (prop != null && !prop.isDestroy) prop.DestroyToPieces();
             caught.GetComponentInParent<Rigidbody>()?.AddExplosionForce(config.explosionForce, centre, config.explosionRadius, UpwardLift);
             Caught[i] = null!;
         }
