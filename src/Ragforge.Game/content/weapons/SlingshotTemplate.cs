@@ -18,8 +18,10 @@ public static class SlingshotTemplate
     static readonly Vector3 Bulged = new(0f, 0f, 0.1f);
     const float Pouch = 0.35f;
     const float BandDiameter = 0.012f;
-    /// <summary>Size of the smiley's looks in the hand; in flight it shows half as big again.</summary>
+    /// <summary>Size of the smiley's looks; the slingshot launches it at one and a half times that.</summary>
     const float SmileySize = 0.1f;
+    /// <summary>The loaded smiley is smaller, so that it does not hide the fight.</summary>
+    const float LoadedScale = 0.6f;
 
     public static SceneObject Build(Transform weaponMount)
     {
@@ -35,7 +37,7 @@ public static class SlingshotTemplate
         var weapon = shell.Object.Transform;
         var pouch = (LeftTip + RightTip) * 0.5f;
         // The smiley rests in front of the pouch: at the reload point the band is slack, when loaded drawn to slingInMax.
-        var inFront = new Vector3(0f, 0f, SmileySize * 0.5f);
+        var inFront = new Vector3(0f, 0f, SmileySize * LoadedScale * 0.5f);
         slingshot.projectile = Loaded(weapon, pouch + Drawn * (slingshot.slingInMax / 100f) + inFront);
         var reloadStartPoint = new SceneObject("ReloadStartPoint", weapon);
         reloadStartPoint.Transform.LocalPosition = pouch + inFront;
@@ -43,18 +45,21 @@ public static class SlingshotTemplate
         return shell.MountOn(weaponMount);
     }
 
-    // The smiley in its pouch showing its first look; its looks and collider are shrunk to the hand's size.
+    // The smiley in its pouch showing its first look. Its looks are shrunk and turned to grin back at the player,
+    // who sees each new look as it is loaded and as it flies.
     static SceneObject Loaded(Transform weapon, Vector3 position)
     {
         var smile = SmileTemplate.Build();
         var looks = smile.Transform.Children;
+        var facingBack = MathUtil.Euler(0f, 180f, 0f);
         for (int i = 0; i < looks.Count; i++)
         {
             looks[i].LocalScale *= SmileySize;
+            looks[i].LocalRotation = facingBack * looks[i].LocalRotation;
             looks[i].SceneObject.SetActive(i == 0);
         }
         smile.GetComponent<SphereCollider>()!.Radius *= SmileySize;
-        ProjectileShell.Load(smile, weapon, position, Vector3.One);
+        ProjectileShell.Load(smile, weapon, position, new Vector3(LoadedScale));
         smile.SetActive(true);
         return smile;
     }
