@@ -1,13 +1,18 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
-/// <summary>The taser: a yellow and black body with two prongs and a blue spark between them.</summary>
+/// <summary>
+/// The taser: a yellow and black body with two prongs and a blue spark between them, and at the prongs the beam with
+/// its damage volume, both off until it fires.
+/// </summary>
 public static class ElectroTaserTemplate
 {
     public static readonly Vector3 RestPosition = new(0.15f, -0.24f, 0.78f);
+    static readonly Vector3 Prongs = new(0f, 0.02f, 0.22f);
     static readonly Color Body = Color.FromHex(0xFFD21F);
     static readonly Color Stripe = Color.FromHex(0x1E1E24);
     static readonly Color Prong = Color.FromHex(0xB8C2CC);
@@ -24,6 +29,16 @@ public static class ElectroTaserTemplate
         m.Cylinder(new Vector3(-0.022f, 0.02f, 0.19f), 0.01f, 0.06f, Prong, along);
         m.Cylinder(new Vector3(0.022f, 0.02f, 0.19f), 0.01f, 0.06f, Prong, along);
         m.Glowing(m.Box(new Vector3(0f, 0.02f, 0.215f), new Vector3(0.045f, 0.006f, 0.006f), Spark));
+
+        var beam = new SceneObject("Beam", shell.Object.Transform) { Layer = Layers.Bullet };
+        beam.Transform.LocalPosition = Prongs;
+        var volume = beam.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Enabled = false;
+        var taser = shell.Weapon;
+        taser.electricityCollider = volume;
+        taser.electricity = beam.AddComponent<Electricity>();
+        taser.electricityFx = ElectricBeamFxTemplate.Build(beam.Transform, volume);
         return shell.MountOn(weaponMount);
     }
 }

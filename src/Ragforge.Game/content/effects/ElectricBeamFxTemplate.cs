@@ -1,0 +1,64 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Physics;
+using Ragforge.Engine.Rendering;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// The taser's beam: a blue haze streaming along the aim, two crackling bolts that reach the middle of the damage
+/// volume and a spray of sparks where they land. Hidden until the weapon fires.
+/// </summary>
+public static class ElectricBeamFxTemplate
+{
+    const int BoltSegments = 10;
+    static readonly Color Haze = new(0.45f, 0.8f, 1.6f, 0.22f);
+    static readonly Color Bolt = Color.FromHex(0x7FD8FF);
+    static readonly Color Core = Color.FromHex(0xF2FBFF);
+    static readonly Color Spark = new(1.2f, 1.5f, 1.8f, 1f);
+
+    public static ParticleEffect Build(Transform parent, BoxCollider volume)
+    {
+        var obj = new SceneObject("ElectricityFx", parent);
+        var haze = obj.AddComponent<ParticleEffect>();
+        haze.Looping = true;
+        haze.RateOverTime = 45f;
+        haze.StartSpeed = new FloatRange(8f, 12f);
+        haze.StartLifetime = new FloatRange(0.12f, 0.3f);
+        haze.EndSizeFactor = 0.25f;
+        haze.StartColor = Haze;
+        haze.EndColor = Haze.WithAlpha(0f);
+        haze.ConeAngle = 2f;
+
+        var tip = new SceneObject("Sparks", obj.Transform);
+        var sparks = tip.AddComponent<ParticleEffect>();
+        sparks.Looping = true;
+        sparks.RateOverTime = 70f;
+        sparks.StartSpeed = new FloatRange(1f, 3.5f);
+        sparks.StartLifetime = new FloatRange(0.1f, 0.3f);
+        sparks.StartSize = new FloatRange(0.03f, 0.07f);
+        sparks.EndSizeFactor = 0.2f;
+        sparks.StartColor = Spark;
+        sparks.EndColor = Bolt.WithAlpha(0f);
+        sparks.ConeAngle = 180f;
+        sparks.Gravity = 0.6f;
+
+        Arc(obj, volume, tip.Transform, Bolt, 0.035f, 0.035f);
+        Arc(obj, volume, null, Core, 0.012f, 0.06f);
+        obj.SetActive(false);
+        return haze;
+    }
+
+    static void Arc(SceneObject obj, BoxCollider volume, Transform? tip, Color color, float thickness, float jitter)
+    {
+        var parts = new ModelParts(new SceneObject("Bolt", obj.Transform).Transform, ModelPaint.Normal);
+        var segments = new Transform[BoltSegments];
+        for (int i = 0; i < BoltSegments; i++) segments[i] = parts.Glowing(parts.Box(Vector3.Zero, new Vector3(thickness), color)).Transform;
+        var arc = obj.AddComponent<ElectricArc>();
+        arc.segments = segments;
+        arc.volume = volume;
+        arc.tip = tip;
+        arc.thickness = thickness;
+        arc.jitter = jitter;
+    }
+}

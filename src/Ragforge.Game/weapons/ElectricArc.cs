@@ -1,0 +1,61 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Physics;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// A jagged bolt of thin segments from the emitter to the middle of its damage volume, laid out afresh every frame
+/// so that it crackles; the tip (sparks where the beam lands) rides its end.
+/// </summary>
+public sealed class ElectricArc : Component
+{
+    /// <summary>Unit boxes that the bolt is drawn with, in order from the emitter.</summary>
+    public Transform[] segments = [];
+    /// <summary>The volume whose centre the bolt reaches.</summary>
+    public BoxCollider volume = null!;
+    public Transform? tip;
+    /// <summary>Sideways wander of the bolt's corners, per unit of reach.</summary>
+    public float jitter = 0.04f;
+    public float thickness = 0.02f;
+
+    // Its own little generator, so the crackle never shifts the game's shared random sequence; each arc gets its own seed.
+    static uint _seeds;
+    uint _state;
+
+    protected override void Awake() => _state = ++_seeds * 2654435761u | 1u;
+
+    protected override void LateUpdate()
+    {
+        float reach = volume.Center.Z;
+        float wander = jitter * reach;
+        var from = Vector3.Zero;
+        for (int i = 0; i < segments.Length; i++)
+        {
+            float t = (i + 1f) / segments.Length;
+            var to = i == segments.Length - 1
+                ? new Vector3(0f, 0f, reach)
+                : new Vector3(Wobble() * wander, Wobble() * wander, reach * t);
+            Lay(segments[i], from, to);
+            from = to;
+        }
+        if (tip != null) tip.LocalPosition = new Vector3(0f, 0f, reach);
+    }
+
+    void Lay(Transform segment, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        segment.LocalPosition = (from + to) * 0.5f;
+        segment.LocalRotation = MathUtil.LookRotation(along, MathUtil.Up);
+        segment.LocalScale = new Vector3(thickness, thickness, along.Length());
+    }
+
+    /// <summary>A number in [-1, 1).</summary>
+    float Wobble()
+    {
+        _state ^= _state << 13;
+        _state ^= _state >> 17;
+        _state ^= _state << 5;
+        return (_state >> 8) * (2f / 16777216f) - 1f;
+    }
+}
