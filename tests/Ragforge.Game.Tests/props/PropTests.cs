@@ -1,0 +1,99 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Physics;
+
+namespace Ragforge.Game.Tests.Props;
+
+public sealed class PropTests
+{
+    static readonly Vector3 CratePosition = new(-3f, 0f, 4f);
+
+    [Theory]
+    [InlineData("Bullet", true)]
+    [InlineData("Untagged", false)]
+    public void A_body_tagged_as_a_shot_breaks_a_crate_into_loose_boards_once(string tag, bool breaks)
+    {
+        using var yard = new PropYard();
+        var crate = yard.Place("Crate", CratePosition);
+        var boards = crate.Transform.Children.ToArray();
+        var ball = yard.Throw(CratePosition + new Vector3(0f, 0.45f, -2f), new Vector3(0f, 0f, 10f), Layers.Bullet, tag);
+        yard.World.Seconds(0.5f);
+
+        Assert.Equal(breaks, crate.isDestroyedToPieces);
+        Assert.Equal(breaks, yard.PraiseShown);
+        Assert.Equal(breaks ? 1 : 0, yard.Roots("CrateBurst"));
+        Assert.Equal(!breaks, crate.collider!.Enabled);
+        Assert.All(boards, b => Assert.Equal(breaks, b.Parent == null && b.SceneObject.GetComponent<Rigidbody>() != null
+            && b.SceneObject.GetComponent<BoxCollider>()!.Enabled));
+        if (!breaks) return;
+
+        yard.World.Seconds(2f);
+        // Boards land on the ground and stay, out of the way of shots and aiming.
+        Assert.All(boards, b => Assert.InRange(b.Position.Y, -0.05f, 0.6f));
+        Assert.All(boards, b => Assert.Equal(Layers.Effects, b.SceneObject.Layer));
+        yard.Phrases.nice.SetActive(false);
+        crate.OnContactBegin(new Contact(crate.collider, ball.GetComponent<Collider>()!, ball, CratePosition, Vector3.UnitZ, Vector3.Zero, 1f));
+        Assert.False(yard.PraiseShown);
+        Assert.Equal(1, yard.Roots("CrateBurst"));
+    }
+
+    [Theory]
+    [InlineData(true, PropYard.CoinsPerProp * PropYard.CoinCost)]
+    [InlineData(false, 0)]
+    public void A_broken_crate_pays_its_coins_only_when_it_has_a_burst_point(bool burstPoint, int money)
+    {
+        using var yard = new PropYard();
+        var crate = yard.Place("Crate", CratePosition);
+        if (!burstPoint) crate.coinsSpawnPos = null;
+        crate.DestroyToPieces();
+        yard.World.Frames();
+        Assert.Equal(burstPoint ? PropYard.CoinsPerProp : 0, yard.World.Scene.FindAll<Coin>().Count());
+        Assert.All(crate.Transform.Children, _ => Assert.Fail("every board breaks away"));
+
+        yard.World.Seconds(3f);
+        Assert.Equal(money, SaveData.globalMoneyCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_barrel_sets_off_the_barrel_in_reach_which_breaks_a_crate_once_but_not_the_barrel_beyond(bool crateBetween)
+    {
+        using var yard = new PropYard();
+        var first = yard.Place("Barrel", new Vector3(-4f, 0f, -10f));
+        var neighbour = yard.Place("Barrel", new Vector3(-1f, 0f, -10f));
+        var beyond = yard.Place("Barrel", new Vector3(4.5f, 0f, -10f));
+        // Within reach of both blasts.
+        var crate = crateBetween ? yard.Place("Crate", new Vector3(-2.5f, 0f, -11f)) : null;
+        yard.World.Frames();
+
+        first.DestroyToPieces();
+        yard.World.Frames();
+        Assert.True(first.SceneObject.IsDestroyed);
+        Assert.True(neighbour.SceneObject.IsDestroyed);
+        Assert.False(beyond.isDestroy);
+        Assert.False(beyond.SceneObject.IsDestroyed);
+        Assert.Equal(2, yard.Roots("BarrelExplosion"));
+        Assert.Equal(crateBetween ? 1 : 0, yard.Roots("CrateBurst"));
+        // Only a prop that falls apart earns praise.
+        Assert.Equal(crateBetween, yard.PraiseShown);
+
+        yard.World.Seconds(1.1f);
+        Assert.Equal(0, yard.Roots("BarrelExplosion"));
+    }
+
+    [Fact]
+    public void An_enemy_caught_in_a_blast_dies_with_hits_to_spare_and_its_ragdoll_is_thrown()
+    {
+        using var yard = new PropYard(hitsToKill: 5);
+        var enemy = yard.Fight.Enemy;
+        var barrel = yard.Place("Barrel", enemy.Transform.Position + new Vector3(1.5f, 0f, 0f));
+        yard.World.Frames();
+
+        barrel.DestroyToPieces();
+        Assert.Equal(Enemy.State.Dead, enemy.state);
+        Assert.Equal(0, enemy.hits);
+        yard.World.Frames(3);
+        Assert.True(yard.Fight.Body.GetComponent<Rigidbody>()!.Velocity.Length() > 3f);
+    }
+}
