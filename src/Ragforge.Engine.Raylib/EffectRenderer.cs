@@ -58,17 +58,28 @@ internal sealed class EffectRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Blended particles first, then the additive ones, each effect's particles as camera-facing soft dots.</summary>
     public void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        DrawParticles(effects, view, additive: false);
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        DrawParticles(effects, view, additive: true);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive)
+    {
         Rlgl.SetTexture(_softDot.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         int quads = 0;
         foreach (var effect in effects)
         {
             var particles = effect.Particles;
-            if (particles.Length == 0) continue;
+            if (particles.Length == 0 || effect.Additive != additive) continue;
             bool local = effect.SimulationSpace == ParticleSpace.Local;
             var toWorld = effect.Transform.LocalToWorld;
             foreach (ref readonly var p in particles)
@@ -90,8 +101,6 @@ internal sealed class EffectRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Each trail as a ribbon turned toward the camera, from its oldest point to the object.</summary>

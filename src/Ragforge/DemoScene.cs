@@ -95,6 +95,7 @@ public static class DemoScene
         flames.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
         var fire = flames.AddComponent<ParticleEffect>();
         fire.Looping = true;
+        fire.Additive = true;
         fire.RateOverTime = 100f;
         fire.StartLifetime = new FloatRange(0.7f, 1.2f);
         fire.StartSpeed = new FloatRange(1.2f, 2f);
@@ -102,8 +103,8 @@ public static class DemoScene
         fire.EndSizeFactor = 0.2f;
         fire.ConeAngle = 18f;
         fire.ShapeRadius = 0.25f;
-        fire.StartColor = new Color(1.4f, 0.85f, 0.2f);
-        fire.EndColor = new Color(0.9f, 0.2f, 0.05f, 0f);
+        fire.StartColor = new Color(0.9f, 0.5f, 0.12f, 0.8f);
+        fire.EndColor = new Color(0.6f, 0.1f, 0.02f, 0f);
         return root;
     }
 
@@ -114,13 +115,14 @@ public static class DemoScene
         root.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
         var sparkles = root.AddComponent<ParticleEffect>();
         sparkles.Looping = true;
+        sparkles.Additive = true;
         sparkles.RateOverTime = 100f;
         sparkles.StartLifetime = new FloatRange(0.8f, 1.4f);
         sparkles.StartSpeed = new FloatRange(1f, 2.5f);
         sparkles.StartSize = new FloatRange(0.18f, 0.32f);
         sparkles.ConeAngle = 40f;
         sparkles.Gravity = 0.3f;
-        sparkles.StartColor = new Color(0.6f, 1.3f, 1.5f);
+        sparkles.StartColor = new Color(0.25f, 0.7f, 1f);
         sparkles.EndColor = Color.FromHex(0xB45CFF, 0f);
         return root;
     }

@@ -50,6 +50,9 @@ public sealed class ParticleEffect : RenderedComponent
     public float ShapeRadius { get; set; }
     public ParticleSpace SimulationSpace { get; set; } = ParticleSpace.World;
 
+    /// <summary>Particles add their light to what lies behind them (fire, sparks, magic) instead of covering it.</summary>
+    public bool Additive { get; set; }
+
     /// <summary>Tints every particle (a splat takes the material of the enemy it comes from).</summary>
     public Material? Material { get; set; }
 
