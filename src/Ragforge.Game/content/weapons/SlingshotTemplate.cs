@@ -36,8 +36,10 @@ public static class SlingshotTemplate
 
         var weapon = shell.Object.Transform;
         var pouch = (LeftTip + RightTip) * 0.5f;
-        // The smiley rests in front of the pouch: at the reload point the band is slack, when loaded drawn to slingInMax.
-        var inFront = new Vector3(0f, 0f, SmileySize * LoadedScale * 0.5f);
+        // The smiley rests in front of the pouch, a little above it so that the band crosses under its face; at the
+        // reload point the band is slack, when loaded drawn to slingInMax.
+        float radius = SmileySize * LoadedScale * 0.5f;
+        var inFront = new Vector3(0f, 0.7f * radius, radius);
         slingshot.projectile = Loaded(weapon, pouch + Drawn * (slingshot.slingInMax / 100f) + inFront);
         var reloadStartPoint = new SceneObject("ReloadStartPoint", weapon);
         reloadStartPoint.Transform.LocalPosition = pouch + inFront;
