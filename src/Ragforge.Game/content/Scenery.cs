@@ -32,13 +32,29 @@ public static class Scenery
         return (ground, levels1, levels2);
     }
 
-    internal static (SceneObject Set, ModelParts Parts) NewSet(string name, ScenerySkyColors sky)
+    /// <summary>A set with its sky, its ground along the route and the path down the middle.</summary>
+    internal static (SceneObject Set, ModelParts Parts) NewSet(string name, ScenerySkyColors sky, SceneryRoute route, Color ground, Color path)
     {
         var set = new SceneObject(name);
         var look = set.AddComponent<ScenerySky>();
         (look.skyTop, look.skyHorizon, look.ambientSky, look.ambientGround) = (sky.Top, sky.Horizon, sky.AmbientSky, sky.AmbientGround);
-        return (set, new ModelParts(set.Transform, ModelPaint.Normal));
+        var parts = new ModelParts(set.Transform, ModelPaint.Normal);
+        parts.Box(new Vector3(0, -0.05f, route.Middle), new Vector3(GroundWidth * 2, 0.1f, route.Length + 60), ground);
+        parts.Box(new Vector3(0, 0.005f, route.Middle), new Vector3(PathWidth, 0.02f, route.Length), path);
+        return (set, parts);
     }
+}
+
+/// <summary>The fixed random sequence a scenery set is scattered with, so every level of a set looks the same.</summary>
+public sealed class SceneryRandom(int seed)
+{
+    readonly Random _random = new(seed);
+
+    public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+
+    public bool Chance(double p) => _random.NextDouble() < p;
+
+    public T Pick<T>(T[] items) => items[_random.Next(items.Length)];
 }
 
 /// <summary>The stretch of z the scenery covers.</summary>

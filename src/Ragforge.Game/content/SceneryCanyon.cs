@@ -19,27 +19,23 @@ public static class SceneryCanyon
 
     public static SceneObject Build(SceneryRoute route)
     {
-        var (set, parts) = Scenery.NewSet("levels2", Sky);
+        var (set, parts) = Scenery.NewSet("levels2", Sky, route, Sand, Flagstone);
         var t = set.Transform;
-        parts.Box(new Vector3(0, -0.05f, route.Middle), new Vector3(Scenery.GroundWidth * 2, 0.1f, route.Length + 60), Sand);
-        parts.Box(new Vector3(0, 0.005f, route.Middle), new Vector3(Scenery.PathWidth, 0.02f, route.Length), Flagstone);
-
-        var random = new Random(Seed);
-        float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
+        var random = new SceneryRandom(Seed);
         for (float z = route.From; z < route.To; z += Step)
         {
             foreach (int side in (int[])[-1, 1])
             {
-                float height = Next(5f, 11f);
-                float x = side * Next(13f, 16f);
+                float height = random.Range(5f, 11f);
+                float x = side * random.Range(13f, 16f);
                 parts.Box(new Vector3(x, height * 0.5f, z + 3f), new Vector3(8f, height, 6.4f),
-                    random.NextDouble() < 0.5 ? Rock : SceneryPieces.RockDark, new Vector3(0, Next(-10f, 10f), 0));
+                    random.Chance(0.5) ? Rock : SceneryPieces.RockDark, new Vector3(0, random.Range(-10f, 10f), 0));
                 parts.Box(new Vector3(x - side * 3.5f, height * 0.25f, z + 1.5f), new Vector3(3f, height * 0.5f, 3f), SceneryPieces.RockDark,
-                    new Vector3(0, Next(0f, 40f), 0));
-                if (random.NextDouble() < 0.7)
-                    SceneryPieces.Build(t, "Cactus", new Vector3(side * Next(4f, 9f), 0, z + Next(0f, 5f)), Next(0f, 360f), Next(0.8f, 1.3f));
-                SceneryPieces.Build(t, "Boulder", new Vector3(side * Next(3f, 6f), 0, z + 2f), Next(0f, 360f), Next(0.6f, 1.6f));
-                parts.Sphere(new Vector3(side * Next(6f, 10f), -0.2f, z + 4f), new Vector3(4f, 0.8f, 3f), SandDark);
+                    new Vector3(0, random.Range(0f, 40f), 0));
+                if (random.Chance(0.7))
+                    SceneryPieces.Build(t, "Cactus", new Vector3(side * random.Range(4f, 9f), 0, z + random.Range(0f, 5f)), random.Range(0f, 360f), random.Range(0.8f, 1.3f));
+                SceneryPieces.Build(t, "Boulder", new Vector3(side * random.Range(3f, 6f), 0, z + 2f), random.Range(0f, 360f), random.Range(0.6f, 1.6f));
+                parts.Sphere(new Vector3(side * random.Range(6f, 10f), -0.2f, z + 4f), new Vector3(4f, 0.8f, 3f), SandDark);
             }
         }
         for (int i = 0; i < 5; i++)

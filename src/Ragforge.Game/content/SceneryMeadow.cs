@@ -19,24 +19,20 @@ public static class SceneryMeadow
 
     public static SceneObject Build(SceneryRoute route)
     {
-        var (set, parts) = Scenery.NewSet("levels1", Sky);
+        var (set, parts) = Scenery.NewSet("levels1", Sky, route, Grass, Dirt);
         var t = set.Transform;
-        parts.Box(new Vector3(0, -0.05f, route.Middle), new Vector3(Scenery.GroundWidth * 2, 0.1f, route.Length + 60), Grass);
-        parts.Box(new Vector3(0, 0.005f, route.Middle), new Vector3(Scenery.PathWidth, 0.02f, route.Length), Dirt);
-
-        var random = new Random(Seed);
-        float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
+        var random = new SceneryRandom(Seed);
         for (float z = route.From; z < route.To; z += Step)
         {
             foreach (int side in (int[])[-1, 1])
             {
-                float zz = z + Next(0f, 3f);
-                SceneryPieces.Build(t, random.NextDouble() < 0.6 ? "Tree" : "Pine", new Vector3(side * Next(5.5f, 12.5f), 0, zz), Next(0f, 360f), Next(0.8f, 1.4f));
-                if (random.NextDouble() < 0.5)
-                    SceneryPieces.Build(t, "Rock", new Vector3(side * Next(3f, 5f), 0, zz + 1.5f), Next(0f, 360f), Next(0.6f, 1.6f));
+                float zz = z + random.Range(0f, 3f);
+                SceneryPieces.Build(t, random.Chance(0.6) ? "Tree" : "Pine", new Vector3(side * random.Range(5.5f, 12.5f), 0, zz), random.Range(0f, 360f), random.Range(0.8f, 1.4f));
+                if (random.Chance(0.5))
+                    SceneryPieces.Build(t, "Rock", new Vector3(side * random.Range(3f, 5f), 0, zz + 1.5f), random.Range(0f, 360f), random.Range(0.6f, 1.6f));
                 for (int f = 0; f < 3; f++)
-                    parts.Sphere(new Vector3(side * Next(2.3f, 5.3f), 0.08f, zz + Next(0f, 4f)), 0.16f, Flowers[random.Next(Flowers.Length)]);
-                parts.Sphere(new Vector3(side * Next(2.5f, 8.5f), 0f, zz + 2f), new Vector3(0.9f, 0.35f, 0.9f), GrassDark);
+                    parts.Sphere(new Vector3(side * random.Range(2.3f, 5.3f), 0.08f, zz + random.Range(0f, 4f)), 0.16f, random.Pick(Flowers));
+                parts.Sphere(new Vector3(side * random.Range(2.5f, 8.5f), 0f, zz + 2f), new Vector3(0.9f, 0.35f, 0.9f), GrassDark);
             }
             SceneryPieces.Build(t, "Fence", new Vector3(-Scenery.PathWidth * 0.5f - 0.6f, 0, z), 0f);
             SceneryPieces.Build(t, "Fence", new Vector3(Scenery.PathWidth * 0.5f + 0.6f, 0, z), 0f);
