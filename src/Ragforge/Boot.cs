@@ -14,6 +14,7 @@ public static class Boot
         Log.AddSink(fileLog);
         try
         {
+            DevelopmentControls.ShownInRun = options.Dev;
             var runtime = new Runtime(options.Seed);
             DemoScene.Register(runtime.Scenes);
             Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);

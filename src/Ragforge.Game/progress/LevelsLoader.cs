@@ -13,6 +13,9 @@ public sealed class LevelsLoader : Component
 
     public string[] levels = [];
 
+    // The win screen has more than one way on (continue, the coin offer); leaving twice would skip a level.
+    bool _leaving;
+
     /// <summary>The active scene's position in the list: the last one when it is listed twice, 0 when it is not listed.</summary>
     public int GetLevelIndex()
     {
@@ -25,6 +28,8 @@ public sealed class LevelsLoader : Component
 
     public void LoadNext()
     {
+        if (_leaving) return;
+        _leaving = true;
         int a = GetLevelIndex();
         string next;
         if (a + 1 < levels.Length) next = levels[a + 1];

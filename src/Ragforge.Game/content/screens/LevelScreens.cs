@@ -13,10 +13,13 @@ public static class LevelScreens
         var t = ui.Transform;
         game.inGameScreen = InGameScreen.Build(t, levelIndex, levelCount);
         PhrasesTemplate.Build(t);
-        CoinCounter.Build(t, camera);
+        var coins = CoinCounter.Build(t, camera);
         (game.winScreen2, game.newCraftMaterial) = WinScreen.BuildCleared(t, game.levelsLoader);
         game.winScreen1 = WinScreen.BuildVictory(t, game.levelsLoader);
         game.loseScreen = LoseScreen.Build(t, game);
+        RewardedOfferTemplate.AddCoins(game.winScreen2, coins, game.levelsLoader, game.winScreen2.GetComponent<NewCraftButton>());
+        RewardedOfferTemplate.AddCoins(game.winScreen1, coins, game.levelsLoader, null);
+        RewardedOfferTemplate.AddRevive(game.loseScreen, game);
         game.confetti = ConfettiTemplate.Build(camera);
         return ui;
     }

@@ -19,7 +19,7 @@ public static class LoseScreen
         UiParts.Picture(card, "Heart", Sprite.Heart, UiParts.Danger, UiParts.Centre, new Vector2(260), new Vector2(-18, 40), new Vector3(0, 0, 8));
         UiParts.Picture(card, "Heart Crack", Sprite.Cross, UiParts.Ink, UiParts.Centre, new Vector2(120), new Vector2(-18, 50));
         UiParts.Label(card, "Hint", "THEY GOT TOO CLOSE!", 56, UiParts.Ink, UiParts.Centre, new Vector2(760, 90), new Vector2(0, -190), outline: 0f);
-        UiParts.Button(screen.Transform, "RetryButton", "RETRY", UiParts.Retry, UiParts.Centre, new Vector2(0, -440), game.ResetLevel);
+        UiParts.Button(screen.Transform, "RetryButton", "RETRY", UiParts.Retry, UiParts.Centre, new Vector2(0, -660), game.ResetLevel);
         return screen;
     }
 }

@@ -26,7 +26,7 @@ public static class WinScreen
         var next = screen.AddComponent<NewCraftButton>();
         next.winScreen = screen;
         next.newCraftMaterialScreen = materialScreen;
-        UiParts.Button(screen.Transform, "ContinueButton", "CONTINUE", UiParts.Go, UiParts.Centre, new Vector2(0, -480), next.ShowNewCraftScreen);
+        UiParts.Button(screen.Transform, "ContinueButton", "CONTINUE", UiParts.Go, UiParts.Centre, new Vector2(0, -660), next.ShowNewCraftScreen);
         return (screen, materialScreen);
     }
 
@@ -63,5 +63,5 @@ public static class WinScreen
     }
 
     static void Continue(Transform screen, LevelsLoader loader) =>
-        UiParts.Button(screen, "ContinueButton", "CONTINUE", UiParts.Go, UiParts.Centre, new Vector2(0, -480), loader.LoadNext);
+        UiParts.Button(screen, "ContinueButton", "CONTINUE", UiParts.Go, UiParts.Centre, new Vector2(0, -660), loader.LoadNext);
 }
