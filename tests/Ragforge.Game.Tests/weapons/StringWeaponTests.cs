@@ -39,22 +39,17 @@ public sealed class StringWeaponTests
         Assert.True(range.Weapon.rotationRestoreStarted);
         switch (shot.GetComponent<Projectile>())
         {
-            case Arrow a:
-                Assert.True(a.deleteThis);
-                Near(d, a.dir);
-                Assert.Equal(shot.Transform.Rotation, a.originalRotation);
-                Assert.True(a.trail.ActiveSelf);
-                break;
-            case FrostArrow f:
-                Assert.True(f.deleteThis);
-                Near(d, f.dir);
-                Assert.Equal(shot.Transform.Rotation, f.originalRotation);
-                Assert.True(f.trail.ActiveSelf);
-                break;
-            case Smile s:
-                Assert.True(s.deleteThis);
-                Near(d, s.dir);
-                break;
+            case Arrow a: ArmedAsLaunched(a.deleteThis, a.dir, a.originalRotation, a.trail); break;
+            case FrostArrow f: ArmedAsLaunched(f.deleteThis, f.dir, f.originalRotation, f.trail); break;
+            case Smile s: ArmedAsLaunched(s.deleteThis, s.dir, shot.Transform.Rotation, null); break;
+        }
+
+        void ArmedAsLaunched(bool deleteThis, Vector3 dir, Quaternion originalRotation, SceneObject? trail)
+        {
+            Assert.True(deleteThis);
+            Near(d, dir);
+            Assert.Equal(shot.Transform.Rotation, originalRotation);
+            Assert.True(trail?.ActiveSelf ?? true);
         }
     }
 
@@ -143,21 +138,22 @@ public sealed class StringWeaponTests
 }
 
 /// <summary>
-/// The hero as levels build it, holding one string weapon, beside a level controller in test mode with a plain hit
-/// effect and its splats, on flat ground; the hero paces shots one second apart. Log lines are kept.
+/// The armed hero holding one string weapon, with the level's splats ready for hits, one second between paced shots,
+/// and the log kept.
 /// </summary>
 public sealed class StringWeaponRange : IDisposable
 {
-    /// <summary>An aim point ahead, to the right and below the hero's eyes.</summary>
-    public static readonly Vector3 Target = new(4f, 0.6f, 12f);
+    public static readonly Vector3 Target = ArmedHero.Target;
 
     public StringWeaponRange(WeaponsType type)
     {
-        World = new TestWorld(Build);
-        Game = Game.Find();
+        var armed = new ArmedHero(type);
+        World = armed.World;
+        Hero = armed.Hero;
+        Game = armed.Game;
+        Game.config.betweenShotsTime = 1f;
+        Game.splat = SplatTemplate.Build();
         Game.InitSplats();
-        Hero = World.Scene.FindFirst<Hero>()!;
-        Hero.SetCurrentWeapon(type);
         Weapon = Hero.GetCurrentWeaponTransform()!.GetComponent<StringWeapon>()!;
         Loaded = Hero.bow?.arrow ?? Hero.frostBow?.arrow ?? Hero.slingshot!.projectile;
         String = Hero.bow?.bowRenderer ?? Hero.frostBow?.ropeRenderer ?? Hero.slingshot!.slingRenderer;
@@ -181,30 +177,5 @@ public sealed class StringWeaponRange : IDisposable
     {
         var copy = SceneObject.Instantiate(EnemyTemplate.Build(), position, MathUtil.LookRotation(-position with { Y = 0f }, MathUtil.Up));
         return copy.GetComponent<Enemy>()!;
-    }
-
-    static void Build(Scene scene)
-    {
-        var level = new SceneObject("Level");
-        var config = level.AddComponent<Config>();
-        config.betweenShotsTime = 1f;
-        scene.Add(level);
-
-        var hero = HeroTemplate.Build();
-        scene.Add(hero.SceneObject);
-
-        var gameObject = new SceneObject("Game");
-        var game = gameObject.AddComponent<Game>();
-        game.test = true;
-        game.config = config;
-        game.hero = hero;
-        game.hitFx = new SceneObject("TestHitFx");
-        game.splat = SplatTemplate.Build();
-        scene.Add(gameObject);
-
-        var ground = new SceneObject("Ground") { Layer = Layers.Ground };
-        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        scene.Add(ground);
     }
 }
