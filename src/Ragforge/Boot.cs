@@ -22,7 +22,11 @@ public static class Boot
             // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
             GameScenes.Register(runtime.Scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
             runtime.LoadScene(GameScenes.AppInit);
-            if (options.Headless) HeadlessRunner.Run(runtime, options.Frames);
+            if (options.Headless)
+            {
+                if (options.Screenshot != null) Log.Warning("--screenshot needs the window; a --headless run draws nothing");
+                HeadlessRunner.Run(runtime, options.Frames);
+            }
             else
             {
                 var (width, height) = WindowOptions.SizeFromEnvironment();
