@@ -125,11 +125,16 @@ public static class WindowChecks
         return obj;
     }
 
-    /// <summary>Logs when the scene runs, then what each press hits, and ends the run shortly after a release.</summary>
+    /// <summary>Logs when the scene runs, then what each press hits and each pause or resume, and ends the run shortly after a release.</summary>
     sealed class PointerReporter : Component
     {
         int _frames;
         int _quitIn = -1;
+
+        protected override void Awake() => Runtime.Application.Paused += ReportPause;
+        protected override void OnDestroy() => Runtime.Application.Paused -= ReportPause;
+
+        static void ReportPause(bool paused) => Log.Info(paused ? "Application paused" : "Application resumed");
 
         protected override void Update()
         {

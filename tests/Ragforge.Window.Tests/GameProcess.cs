@@ -74,11 +74,13 @@ public sealed class GameProcess : IDisposable
         XDoTool("keyup", key);
     }
 
-    void PointAt(Vector2 pixel)
-    {
-        string window = XDoTool("search", "--name", "^Ragforge$").Split('\n')[0].Trim();
-        XDoTool("mousemove", "--window", window, ((int)pixel.X).ToString(), ((int)pixel.Y).ToString());
-    }
+    /// <summary>Gives this run's window the keyboard focus (taking it from whichever window had it).</summary>
+    public void Focus() => XDoTool("windowfocus", "--sync", Window());
+
+    void PointAt(Vector2 pixel) => XDoTool("mousemove", "--window", Window(), ((int)pixel.X).ToString(), ((int)pixel.Y).ToString());
+
+    /// <summary>This run's window: the one that belongs to its process.</summary>
+    string Window() => XDoTool("search", "--pid", _process.Id.ToString(), "--name", "^Ragforge$").Split('\n')[0].Trim();
 
     string XDoTool(params string[] args)
     {

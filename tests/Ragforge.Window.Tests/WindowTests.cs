@@ -99,6 +99,21 @@ public sealed class WindowTests(XDisplay display)
         Assert.True(image.Width > 540 && image.Height > 960, $"fullscreen picture {image.Width} x {image.Height}");
     }
 
+    [Fact]
+    public void A_window_that_loses_the_focus_pauses_and_resumes_when_it_gets_it_back()
+    {
+        using var game = new GameProcess(display, (540, 960), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}");
+        Assert.True(game.WaitForLine(WindowChecks.ReadyLine));
+        game.Focus();
+        using var other = new GameProcess(display, (300, 400), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}");
+        Assert.True(other.WaitForLine(WindowChecks.ReadyLine));
+
+        other.Focus();
+        Assert.True(game.WaitForLine("Application paused"));
+        game.Focus();
+        Assert.True(game.WaitForLine("Application resumed"));
+    }
+
     PngImage Screenshot(string scene, int width, int height)
     {
         var path = TempPng($"{scene}-{width}x{height}");
