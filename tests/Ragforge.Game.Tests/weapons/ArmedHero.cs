@@ -34,6 +34,14 @@ public sealed class ArmedHero
     public List<SceneObject> Shots(SceneObject template) =>
         World.Scene.Roots.Where(r => r.Name == template.Name && r != template).ToList();
 
+    public static bool IsSame(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.99999f;
+
+    public static void AssertSameRotation(Quaternion expected, Quaternion actual) =>
+        Assert.True(IsSame(expected, actual), $"expected {MathUtil.ToEuler(expected)}, got {MathUtil.ToEuler(actual)}");
+
+    public static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance * MathF.Max(1f, expected.Length()), $"expected {expected}, got {actual}");
+
     static void Build(Scene scene)
     {
         var level = new SceneObject("Level");

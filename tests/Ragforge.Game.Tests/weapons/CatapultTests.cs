@@ -1,13 +1,12 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
+using static Ragforge.Game.Tests.Weapons.ArmedHero;
 
 namespace Ragforge.Game.Tests.Weapons;
 
 public sealed class CatapultTests
 {
-    static readonly Vector3 Target = ArmedHero.Target;
-
     [Fact]
     public void A_fire_request_throws_a_free_chain_ball_at_the_aim_every_body_at_the_chain_ball_speed()
     {
@@ -128,12 +127,4 @@ public sealed class CatapultTests
         var forward = Vector3.Transform(Vector3.UnitZ, catapult.rotator.LocalRotation);
         return MathF.Atan2(forward.Y, forward.Z) * 180f / MathF.PI;
     }
-
-    static bool IsSame(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.99999f;
-
-    static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance * MathF.Max(1f, expected.Length()), $"expected {expected}, got {actual}");
-
-    static void AssertSameRotation(Quaternion expected, Quaternion actual) =>
-        Assert.True(IsSame(expected, actual), $"expected {MathUtil.ToEuler(expected)}, got {MathUtil.ToEuler(actual)}");
 }

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
+using static Ragforge.Game.Tests.Weapons.ArmedHero;
 
 namespace Ragforge.Game.Tests.Weapons;
 
 public sealed class StretchingArmTests
 {
-    static readonly Vector3 Target = ArmedHero.Target;
-
     [Fact]
     public void Shots_launch_the_fists_in_turn_second_first_at_the_aim_and_snap_the_other_one_home()
     {
@@ -108,9 +107,4 @@ public sealed class StretchingArmTests
         Assert.True(fist.SceneObject.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.False(fist.SceneObject.GetComponent<Hand>()!.collisionHandled);
     }
-
-    static bool IsSame(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.99999f;
-
-    static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance * MathF.Max(1f, expected.Length()), $"expected {expected}, got {actual}");
 }
