@@ -125,16 +125,26 @@ public static class WindowChecks
         return obj;
     }
 
-    /// <summary>Logs when the scene runs, then what each press hits and each pause or resume, and ends the run shortly after a release.</summary>
+    /// <summary>Logs when the scene runs, then what each press hits, each pause or resume and the quit, and ends the run shortly after a release.</summary>
     sealed class PointerReporter : Component
     {
         int _frames;
         int _quitIn = -1;
 
-        protected override void Awake() => Runtime.Application.Paused += ReportPause;
-        protected override void OnDestroy() => Runtime.Application.Paused -= ReportPause;
+        protected override void Awake()
+        {
+            Runtime.Application.Paused += ReportPause;
+            Runtime.Application.Quitting += ReportQuit;
+        }
+
+        protected override void OnDestroy()
+        {
+            Runtime.Application.Paused -= ReportPause;
+            Runtime.Application.Quitting -= ReportQuit;
+        }
 
         static void ReportPause(bool paused) => Log.Info(paused ? "Application paused" : "Application resumed");
+        static void ReportQuit() => Log.Info("Application quitting");
 
         protected override void Update()
         {

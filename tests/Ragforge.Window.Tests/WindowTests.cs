@@ -29,7 +29,7 @@ public sealed class WindowTests(XDisplay display)
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 600)]
-    public void A_click_on_the_red_cube_hits_it_and_the_early_quit_still_saves_the_screenshot(int width, int height)
+    public void A_click_on_the_red_cube_hits_it_and_the_quit_it_causes_is_announced_and_saves_the_screenshot(int width, int height)
     {
         var shot = TempPng($"click-{width}x{height}");
         using var game = new GameProcess(display, (width, height), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}", "--screenshot", shot);
@@ -39,6 +39,7 @@ public sealed class WindowTests(XDisplay display)
 
         Assert.True(game.WaitForLine("hits Red Cube"), string.Join('\n', game.Lines));
         Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("Application quitting", game.Lines);
         Assert.True(File.Exists(shot), "the check scene quit before the frame limit, and its last frame was saved");
         File.Delete(shot);
     }
