@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
         if (_disposed) return;
         FlushHomeless();
         ReadTransforms(dt);
+        SweepFastBodies(dt);
         _world.Step(dt, false);
         WritePoses();
         PosesWritten?.Invoke();

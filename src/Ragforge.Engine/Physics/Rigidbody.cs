@@ -88,6 +88,12 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Small fast bodies (shots) that would pass through a thin collider within one step are brought up to it
+    /// first, so the contact is not missed. Costs one ray cast per step while the body moves further than its size.
+    /// </summary>
+    public bool ContinuousCollision { get; set; }
+
     /// <summary>Bodies sharing a non-zero group never collide with each other (the parts of one ragdoll).</summary>
     public int CollisionGroup
     {

@@ -24,6 +24,8 @@ public static class ProjectileShell
         body.IsKinematic = true;
         body.UseGravity = false;
         body.Mass = 0.2f;
+        // Shots are small and fast: without the sweep they can jump over an arm or a plank in one step.
+        body.ContinuousCollision = true;
         return (obj, obj.AddComponent<T>());
     }
 
