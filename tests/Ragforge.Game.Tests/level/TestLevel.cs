@@ -145,11 +145,9 @@ public sealed class TestLevel
         mount.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         mount.AddComponent<Camera>();
         var weaponMount = new SceneObject("WeaponMount", mount.Transform);
-        var bow = new SceneObject("Bow", weaponMount.Transform);
+        var bow = BowTemplate.Build(weaponMount.Transform);
         bow.Transform.LocalRotation = MathUtil.Euler(0f, 30f, 0f);
         bow.Transform.LocalScale = new Vector3(0.5f);
-        bow.AddComponent<Bow>();
-        bow.AddComponent<WeaponType>().weaponsType = WeaponsType.Bow;
         var hero = obj.AddComponent<Hero>();
         hero.camera = mount.Transform;
         return hero;
