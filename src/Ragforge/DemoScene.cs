@@ -92,19 +92,11 @@ public static class DemoScene
         Part(root.Transform, "Log B", PrimitiveShape.Cylinder, new Vector3(0, 0.12f, 0), new Vector3(0.18f, 0.6f, 0.18f), logs).Transform.LocalRotation = MathUtil.Euler(90, -40, 0);
         var flames = new SceneObject("Flames", root.Transform);
         flames.Transform.LocalPosition = new Vector3(0, 0.25f, 0);
-        flames.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
-        var fire = flames.AddComponent<ParticleEffect>();
-        fire.Looping = true;
-        fire.Additive = true;
-        fire.RateOverTime = 100f;
-        fire.StartLifetime = new FloatRange(0.7f, 1.2f);
-        fire.StartSpeed = new FloatRange(1.2f, 2f);
-        fire.StartSize = new FloatRange(0.35f, 0.6f);
+        var fire = Glow(flames, new FloatRange(0.7f, 1.2f), new FloatRange(1.2f, 2f), new FloatRange(0.35f, 0.6f),
+            new Color(0.9f, 0.5f, 0.12f, 0.8f), new Color(0.6f, 0.1f, 0.02f, 0f));
         fire.EndSizeFactor = 0.2f;
         fire.ConeAngle = 18f;
         fire.ShapeRadius = 0.25f;
-        fire.StartColor = new Color(0.9f, 0.5f, 0.12f, 0.8f);
-        fire.EndColor = new Color(0.6f, 0.1f, 0.02f, 0f);
         return root;
     }
 
@@ -112,19 +104,27 @@ public static class DemoScene
     {
         var root = new SceneObject("Sparkles");
         root.Transform.LocalPosition = position;
-        root.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
-        var sparkles = root.AddComponent<ParticleEffect>();
-        sparkles.Looping = true;
-        sparkles.Additive = true;
-        sparkles.RateOverTime = 100f;
-        sparkles.StartLifetime = new FloatRange(0.8f, 1.4f);
-        sparkles.StartSpeed = new FloatRange(1f, 2.5f);
-        sparkles.StartSize = new FloatRange(0.18f, 0.32f);
+        var sparkles = Glow(root, new FloatRange(0.8f, 1.4f), new FloatRange(1f, 2.5f), new FloatRange(0.18f, 0.32f),
+            new Color(0.25f, 0.7f, 1f), Color.FromHex(0xB45CFF, 0f));
         sparkles.ConeAngle = 40f;
         sparkles.Gravity = 0.3f;
-        sparkles.StartColor = new Color(0.25f, 0.7f, 1f);
-        sparkles.EndColor = Color.FromHex(0xB45CFF, 0f);
         return root;
+    }
+
+    /// <summary>A looping, glowing emitter of a hundred particles a second, rising from its object.</summary>
+    static ParticleEffect Glow(SceneObject host, FloatRange lifetime, FloatRange speed, FloatRange size, Color start, Color end)
+    {
+        host.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
+        var effect = host.AddComponent<ParticleEffect>();
+        effect.Looping = true;
+        effect.Additive = true;
+        effect.RateOverTime = 100f;
+        effect.StartLifetime = lifetime;
+        effect.StartSpeed = speed;
+        effect.StartSize = size;
+        effect.StartColor = start;
+        effect.EndColor = end;
+        return effect;
     }
 
     static SceneObject Shot()
