@@ -60,6 +60,8 @@ public abstract class StringWeapon : Weapon
         var shot = Instantiate(loaded, spawn, ShotRotation(p - spawn));
         shot.Transform.LocalScale = new Vector3(ShotScale);
         Arm(shot, d);
+        // The loaded projectile is only a look, so an enemy at the weapon can't take it; its copy can hit.
+        shot.GetComponent<Collider>()!.Enabled = true;
         shot.SetActive(true);
         var body = shot.GetComponent<Rigidbody>()!;
         body.IsKinematic = false;

@@ -70,6 +70,22 @@ public sealed class StringWeaponTests
         Assert.Equal(1, range.Log.Messages.Count(m => m == handler));
     }
 
+    // An enemy that reaches the weapon must not take its loaded projectile for a hit.
+    [Theory]
+    [InlineData(WeaponsType.Bow)]
+    [InlineData(WeaponsType.FrostBow)]
+    [InlineData(WeaponsType.Slingshot)]
+    public void An_enemy_at_the_weapon_leaves_the_loaded_projectile_alone(WeaponsType type)
+    {
+        using var range = new StringWeaponRange(type);
+        range.AddEnemy(new Vector3(0f, 0f, 0.7f));
+
+        range.World.Frames(30);
+
+        Assert.DoesNotContain(range.Log.Messages, m => m.EndsWith("CollisionWithEnemyPart", StringComparison.Ordinal));
+        Assert.Same(range.Weapon.Transform, range.Loaded.Transform.Parent);
+    }
+
     [Theory]
     [InlineData(WeaponsType.Bow, false, false)]
     [InlineData(WeaponsType.Bow, true, true)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
@@ -45,6 +46,8 @@ public static class BowModel
     {
         ProjectileShell.Load(arrow, bow, Nocked(-Draw), new Vector3(ArrowScale));
         arrow.Transform.LocalRotation = turn;
+        // Only the launched copies touch anything; the bow turns their collider on.
+        arrow.GetComponent<Collider>()!.Enabled = false;
         arrow.SetActive(true);
         return arrow;
     }

@@ -60,7 +60,10 @@ public static class SlingshotTemplate
             looks[i].LocalRotation = facingBack * looks[i].LocalRotation;
             looks[i].SceneObject.SetActive(i == 0);
         }
-        smile.GetComponent<SphereCollider>()!.Radius *= SmileySize;
+        var collider = smile.GetComponent<SphereCollider>()!;
+        collider.Radius *= SmileySize;
+        // Only the launched copies touch anything; the slingshot turns their collider on.
+        collider.Enabled = false;
         ProjectileShell.Load(smile, weapon, position, new Vector3(LoadedScale));
         smile.SetActive(true);
         return smile;
