@@ -46,7 +46,8 @@ internal sealed class EffectRenderer : IDisposable
             if (alpha <= 0.01f) continue;
             Chunk(ref quads, _softDot.Id);
             Rlgl.Color4f(0f, 0f, 0f, alpha);
-            float y = groundY + 0.02f;
+            // Lifted a little, above thin ground pieces such as paths laid on the ground.
+            float y = groundY + 0.05f;
             Corner(new Vector3(p.X - radius, y, p.Z - radius), 0, 0);
             Corner(new Vector3(p.X - radius, y, p.Z + radius), 0, 1);
             Corner(new Vector3(p.X + radius, y, p.Z + radius), 1, 1);
