@@ -34,7 +34,7 @@ internal sealed class UiRenderer : IDisposable
                 var frame = element.Frame;
                 var centre = canvas.CanvasToScreen(frame.ToCanvas(frame.Min + frame.Size * 0.5f));
                 var scale = new Vector2(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y));
-                var size = frame.Size * scale * unit;
+                var size = frame.Size * scale * (unit * graphic.PressScale);
                 float degrees = -frame.Angle * MathUtil.Rad2Deg;
                 bool turned = MathF.Abs(degrees) > 0.01f;
                 if (turned)

@@ -19,6 +19,8 @@ public sealed class Button : Component
 
     public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
     public Color DisabledTint { get; set; } = new(0.5f, 0.5f, 0.5f, 0.7f);
+    /// <summary>How much the graphic shrinks while pressed (1: not at all).</summary>
+    public float PressedScale { get; set; } = 0.94f;
 
     public bool Interactable
     {
@@ -60,5 +62,6 @@ public sealed class Button : Component
     {
         if (TargetGraphic == null) return;
         TargetGraphic.Tint = !_interactable ? DisabledTint : _pressed ? PressedTint : Color.White;
+        TargetGraphic.PressScale = _pressed ? PressedScale : 1f;
     }
 }

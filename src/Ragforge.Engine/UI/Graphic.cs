@@ -13,6 +13,9 @@ public abstract class Graphic : Component
     /// <summary>A multiplier set by the button this graphic shows (pressed, disabled); white otherwise.</summary>
     public Color Tint { get; internal set; } = Color.White;
 
+    /// <summary>A size factor set by the button this graphic shows (a little smaller while pressed); 1 otherwise. Drawing only.</summary>
+    public float PressScale { get; internal set; } = 1f;
+
     /// <summary>The colour drawn: <see cref="Color"/> times <see cref="Tint"/>.</summary>
     public Color DrawColor => Color * Tint;
 }

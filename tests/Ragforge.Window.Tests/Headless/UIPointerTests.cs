@@ -68,7 +68,7 @@ public sealed class UIPointerTests
     }
 
     [Fact]
-    public void A_pressed_button_shows_its_pressed_tint_until_released()
+    public void A_pressed_button_shows_its_pressed_tint_and_size_until_released()
     {
         var f = new Fixture();
         var button = f.AddButton("Play", new Vector2(400, 200));
@@ -76,9 +76,9 @@ public sealed class UIPointerTests
         f.Input.Press(0.05f, Inside).Release(0.3f, Inside);
 
         f.World.Seconds(0.15f);
-        Assert.Equal(button.PressedTint, image.Tint);
+        Assert.Equal((button.PressedTint, button.PressedScale), (image.Tint, image.PressScale));
         f.World.Seconds(0.3f);
-        Assert.Equal(Engine.Rendering.Color.White, image.Tint);
+        Assert.Equal((Engine.Rendering.Color.White, 1f), (image.Tint, image.PressScale));
     }
 
     [Theory]
