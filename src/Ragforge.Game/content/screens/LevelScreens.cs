@@ -13,10 +13,11 @@ public static class LevelScreens
         var t = ui.Transform;
         game.inGameScreen = InGameScreen.Build(t, levelIndex, levelCount);
         PhrasesTemplate.Build(t);
-        var coins = CoinCounter.Build(t, camera);
         (game.winScreen2, game.newCraftMaterial) = WinScreen.BuildCleared(t, game.levelsLoader);
         game.winScreen1 = WinScreen.BuildVictory(t, game.levelsLoader);
         game.loseScreen = LoseScreen.Build(t, game);
+        // Over the screens, so that the coins a win screen pays are seen flying into it.
+        var coins = CoinCounter.Build(t, camera);
         RewardedOfferTemplate.AddCoins(game.winScreen2, coins, game.levelsLoader, game.winScreen2.GetComponent<NewCraftButton>());
         RewardedOfferTemplate.AddCoins(game.winScreen1, coins, game.levelsLoader, null);
         RewardedOfferTemplate.AddRevive(game.loseScreen, game);

@@ -1,0 +1,94 @@
+namespace Ragforge.Game.Tests.Offers;
+
+public sealed class CoinOfferTests : OfferTest
+{
+    void ShowWinScreen(int levelNumber)
+    {
+        SaveData.globalLevelNumber = levelNumber;
+        BuildWithOffers();
+        Level.World.Frames();
+        (levelNumber <= 10 ? Game.winScreen2 : Game.winScreen1).SetActive(true);
+        LoadRewardedAd();
+        Level.World.Frames();
+    }
+
+    static int SavedMoney()
+    {
+        SaveData.globalMoneyCount = -1;
+        SaveSystem.Load();
+        return SaveData.globalMoneyCount;
+    }
+
+    // The continue button of the screen is tapped as well, before or after the reward: the level is left once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coins_of_a_watched_ad_fly_into_the_counter_are_saved_and_the_next_level_opens_once(bool continueFirst)
+    {
+        ShowWinScreen(levelNumber: 11);
+        var scene = Level.World.Runtime.ActiveScene;
+        if (continueFirst) Game.levelsLoader.LoadNext();
+
+        Watch(Coins, toTheEnd: true);
+        Game.levelsLoader.LoadNext();
+
+        Assert.Equal(12, SaveData.globalLevelNumber);
+        Assert.Equal(1, Count("ad_watched", "coins_3"));
+        if (!continueFirst)
+        {
+            Level.World.Seconds(1.5f);
+            Assert.Same(scene, Level.World.Runtime.ActiveScene);
+            Assert.Equal(300, SaveData.globalMoneyCount);
+            Assert.Equal("300", Coins.coinsMover.totalCoinsText.Value);
+        }
+        Level.World.Seconds(2f);
+        Assert.NotSame(scene, Level.World.Runtime.ActiveScene);
+        Assert.Equal(12, SaveData.globalLevelNumber);
+        Assert.Equal(300, SavedMoney());
+    }
+
+    [Fact]
+    public void An_ad_closed_early_grants_no_coins_and_stays_on_the_win_screen()
+    {
+        ShowWinScreen(levelNumber: 11);
+        var scene = Level.World.Runtime.ActiveScene;
+
+        Watch(Coins, toTheEnd: false);
+        Level.World.Seconds(3f);
+
+        Assert.Same(scene, Level.World.Runtime.ActiveScene);
+        Assert.Equal(0, SaveData.globalMoneyCount);
+        Assert.Equal(11, SaveData.globalLevelNumber);
+        Assert.False(Coins.button.Interactable);
+    }
+
+    [Fact]
+    public void The_path_without_an_ad_grants_the_same_300_coins_and_moves_on()
+    {
+        ShowWinScreen(levelNumber: 11);
+
+        Coins.ClaimMoneyWithoutAds();
+        Level.World.Seconds(1.5f);
+
+        Assert.Equal(300, SaveData.globalMoneyCount);
+        Assert.Equal(12, SaveData.globalLevelNumber);
+        Assert.Equal(0, Count("ad_attempt", "coins_3"));
+    }
+
+    // The new-material screen unlocks its material when it shows: the offer leads there, and that screen leads on.
+    [Fact]
+    public void On_an_early_level_the_coins_lead_on_to_the_new_material_screen_instead_of_leaving_before_it_shows()
+    {
+        ShowWinScreen(levelNumber: 3);
+        var scene = Level.World.Runtime.ActiveScene;
+
+        Watch(CoinsToMaterial, toTheEnd: true);
+        Level.World.Seconds(3.1f);
+
+        Assert.Same(scene, Level.World.Runtime.ActiveScene);
+        Assert.Equal(300, SaveData.globalMoneyCount);
+        Assert.Equal(3, SaveData.globalLevelNumber);
+        Assert.False(Game.winScreen2.ActiveSelf);
+        Assert.True(Game.newCraftMaterial.ActiveSelf);
+    }
+}

@@ -1,0 +1,83 @@
+using Ragforge.Engine.UI;
+
+namespace Ragforge.Game.Tests.Offers;
+
+public sealed class ReviveOfferTests : OfferTest
+{
+    void FailTheFirstFight()
+    {
+        BuildWithOffers(enemiesPerFight: 1);
+        Level.World.Frames();
+        Level.CraftAndWalkToFirstFight();
+        Game.OnHeroCollisionWithEnemy();
+        Level.World.Frames();
+    }
+
+    [Fact]
+    public void The_offer_stays_grey_until_a_rewarded_ad_loads_and_lights_up_within_a_frame_with_one_offer_sent()
+    {
+        FailTheFirstFight();
+        Level.World.Seconds(2f);
+        Assert.False(Revive.button.Interactable);
+        Assert.Equal(Sprite.Lock, Revive.buttonImage.Sprite);
+        Assert.Equal(1, Count("ad_offer", "revive"));
+
+        LoadRewardedAd();
+        Level.World.Frames();
+
+        Assert.True(Revive.button.Interactable);
+        Assert.Equal(Sprite.Play, Revive.buttonImage.Sprite);
+        Assert.Equal(1, Count("ad_offer", "revive"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rewarded_ad_revives_when_watched_to_the_end_and_not_when_closed_early(bool toTheEnd)
+    {
+        FailTheFirstFight();
+        LoadRewardedAd();
+        Level.World.Frames();
+
+        Watch(Revive, toTheEnd);
+
+        Assert.Equal(toTheEnd ? Game.State.SolvingCheckpoint : Game.State.LevelFailed, Game.state);
+        Assert.Equal(!toTheEnd, Level.Hero.isDead);
+        Assert.Equal(!toTheEnd, Game.loseScreen.ActiveSelf);
+        Assert.Equal(toTheEnd, Game.inGameScreen.ActiveSelf);
+        Assert.Equal(1, Count("ad_attempt", "revive"));
+        Assert.Equal(toTheEnd ? 1 : 0, Count("ad_watched", "revive"));
+        // A tap is spent until the screen shows again, even when the ad gave nothing.
+        Level.World.Seconds(3f);
+        Assert.False(Revive.button.Interactable);
+    }
+
+    [Fact]
+    public void An_offer_closed_early_and_then_left_grants_nothing_for_a_later_ad()
+    {
+        FailTheFirstFight();
+        LoadRewardedAd();
+        Level.World.Frames();
+        Watch(Revive, toTheEnd: false);
+        Game.loseScreen.SetActive(false);
+
+        LoadRewardedAd();
+        Facade.ShowRewarded(AdRewardType.coins_3);
+        Assert.True(Level.RunUntil(() => Mediation.rewarded.watchedToEnd, Facade.settings.rewardedAdLength + 1f));
+
+        Assert.Equal(Game.State.LevelFailed, Game.state);
+        Assert.True(Level.Hero.isDead);
+    }
+
+    [Fact]
+    public void The_path_without_an_ad_revives_at_once()
+    {
+        FailTheFirstFight();
+
+        Revive.ReviveWithoutAds();
+
+        Assert.Equal(Game.State.SolvingCheckpoint, Game.state);
+        Assert.False(Game.loseScreen.ActiveSelf);
+        Assert.True(Game.inGameScreen.ActiveSelf);
+    }
+}
