@@ -15,8 +15,8 @@ public sealed class ElectricArc : Component
     /// <summary>The volume whose centre the bolt reaches.</summary>
     public BoxCollider volume = null!;
     public Transform? tip;
-    /// <summary>Sideways wander of the bolt's corners, per unit of reach.</summary>
-    public float jitter = 0.04f;
+    /// <summary>Sideways wander of a corner per unit of its distance from the emitter (so the wiggle looks alike near and far).</summary>
+    public float jitter = 0.03f;
     public float thickness = 0.02f;
 
     // Its own little generator, so the crackle never shifts the game's shared random sequence; each arc gets its own seed.
@@ -28,14 +28,12 @@ public sealed class ElectricArc : Component
     protected override void LateUpdate()
     {
         float reach = volume.Center.Z;
-        float wander = jitter * reach;
         var from = Vector3.Zero;
         for (int i = 0; i < segments.Length; i++)
         {
-            float t = (i + 1f) / segments.Length;
-            var to = i == segments.Length - 1
-                ? new Vector3(0f, 0f, reach)
-                : new Vector3(Wobble() * wander, Wobble() * wander, reach * t);
+            float z = reach * (i + 1f) / segments.Length;
+            float wander = jitter * z;
+            var to = i == segments.Length - 1 ? new Vector3(0f, 0f, reach) : new Vector3(Wobble() * wander, Wobble() * wander, z);
             Lay(segments[i], from, to);
             from = to;
         }

@@ -9,9 +9,9 @@ namespace Ragforge.Game;
 /// </summary>
 public static class BurningFxTemplate
 {
-    static readonly Color Flame = new(1.5f, 0.6f, 0.12f, 0.9f);
+    static readonly Color Flame = new(1f, 0.45f, 0.1f, 0.7f);
     static readonly Color Tip = new(0.7f, 0.1f, 0.02f, 0f);
-    static readonly Color Spark = new(1.6f, 1.2f, 0.4f, 1f);
+    static readonly Color Spark = new(1f, 0.8f, 0.35f, 1f);
 
     public static SceneObject Build()
     {
@@ -31,6 +31,7 @@ public static class BurningFxTemplate
         // Negative gravity: the flames rise.
         flames.Gravity = -0.22f;
         flames.Damping = 0.5f;
+        flames.Additive = true;
 
         var sparks = new SceneObject("Sparks", obj.Transform).AddComponent<ParticleEffect>();
         sparks.Looping = true;
@@ -44,6 +45,7 @@ public static class BurningFxTemplate
         sparks.ConeAngle = 180f;
         sparks.ShapeRadius = 0.15f;
         sparks.Gravity = -0.3f;
+        sparks.Additive = true;
         return obj;
     }
 }

@@ -11,11 +11,11 @@ namespace Ragforge.Game;
 /// </summary>
 public static class ElectricBeamFxTemplate
 {
-    const int BoltSegments = 10;
-    static readonly Color Haze = new(0.45f, 0.8f, 1.6f, 0.22f);
+    const int BoltSegments = 14;
+    static readonly Color Haze = new(0.3f, 0.6f, 1f, 0.1f);
     static readonly Color Bolt = Color.FromHex(0x7FD8FF);
     static readonly Color Core = Color.FromHex(0xF2FBFF);
-    static readonly Color Spark = new(1.2f, 1.5f, 1.8f, 1f);
+    static readonly Color Spark = new(0.75f, 0.9f, 1f, 1f);
 
     public static ParticleEffect Build(Transform parent, BoxCollider volume)
     {
@@ -25,10 +25,12 @@ public static class ElectricBeamFxTemplate
         haze.RateOverTime = 45f;
         haze.StartSpeed = new FloatRange(8f, 12f);
         haze.StartLifetime = new FloatRange(0.12f, 0.3f);
-        haze.EndSizeFactor = 0.25f;
-        haze.StartColor = Haze;
-        haze.EndColor = Haze.WithAlpha(0f);
+        // The haze is as wide as the beam is long, so it fades in away from the weapon instead of veiling the view.
+        haze.EndSizeFactor = 0.3f;
+        haze.StartColor = Haze.WithAlpha(0f);
+        haze.EndColor = Haze;
         haze.ConeAngle = 2f;
+        haze.Additive = true;
 
         var tip = new SceneObject("Sparks", obj.Transform);
         var sparks = tip.AddComponent<ParticleEffect>();
@@ -42,9 +44,10 @@ public static class ElectricBeamFxTemplate
         sparks.EndColor = Bolt.WithAlpha(0f);
         sparks.ConeAngle = 180f;
         sparks.Gravity = 0.6f;
+        sparks.Additive = true;
 
-        Arc(obj, volume, tip.Transform, Bolt, 0.035f, 0.035f);
-        Arc(obj, volume, null, Core, 0.012f, 0.06f);
+        Arc(obj, volume, tip.Transform, Bolt, 0.03f, 0.025f);
+        Arc(obj, volume, null, Core, 0.012f, 0.04f);
         obj.SetActive(false);
         return haze;
     }

@@ -13,21 +13,22 @@ public static class FlameStreamFxTemplate
     /// <summary>How far the tongues carry, roughly; the damage volume is sized to match.</summary>
     public const float Reach = 5f;
 
-    static readonly Color Core = new(1.6f, 1.45f, 0.7f, 0.95f);
-    static readonly Color Tongue = new(1.5f, 0.55f, 0.12f, 0.85f);
-    static readonly Color Ember = new(0.55f, 0.08f, 0.02f, 0f);
+    static readonly Color Core = new(1f, 0.9f, 0.55f, 0.8f);
+    static readonly Color Tongue = new(1f, 0.42f, 0.08f, 0.4f);
+    static readonly Color Ember = new(0.6f, 0.1f, 0.02f, 0f);
     static readonly Color Smoke = new(0.25f, 0.22f, 0.2f, 0.2f);
-    static readonly Color Pilot = new(0.6f, 0.85f, 1.6f, 0.9f);
+    static readonly Color Pilot = new(0.35f, 0.6f, 1f, 0.8f);
 
     public static ParticleEffect Build(Transform parent)
     {
         var obj = new SceneObject("FlameFx", parent);
-        var tongues = Stream(obj, 140f, new FloatRange(7f, 9.5f), new FloatRange(0.45f, 0.65f), new FloatRange(0.12f, 0.22f), 7f, Tongue, Ember, 9f);
+        var tongues = Stream(obj, 220f, new FloatRange(7f, 9.5f), new FloatRange(0.45f, 0.65f), new FloatRange(0.06f, 0.12f), 6f, Tongue, Ember, 7f);
         tongues.Gravity = -0.35f;
         var core = Stream(new SceneObject("Core", obj.Transform), 90f, new FloatRange(8f, 10f), new FloatRange(0.18f, 0.3f), new FloatRange(0.08f, 0.14f), 3.5f, Core, Tongue.WithAlpha(0f), 4f);
         core.Gravity = -0.2f;
         var smoke = Stream(new SceneObject("Smoke", obj.Transform), 30f, new FloatRange(5f, 7f), new FloatRange(0.7f, 1.1f), new FloatRange(0.2f, 0.35f), 5f, Smoke, Smoke.WithAlpha(0f), 14f);
         smoke.Gravity = -0.5f;
+        smoke.Additive = false;
         var pilot = Stream(new SceneObject("Pilot", obj.Transform), 40f, new FloatRange(0.3f, 0.6f), new FloatRange(0.08f, 0.14f), new FloatRange(0.05f, 0.08f), 0.5f, Pilot, Pilot.WithAlpha(0f), 30f);
         pilot.Damping = 1f;
         obj.SetActive(false);
@@ -49,6 +50,7 @@ public static class FlameStreamFxTemplate
         effect.EndColor = end;
         effect.ConeAngle = cone;
         effect.Damping = 0.35f;
+        effect.Additive = true;
         return effect;
     }
 }
