@@ -16,7 +16,7 @@ public static class PropBursts
     static readonly Color Sparkle = Color.FromHex(0xFFE27A);
     static readonly Color Flash = Color.FromHex(0xFFF3B0);
     static readonly Color Fire = Color.FromHex(0xFF8A1F);
-    static readonly Color Smoke = Color.FromHex(0x4A4A50);
+    static readonly Color Smoke = Color.FromHex(0x6E6A6A);
     static readonly Color Scrap = Color.FromHex(0x8C1F1A);
 
     /// <summary>Splinters, a puff of dust and a handful of coins from a broken crate.</summary>
@@ -50,7 +50,7 @@ public static class PropBursts
         fire.EndSizeFactor = 0.3f;
         fire.Damping = 0.05f;
         fire.ShapeRadius = 0.3f;
-        var smoke = Effect(burst, "Smoke", at, 18, new(0.7f, 1f), new(1f, 2.5f), new(0.8f, 1.4f), Smoke.WithAlpha(0.85f), Smoke.WithAlpha(0f));
+        var smoke = Effect(burst, "Smoke", at, 18, new(0.7f, 1f), new(1f, 2.5f), new(0.8f, 1.4f), Smoke.WithAlpha(0.55f), Smoke.WithAlpha(0f));
         smoke.EndSizeFactor = 1.8f;
         smoke.Gravity = -0.15f;
         smoke.Damping = 0.3f;
