@@ -17,35 +17,14 @@ public static class BurningFxTemplate
     {
         var obj = new SceneObject("BurningFx");
         obj.SetActive(false);
-        var flames = obj.AddComponent<ParticleEffect>();
-        flames.Looping = true;
-        flames.RateOverTime = 45f;
-        flames.StartLifetime = new FloatRange(0.35f, 0.7f);
-        flames.StartSpeed = new FloatRange(0.1f, 0.4f);
-        flames.StartSize = new FloatRange(0.1f, 0.2f);
-        flames.EndSizeFactor = 0.3f;
-        flames.StartColor = Flame;
-        flames.EndColor = Tip;
-        flames.ConeAngle = 180f;
+        // Fanning out every way and lifted by a negative gravity, the flames rise however the body is turned.
+        var flames = LoopingFx.Add(obj, 45f, new(0.1f, 0.4f), new(0.35f, 0.7f), new(0.1f, 0.2f), 0.3f, Flame, Tip, 180f);
         flames.ShapeRadius = 0.18f;
-        // Negative gravity: the flames rise.
         flames.Gravity = -0.22f;
         flames.Damping = 0.5f;
-        flames.Additive = true;
-
-        var sparks = new SceneObject("Sparks", obj.Transform).AddComponent<ParticleEffect>();
-        sparks.Looping = true;
-        sparks.RateOverTime = 10f;
-        sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
-        sparks.StartSpeed = new FloatRange(0.3f, 0.8f);
-        sparks.StartSize = new FloatRange(0.015f, 0.03f);
-        sparks.EndSizeFactor = 0.5f;
-        sparks.StartColor = Spark;
-        sparks.EndColor = Spark.WithAlpha(0f);
-        sparks.ConeAngle = 180f;
+        var sparks = LoopingFx.Add(new SceneObject("Sparks", obj.Transform), 10f, new(0.3f, 0.8f), new(0.4f, 0.8f), new(0.015f, 0.03f), 0.5f, Spark, Spark.WithAlpha(0f), 180f);
         sparks.ShapeRadius = 0.15f;
         sparks.Gravity = -0.3f;
-        sparks.Additive = true;
         return obj;
     }
 }

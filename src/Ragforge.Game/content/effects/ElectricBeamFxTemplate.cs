@@ -20,31 +20,12 @@ public static class ElectricBeamFxTemplate
     public static ParticleEffect Build(Transform parent, BoxCollider volume)
     {
         var obj = new SceneObject("ElectricityFx", parent);
-        var haze = obj.AddComponent<ParticleEffect>();
-        haze.Looping = true;
-        haze.RateOverTime = 45f;
-        haze.StartSpeed = new FloatRange(8f, 12f);
-        haze.StartLifetime = new FloatRange(0.12f, 0.3f);
-        // The haze is as wide as the beam is long, so it fades in away from the weapon instead of veiling the view.
-        haze.EndSizeFactor = 0.3f;
-        haze.StartColor = Haze.WithAlpha(0f);
-        haze.EndColor = Haze;
-        haze.ConeAngle = 2f;
-        haze.Additive = true;
-
+        // The haze is as wide as the beam is long (the taser sizes it), so it fades in away from the weapon instead
+        // of veiling the view.
+        var haze = LoopingFx.Add(obj, 45f, new(8f, 12f), new(0.12f, 0.3f), 1f, 0.3f, Haze.WithAlpha(0f), Haze, 2f);
         var tip = new SceneObject("Sparks", obj.Transform);
-        var sparks = tip.AddComponent<ParticleEffect>();
-        sparks.Looping = true;
-        sparks.RateOverTime = 70f;
-        sparks.StartSpeed = new FloatRange(1f, 3.5f);
-        sparks.StartLifetime = new FloatRange(0.1f, 0.3f);
-        sparks.StartSize = new FloatRange(0.03f, 0.07f);
-        sparks.EndSizeFactor = 0.2f;
-        sparks.StartColor = Spark;
-        sparks.EndColor = Bolt.WithAlpha(0f);
-        sparks.ConeAngle = 180f;
+        var sparks = LoopingFx.Add(tip, 70f, new(1f, 3.5f), new(0.1f, 0.3f), new(0.03f, 0.07f), 0.2f, Spark, Bolt.WithAlpha(0f), 180f);
         sparks.Gravity = 0.6f;
-        sparks.Additive = true;
 
         Arc(obj, volume, tip.Transform, Bolt, 0.03f, 0.025f);
         Arc(obj, volume, null, Core, 0.012f, 0.04f);
