@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Animation;
+using Ragforge.Engine.Physics;
 using Ragforge.Engine.UI;
 
 namespace Ragforge.Game;
@@ -18,6 +19,8 @@ public sealed class Autoplay : Component
     const float PaceMargin = 0.05f;
     const float HandHold = 0.3f;
     const float SightRange = 100f;
+    // Offsets from an item's middle to try, within its 0.4-unit tap box.
+    static readonly float[] TapOffsets = [0f, -0.1f, 0.1f, -0.18f, 0.18f];
 
     /// <summary>The <see cref="WeaponsType"/> name to craft; null: the first pair.</summary>
     public string? weapon;
@@ -30,6 +33,7 @@ public sealed class Autoplay : Component
     float _clock;
     float _nextTap;
     bool _holding;
+    bool _ammunitionFirst;
 
     public static SceneObject Build(AutoplaySettings settings)
     {
@@ -97,8 +101,36 @@ public sealed class Autoplay : Component
             chosen = 0;
         }
         var pair = pairs[chosen];
-        TapAt((pair.Carrier.isSelected ? pair.Ammunition : pair.Carrier).Transform.Position);
+        var (first, second) = _ammunitionFirst ? (pair.Ammunition, pair.Carrier) : (pair.Carrier, pair.Ammunition);
+        if (!first.isSelected) Tap(first);
+        else if (!Tap(second) && Tap(first))
+        {
+            // The chosen first item, held above the bench, covers the second: take it back and start with the other.
+            _ammunitionFirst = !_ammunitionFirst;
+        }
         _nextTap = _clock + TapGap;
+    }
+
+    bool Tap(WorkbenchItem item)
+    {
+        if (TapPoint(item) is not { } point) return false;
+        _input.Tap(Time.Now, point);
+        return true;
+    }
+
+    // A point of the item that a tap ray reaches first: seen from above, a ray to its middle can catch the box of an
+    // item in front, and one to its top the box of a chosen item held above the bench.
+    Vector2? TapPoint(WorkbenchItem item)
+    {
+        int mask = Layers.GetMask("Workbench Item");
+        foreach (float height in TapOffsets)
+            foreach (float side in TapOffsets)
+            {
+                if (ScreenPoint(item.Transform.Position + new Vector3(side, height, 0f)) is not { } point) continue;
+                var ray = _game.camera.ScreenPointToRay(point);
+                if (Physics.Raycast(ray, SightRange, mask, out var hit) && hit.Collider.SceneObject.GetComponentInParent<WorkbenchItem>() == item) return point;
+            }
+        return null;
     }
 
     // A weapon this bench does not offer is made through the development override, as the weapon switcher does.
@@ -160,13 +192,8 @@ public sealed class Autoplay : Component
         if (ScreenPoint(world) is not { } point) return null;
         var ray = _game.camera.ScreenPointToRay(point);
         float distance = Vector3.Distance(ray.Origin, world);
-        bool covered = Engine.Physics.Physics.Raycast(ray, SightRange, _game.raycastLayerMask, out var hit) && hit.Distance < distance - CoverDepth;
+        bool covered = Physics.Raycast(ray, SightRange, _game.raycastLayerMask, out var hit) && hit.Distance < distance - CoverDepth;
         return covered ? null : point;
-    }
-
-    void TapAt(Vector3 world)
-    {
-        if (ScreenPoint(world) is { } p) _input.Tap(Time.Now, p);
     }
 
     Vector2? ScreenPoint(Vector3 world)

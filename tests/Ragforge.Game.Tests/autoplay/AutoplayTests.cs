@@ -12,12 +12,10 @@ public partial class AutoplayTests(ITestOutputHelper output)
     // A level of three fights takes well under a minute; twice that means the autoplay is stuck.
     const float Bound = 120f;
 
-    // The weapons that fire so far; each joins the table when it lands.
+    // Every weapon but the two emitters: while their wear-down leaves a stunned enemy alive for good, no level with
+    // them can be won. They join the table when that is mended.
     static readonly HashSet<WeaponsType> Built =
-    [
-        WeaponsType.Gun, WeaponsType.BananaGun, WeaponsType.GrenadeLauncher, WeaponsType.Knife, WeaponsType.Snowball,
-        WeaponsType.AcidColb, WeaponsType.IronManHand, WeaponsType.StretchingArm,
-    ];
+        [.. Enum.GetValues<WeaponsType>().Where(w => w is not (WeaponsType.Flamethrower or WeaponsType.ElectroTaser))];
 
     /// <summary>Every shipped level, played at the level number of its place in the list, with every built weapon its workbench offers.</summary>
     public static TheoryData<string, int, string> LevelsAndWeapons()
@@ -54,7 +52,8 @@ public partial class AutoplayTests(ITestOutputHelper output)
 
         var lines = run.LogLines.Messages;
         Assert.True(won, $"{level} with {weapon} not won in {Bound} s: {run.Game.state} after {run.Now:F1} s");
-        Assert.Contains(lines, l => l.StartsWith("Level " + levelNumber + " started with weapon ", StringComparison.Ordinal));
+        Assert.Equal($"Level {levelNumber} started with weapon {Game.WeaponLabel(Enum.Parse<WeaponsType>(weapon))}",
+            lines.Single(l => l.StartsWith("Level " + levelNumber + " started with weapon ", StringComparison.Ordinal)));
         Assert.Contains("Game.state: LevelCompleted", lines);
         var win = lines.Select(l => WinLine().Match(l)).Single(m => m.Success);
         Assert.Equal(levelNumber.ToString(CultureInfo.InvariantCulture), win.Groups[1].Value);
