@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.UI;
 
 namespace Ragforge.Game;
 
@@ -15,6 +16,9 @@ public sealed partial class Game
     // The flamethrower and the taser fire for as long as the finger is held.
     bool HoldsContinuousWeapon => hero.flamethrower != null || hero.electroTaser != null;
 
+    // A press on a button or panel belongs to the interface, not to the weapon.
+    bool PointerOnUI => UIEventSystem.Of(Runtime).PointerOnUI;
+
     /// <summary>Reads the pointer into a fire request; with <paramref name="checkDead"/> also clears the checkpoint once its enemies are dead.</summary>
     void Shoot(bool stateInit, bool checkDead)
     {
@@ -25,7 +29,7 @@ public sealed partial class Game
         }
         if (!canShoot) return;
 
-        if (Input.PointerDown && !HoldsContinuousWeapon)
+        if (Input.PointerDown && !HoldsContinuousWeapon && !PointerOnUI)
         {
             if (hero.ironManHand != null)
             {
@@ -34,7 +38,7 @@ public sealed partial class Game
             }
             else AimAtPointer();
         }
-        if (Input.PointerHeld && (HoldsContinuousWeapon || hero.ironManHand != null)) AimAtPointer();
+        if (Input.PointerHeld && (HoldsContinuousWeapon || hero.ironManHand != null) && !PointerOnUI) AimAtPointer();
         if (Input.PointerUp)
         {
             shouldRaycastInFixedUpdate = false;

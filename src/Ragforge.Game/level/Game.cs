@@ -112,7 +112,7 @@ public sealed partial class Game : Component
                 break;
             case State.Workbench:
                 if (entry) EnterWorkbench();
-                if (Input.PointerDown) HandleWorkbenchTap();
+                if (Input.PointerDown && !PointerOnUI) HandleWorkbenchTap();
                 break;
             case State.WorkbenchItemsMerging:
                 if (entry)

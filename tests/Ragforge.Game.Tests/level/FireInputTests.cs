@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.UI;
 using Ragforge.Game.Tests.Enemies;
 
 namespace Ragforge.Game.Tests.Level;
@@ -108,5 +109,26 @@ public sealed class FireInputTests
         fight.Enemy.isDead = true;
         fight.World.Seconds(0.5f);
         Assert.Equal(50f, hero.EulerAngles.Y, 0);
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_belongs_to_the_interface_and_fires_nothing()
+    {
+        var fight = Fight(WeaponsType.Gun, GunTemplate.Build, betweenShotsTime: 0f);
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new SceneObject("Button", canvas.Transform);
+        button.AddComponent<UIRect>().Anchor(new Vector2(0.5f), new Vector2(300f, 300f));
+        button.AddComponent<Image>();
+        int clicks = 0;
+        button.AddComponent<Button>().OnClick += () => clicks++;
+        fight.World.Scene.Add(canvas);
+        fight.World.Frames();
+
+        fight.Input.Tap(Now(fight) + 0.01f, AtEnemy, duration: 0.05f);
+        fight.World.Seconds(0.5f);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, LooseShots<Bullet>(fight));
     }
 }
