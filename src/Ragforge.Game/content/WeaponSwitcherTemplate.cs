@@ -62,7 +62,7 @@ public static class WeaponSwitcherTemplate
             var face = faces[i] = obj.AddComponent<Image>();
             face.Sprite = Sprite.Rounded(40);
             face.Color = Choice;
-            UiParts.Label(obj.Transform, "Label", label, 50, Color.White, UiParts.Centre, ChoiceSize, outline: 4f);
+            UiParts.Label(obj.Transform, "Label", label, 46, Color.White, UiParts.Centre, ChoiceSize, outline: 4f);
             var act = change(changer);
             obj.AddComponent<Button>().OnClick += () =>
             {
