@@ -38,7 +38,8 @@ public sealed class Rocket : Projectile, IContactReceiver
         var config = game.config;
         var centre = Transform.Position;
         int count = Physics.OverlapSphere(centre, config.explosionRadius, Caught, layerMask);
-        explosionFx.Play();
+        // The blast is made of several effects under one object.
+        foreach (var part in explosionFx.GetComponentsInChildren<ParticleEffect>()) part.Play();
         explosionFx.Transform.SetParent(null);
         Destroy(explosionFx.SceneObject, ExplosionFxLife);
         for (int i = 0; i < count; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
+using Ragforge.Engine.Rendering;
 using Ragforge.Game.Tests.Projectiles;
 using Ragforge.Game.Tests.Weapons;
 
@@ -57,13 +58,13 @@ public sealed class ExplosionTests
     }
 
     [Fact]
-    public void The_blast_effect_stays_where_the_rocket_went_off_for_a_second()
+    public void Every_part_of_the_blast_effect_plays_where_the_rocket_went_off_and_is_gone_a_second_later()
     {
         var range = new ShotRange();
         var fx = Explode(range).explosionFx;
 
         Assert.Null(fx.Transform.Parent);
-        Assert.True(fx.IsPlaying);
+        Assert.All(fx.GetComponentsInChildren<ParticleEffect>(), part => Assert.True(part.IsPlaying));
         Assert.Equal(Blast, fx.Transform.Position);
         range.World.Seconds(0.9f);
         Assert.False(fx.SceneObject.IsDestroyed);

@@ -18,11 +18,11 @@ public static class BurningFxTemplate
         var obj = new SceneObject("BurningFx");
         obj.SetActive(false);
         // Fanning out every way and lifted by a negative gravity, the flames rise however the body is turned.
-        var flames = LoopingFx.Add(obj, 45f, new(0.1f, 0.4f), new(0.35f, 0.7f), new(0.1f, 0.2f), 0.3f, Flame, Tip, 180f);
+        var flames = ParticleFx.Loop(obj, 45f, new(0.1f, 0.4f), new(0.35f, 0.7f), new(0.1f, 0.2f), 0.3f, Flame, Tip, 180f);
         flames.ShapeRadius = 0.18f;
         flames.Gravity = -0.22f;
         flames.Damping = 0.5f;
-        var sparks = LoopingFx.Add(new SceneObject("Sparks", obj.Transform), 10f, new(0.3f, 0.8f), new(0.4f, 0.8f), new(0.015f, 0.03f), 0.5f, Spark, Spark.WithAlpha(0f), 180f);
+        var sparks = ParticleFx.Loop(new SceneObject("Sparks", obj.Transform), 10f, new(0.3f, 0.8f), new(0.4f, 0.8f), new(0.015f, 0.03f), 0.5f, Spark, Spark.WithAlpha(0f), 180f);
         sparks.ShapeRadius = 0.15f;
         sparks.Gravity = -0.3f;
         return obj;

@@ -22,9 +22,9 @@ public static class ElectricBeamFxTemplate
         var obj = new SceneObject("ElectricityFx", parent);
         // The haze is as wide as the beam is long (the taser sizes it), so it fades in away from the weapon instead
         // of veiling the view.
-        var haze = LoopingFx.Add(obj, 45f, new(8f, 12f), new(0.12f, 0.3f), 1f, 0.3f, Haze.WithAlpha(0f), Haze, 2f);
+        var haze = ParticleFx.Loop(obj, 45f, new(8f, 12f), new(0.12f, 0.3f), 1f, 0.3f, Haze.WithAlpha(0f), Haze, 2f);
         var tip = new SceneObject("Sparks", obj.Transform);
-        var sparks = LoopingFx.Add(tip, 70f, new(1f, 3.5f), new(0.1f, 0.3f), new(0.03f, 0.07f), 0.2f, Spark, Bolt.WithAlpha(0f), 180f);
+        var sparks = ParticleFx.Loop(tip, 70f, new(1f, 3.5f), new(0.1f, 0.3f), new(0.03f, 0.07f), 0.2f, Spark, Bolt.WithAlpha(0f), 180f);
         sparks.Gravity = 0.6f;
 
         Arc(obj, volume, tip.Transform, Bolt, 0.03f, 0.025f);

@@ -24,18 +24,18 @@ public static class FlameStreamFxTemplate
     public static ParticleEffect Build(Transform parent)
     {
         var obj = new SceneObject("FlameFx", parent);
-        var tongues = LoopingFx.Add(obj, 220f, new(9f, 12f), new(0.45f, 0.65f), new(0.06f, 0.12f), 6f, Tongue, Ember, 7f);
+        var tongues = ParticleFx.Loop(obj, 220f, new(9f, 12f), new(0.45f, 0.65f), new(0.06f, 0.12f), 6f, Tongue, Ember, 7f);
         tongues.Gravity = -0.35f;
         tongues.Damping = Drag;
-        var core = LoopingFx.Add(Child(obj, "Core"), 90f, new(8f, 10f), new(0.18f, 0.3f), new(0.08f, 0.14f), 3.5f, Core, Tongue.WithAlpha(0f), 4f);
+        var core = ParticleFx.Loop(Child(obj, "Core"), 90f, new(8f, 10f), new(0.18f, 0.3f), new(0.08f, 0.14f), 3.5f, Core, Tongue.WithAlpha(0f), 4f);
         core.Gravity = -0.2f;
         core.Damping = Drag;
-        var smoke = LoopingFx.Add(Child(obj, "Smoke"), 30f, new(5f, 7f), new(0.7f, 1.1f), new(0.2f, 0.35f), 5f, Smoke, Smoke.WithAlpha(0f), 14f);
+        var smoke = ParticleFx.Loop(Child(obj, "Smoke"), 30f, new(5f, 7f), new(0.7f, 1.1f), new(0.2f, 0.35f), 5f, Smoke, Smoke.WithAlpha(0f), 14f);
         smoke.Gravity = -0.5f;
         smoke.Damping = Drag;
         // Smoke darkens what lies behind it instead of shining.
         smoke.Additive = false;
-        LoopingFx.Add(Child(obj, "Pilot"), 40f, new(0.3f, 0.6f), new(0.08f, 0.14f), new(0.05f, 0.08f), 0.5f, Pilot, Pilot.WithAlpha(0f), 30f);
+        ParticleFx.Loop(Child(obj, "Pilot"), 40f, new(0.3f, 0.6f), new(0.08f, 0.14f), new(0.05f, 0.08f), 0.5f, Pilot, Pilot.WithAlpha(0f), 30f);
         obj.SetActive(false);
         return tongues;
     }

@@ -12,7 +12,6 @@ public static class RocketTemplate
     static readonly Color Nose = Color.FromHex(0xE0402A);
     static readonly Color Fin = Color.FromHex(0x3C4522);
     static readonly Color Smoke = Color.FromHex(0xC8C8C8);
-    static readonly Color Blast = Color.FromHex(0xFF8A1E);
     const float ColliderRadius = 0.06f;
     const float TrailWidth = 0.09f;
 
@@ -27,27 +26,8 @@ public static class RocketTemplate
         model.Box(new Vector3(0f, 0f, -0.13f), new Vector3(0.008f, 0.1f, 0.05f), Fin);
         obj.AddComponent<SphereCollider>().Radius = ColliderRadius;
         rocket.trail = ProjectileShell.Trail(obj.Transform, Smoke, TrailWidth, 0.5f);
-        rocket.explosionFx = Explosion(obj.Transform);
+        rocket.explosionFx = ExplosionFxTemplate.Build(obj.Transform);
         rocket.layerMask = Layers.GetMask("Enemy Ragdoll", "Props");
         return obj;
-    }
-
-    static ParticleEffect Explosion(Transform parent)
-    {
-        var obj = new SceneObject("Explosion", parent);
-        var blast = obj.AddComponent<ParticleEffect>();
-        blast.PlayOnAwake = false;
-        blast.Duration = 0.3f;
-        blast.BurstCount = 60;
-        blast.RateOverTime = 0f;
-        blast.StartLifetime = new FloatRange(0.3f, 0.8f);
-        blast.StartSpeed = new FloatRange(3f, 9f);
-        blast.StartSize = new FloatRange(0.3f, 0.8f);
-        blast.EndSizeFactor = 0.2f;
-        blast.StartColor = Blast;
-        blast.EndColor = Smoke.WithAlpha(0f);
-        blast.ConeAngle = 180f;
-        blast.Damping = 0.1f;
-        return blast;
     }
 }
