@@ -51,7 +51,7 @@ public partial class AutoplayTests(ITestOutputHelper output)
         bool won = run.Game.state == Game.State.LevelCompleted;
 
         var lines = run.LogLines.Messages;
-        Assert.True(won, $"{level} with {weapon} not won in {Bound} s: {run.Game.state} after {run.Now:F1} s");
+        Assert.True(won, $"{level} with {weapon} not won in {Bound} s: {run.Game.state} after {run.Now:F1} s; enemies {Enemies(run.Game)}");
         Assert.Equal($"Level {levelNumber} started with weapon {Game.WeaponLabel(Enum.Parse<WeaponsType>(weapon))}",
             lines.Single(l => l.StartsWith("Level " + levelNumber + " started with weapon ", StringComparison.Ordinal)));
         Assert.Contains("Game.state: LevelCompleted", lines);
@@ -59,6 +59,9 @@ public partial class AutoplayTests(ITestOutputHelper output)
         Assert.Equal(levelNumber.ToString(CultureInfo.InvariantCulture), win.Groups[1].Value);
         output.WriteLine($"{level} {weapon}: won after {run.Now:F1} simulated s (reported {win.Groups[2].Value} s)");
     }
+
+    static string Enemies(Game game) =>
+        string.Join(", ", game.checkpoint.enemies.Select(e => $"{e.state} {e.hits}/{e.hitsToKill} at {e.animator.Transform.Position} ({e.puppet.state}, {e.puppet.mode})"));
 
     static string FirstBuilt(LevelRun run)
     {
