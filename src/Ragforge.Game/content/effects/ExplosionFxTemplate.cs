@@ -10,18 +10,18 @@ namespace Ragforge.Game;
 /// </summary>
 public static class ExplosionFxTemplate
 {
-    static readonly Color Flash = new(1f, 0.95f, 0.8f, 0.9f);
-    static readonly Color Fire = new(1f, 0.62f, 0.2f, 0.95f);
+    static readonly Color Flash = new(1f, 0.9f, 0.7f, 0.45f);
+    static readonly Color Fire = new(1f, 0.5f, 0.12f, 0.55f);
     static readonly Color Ember = new(0.75f, 0.15f, 0.03f, 0f);
     static readonly Color Spark = new(1f, 0.85f, 0.4f, 1f);
-    static readonly Color Smoke = new(0.3f, 0.28f, 0.26f, 0.55f);
+    static readonly Color Smoke = new(0.32f, 0.3f, 0.28f, 0.6f);
     static readonly Color Scrap = new(0.18f, 0.15f, 0.12f, 1f);
 
     /// <summary>The blast under <paramref name="parent"/>; the returned fireball carries the other parts as children.</summary>
     public static ParticleEffect Build(Transform parent)
     {
         var obj = new SceneObject("Explosion", parent);
-        var fireball = ParticleFx.Burst(obj, 36, new(1.5f, 4f), new(0.25f, 0.5f), new(0.35f, 0.7f), 2f, Fire, Ember);
+        var fireball = ParticleFx.Burst(obj, 40, new(1.5f, 4.5f), new(0.3f, 0.6f), new(0.5f, 0.9f), 2f, Fire, Ember);
         fireball.ShapeRadius = 0.15f;
         fireball.Damping = 0.05f;
         fireball.Gravity = -0.2f;
