@@ -8,8 +8,9 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// Plays the level through the real input path: at the workbench it taps the carrier and the ammunition of the
-/// first craftable pair (or of the chosen weapon), then aims at the current checkpoint's look target and taps at
-/// the weapon's pace, or holds for the weapons that fire while held; it then takes the screen's button on.
+/// first craftable pair (or of the chosen weapon), then aims at the enemy of the current checkpoint's look target and
+/// taps at the weapon's pace, or holds for the weapons that fire while held; it closes advertisements and takes each
+/// screen's button on.
 /// </summary>
 public sealed class Autoplay : Component
 {
@@ -19,6 +20,8 @@ public sealed class Autoplay : Component
     const float PaceMargin = 0.05f;
     const float HandHold = 0.3f;
     const float SightRange = 100f;
+    // Pixels the target moves before a held finger follows it.
+    const float FollowStep = 3f;
     // Offsets from an item's middle to try, within its 0.4-unit tap box.
     static readonly float[] TapOffsets = [0f, -0.1f, 0.1f, -0.18f, 0.18f];
 
@@ -33,6 +36,7 @@ public sealed class Autoplay : Component
     float _clock;
     float _nextTap;
     bool _holding;
+    Vector2 _heldAt;
     bool _ammunitionFirst;
 
     public static SceneObject Build(AutoplaySettings settings)
@@ -158,7 +162,12 @@ public sealed class Autoplay : Component
         if (hero.flamethrower != null || hero.electroTaser != null)
         {
             // Held for good, following the target.
-            if (Array.Find(checkpoint.enemies, e => !e.isDead) is { } enemy && ScreenPoint(Chest(enemy)) is { } p) _input.Press(Time.Now, p);
+            if (Array.Find(checkpoint.enemies, e => !e.isDead) is { } enemy && ScreenPoint(Chest(enemy)) is { } p
+                && (!_holding || Vector2.DistanceSquared(p, _heldAt) > FollowStep * FollowStep))
+            {
+                _input.Press(Time.Now, p);
+                _heldAt = p;
+            }
             _holding = true;
             return;
         }
