@@ -2,12 +2,16 @@ namespace Ragforge.Engine.Audio;
 
 /// <summary>
 /// A short mono sound as samples in [-1, 1] at 44.1 kHz, made in code: tones that may glide between two pitches,
-/// and noise bursts, each with a quick attack and a fading tail. Clips are shared values; make them once.
+/// noise bursts that may brighten or darken, and mixes and sequences of those. Each part rises over its attack and
+/// then fades out. Clips are shared values; make them once.
 /// </summary>
 public sealed class SoundClip
 {
     public const int SampleRate = 44100;
-    const float Attack = 0.004f;
+    /// <summary>Default rise time: fast enough to sound like a hit, slow enough not to click.</summary>
+    public const float QuickAttack = 0.004f;
+    // Mixes are scaled back below this peak, leaving a little headroom for the device's own mixing.
+    const float MixPeak = 0.95f;
 
     SoundClip(string name, float[] samples) => (Name, Samples) = (name, samples);
 
@@ -15,8 +19,12 @@ public sealed class SoundClip
     public float[] Samples { get; }
     public float Length => Samples.Length / (float)SampleRate;
 
-    /// <summary>A tone gliding from <paramref name="frequency"/> to <paramref name="endFrequency"/> (Hz) over its length.</summary>
-    public static SoundClip Tone(string name, float frequency, float seconds, Waveform wave = Waveform.Sine, float? endFrequency = null, float volume = 0.8f)
+    /// <summary>
+    /// A tone gliding from <paramref name="frequency"/> to <paramref name="endFrequency"/> (Hz) over its length;
+    /// a longer <paramref name="attack"/> (seconds) makes it swell instead of strike.
+    /// </summary>
+    public static SoundClip Tone(string name, float frequency, float seconds, Waveform wave = Waveform.Sine, float? endFrequency = null,
+        float volume = 0.8f, float attack = QuickAttack)
     {
         var samples = new float[Count(seconds)];
         float end = endFrequency ?? frequency;
@@ -25,31 +33,59 @@ public sealed class SoundClip
         {
             float t = i / (float)samples.Length;
             phase += (frequency + (end - frequency) * t) / SampleRate;
-            samples[i] = Wave(wave, (float)(phase % 1.0)) * Envelope(i, samples.Length) * volume;
+            samples[i] = Wave(wave, (float)(phase % 1.0)) * Envelope(i, samples.Length, attack) * volume;
         }
         return new SoundClip(name, samples);
     }
 
     /// <summary>
-    /// A noise burst; <paramref name="smoothing"/> in [0, 1) darkens it (0: hiss, 0.9: a dull thud or rumble).
+    /// A noise burst; <paramref name="smoothing"/> in [0, 1) darkens it (0: hiss, 0.9: a dull thud or rumble), and it
+    /// glides to <paramref name="endSmoothing"/> over its length (a whoosh that opens or closes).
     /// The noise is seeded by the name, so a clip sounds the same every run.
     /// </summary>
-    public static SoundClip Noise(string name, float seconds, float smoothing = 0.5f, float volume = 0.8f)
+    public static SoundClip Noise(string name, float seconds, float smoothing = 0.5f, float volume = 0.8f, float? endSmoothing = null,
+        float attack = QuickAttack)
     {
         var samples = new float[Count(seconds)];
         uint state = Seed(name);
-        float value = 0f, keep = Math.Clamp(smoothing, 0f, 0.99f);
-        // Smoothing lowers the level; scale back so every setting peaks alike.
-        float gain = MathF.Sqrt((1f + keep) / (1f - keep));
+        float value = 0f;
+        float from = Math.Clamp(smoothing, 0f, 0.99f), to = Math.Clamp(endSmoothing ?? smoothing, 0f, 0.99f);
         for (int i = 0; i < samples.Length; i++)
         {
             state ^= state << 13;
             state ^= state >> 17;
             state ^= state << 5;
             float white = (state >> 8) / 8388608f - 1f;
+            float keep = from + (to - from) * (i / (float)samples.Length);
             value = value * keep + white * (1f - keep);
-            samples[i] = Math.Clamp(value * gain, -1f, 1f) * Envelope(i, samples.Length) * volume;
+            // Smoothing lowers the level; scale back so every setting peaks alike.
+            float gain = MathF.Sqrt((1f + keep) / (1f - keep));
+            samples[i] = Math.Clamp(value * gain, -1f, 1f) * Envelope(i, samples.Length, attack) * volume;
         }
+        return new SoundClip(name, samples);
+    }
+
+    /// <summary>Layers played together from the same start (a chord, a body under a click); kept within [-1, 1].</summary>
+    public static SoundClip Mix(string name, params ReadOnlySpan<SoundClip> layers) => Sequence(name, 0f, layers);
+
+    /// <summary>
+    /// Clips started <paramref name="spacing"/> seconds apart, overlapping where one outlasts the spacing (a jingle,
+    /// a rattle); kept within [-1, 1].
+    /// </summary>
+    public static SoundClip Sequence(string name, float spacing, params ReadOnlySpan<SoundClip> notes)
+    {
+        int step = (int)(spacing * SampleRate), count = 1;
+        for (int n = 0; n < notes.Length; n++) count = Math.Max(count, n * step + notes[n].Samples.Length);
+        var samples = new float[count];
+        for (int n = 0; n < notes.Length; n++)
+        {
+            var part = notes[n].Samples;
+            for (int i = 0; i < part.Length; i++) samples[n * step + i] += part[i];
+        }
+        float peak = 0f;
+        foreach (float s in samples) peak = MathF.Max(peak, MathF.Abs(s));
+        if (peak > MixPeak)
+            for (int i = 0; i < samples.Length; i++) samples[i] *= MixPeak / peak;
         return new SoundClip(name, samples);
     }
 
@@ -63,11 +99,11 @@ public sealed class SoundClip
 
     static int Count(float seconds) => Math.Max(1, (int)(seconds * SampleRate));
 
-    /// <summary>A fast rise, then a fall that is steep at first and soft at the end, so clips never click.</summary>
-    static float Envelope(int i, int count)
+    /// <summary>A rise over the attack, then a fall that is steep at first and soft at the end, so clips never click.</summary>
+    static float Envelope(int i, int count, float attack)
     {
         float t = i / (float)SampleRate;
-        float rise = MathF.Min(1f, t / Attack);
+        float rise = MathF.Min(1f, t / MathF.Max(attack, QuickAttack));
         float left = 1f - i / (float)count;
         return rise * left * left;
     }

@@ -175,6 +175,7 @@ public sealed class Enemy : Component
 
     void Die()
     {
+        GameSounds.Play(this, GameSounds.EnemyDeath);
         SetDeadFace();
         puppet.mode = PuppetMode.Active;
         canChangeFaces = false;
@@ -199,6 +200,7 @@ public sealed class Enemy : Component
 
     void Freeze()
     {
+        GameSounds.Play(this, GameSounds.Freeze);
         canChangeFaces = false;
         isDead = true;
         animator.speed = 0f;
@@ -212,6 +214,7 @@ public sealed class Enemy : Component
 
     void Shatter()
     {
+        GameSounds.Play(this, GameSounds.Shatter);
         DisableAllFaces();
         renderer.Enabled = false;
         // Stuck frost arrows drop; the invisible body stops blocking anything.
@@ -231,6 +234,7 @@ public sealed class Enemy : Component
 
     void Laugh()
     {
+        GameSounds.Play(this, GameSounds.Laugh);
         puppet.mode = PuppetMode.Kinematic;
         animator.SetBool(Animator.IsLaughing, true);
         var emojis = game.hero.slingshot!.emojis;
@@ -241,6 +245,7 @@ public sealed class Enemy : Component
     /// <summary>Counts a hit; a head hit, or the body hit that makes <see cref="hitsToKill"/>, kills (or freezes).</summary>
     public void Hit(bool isHead)
     {
+        GameSounds.PlayVaried(this, isHead ? GameSounds.HeadHit : GameSounds.Hit);
         if (!isHead)
         {
             hits++;

@@ -107,6 +107,7 @@ public sealed partial class Game
         Log.Info("OnSmileCollisionWithEnemyPart");
         var e = ep.enemy;
         StartSplat(p, SmileSplatScale, e);
+        GameSounds.PlayVaried(this, GameSounds.Splat);
         e.SetAngryFace();
         // One smile short of the kill, or any smile to the head, starts the laugh; a laughing enemy ignores smiles.
         if (e.hitsToKill - e.hits == 1 || ep.isHead)
@@ -273,6 +274,7 @@ public sealed partial class Game
     /// <summary>A laughed-to-death enemy bursts into splats and vanishes.</summary>
     public void OnEnemyLaughingFinished(Enemy e)
     {
+        GameSounds.Play(this, GameSounds.Splat, 0.8f);
         var bodies = e.GetComponentsInChildren<Rigidbody>();
         for (int i = 1; i < bodies.Length; i += 2)
             StartSplat(bodies[i].Transform.Position, Random.Range(LaughSplatScaleMin, LaughSplatScaleMax), e);

@@ -21,6 +21,8 @@ public abstract class Weapon : Component
     public float rotationRestoreTime;
     public float rotationRestoreDuration;
     public bool rotationRestoreStarted;
+    /// <summary>Game time when a held weapon's sound loop is due again.</summary>
+    public float soundLoopDue;
 
     protected override void Update() => EaseToRest();
 
@@ -30,6 +32,7 @@ public abstract class Weapon : Component
         rotationRestoreTime = 0f;
         rotationRestoreDuration = 1f;
         rotation0 = Transform.LocalRotation;
+        GameSounds.PlayShot(this);
     }
 
     /// <summary>Slow start, fast finish: the weapon lingers at its aim and then snaps home.</summary>
