@@ -1,5 +1,6 @@
 using Ragforge.Engine;
 using Ragforge.Engine.Audio;
+using Ragforge.Engine.UI;
 using static Ragforge.Engine.Audio.SoundClip;
 
 namespace Ragforge.Game;
@@ -176,6 +177,9 @@ public static class GameSounds
     /// <summary>Queues <paramref name="clip"/> on the runtime of <paramref name="at"/>; allocation-free.</summary>
     public static void Play(Component at, SoundClip clip, float pitch = 1f, float volume = 1f) =>
         SoundQueue.Of(at.Runtime).Play(clip, volume, pitch);
+
+    /// <summary>Gives <paramref name="button"/> the click sound; call it once, where the button is built.</summary>
+    public static void AddClick(Button button) => button.OnClick += () => Play(button, Click);
 
     /// <summary>Plays <paramref name="clip"/> a little higher or lower than last time.</summary>
     public static void PlayVaried(Component at, SoundClip clip, float pitch = 1f)

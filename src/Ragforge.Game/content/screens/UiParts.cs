@@ -84,6 +84,7 @@ public static class UiParts
     public static void OnClickOnce(Button button, Action onClick) => button.OnClick += () =>
     {
         button.Interactable = false;
+        GameSounds.Play(button, GameSounds.Click);
         onClick();
     };
 
