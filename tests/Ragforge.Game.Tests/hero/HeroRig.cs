@@ -58,7 +58,7 @@ public sealed class HeroRig
         var mount = new SceneObject("WeaponMount", heroObject.Transform) { Transform = { LocalPosition = new Vector3(0f, 1.5f, 0f) } };
 
         BowTemplate.Build(mount.Transform);
-        Tagged(mount, WeaponsType.Flamethrower).AddComponent<Flamethrower>();
+        FlamethrowerTemplate.Build(mount.Transform);
         var hand = Tagged(mount, WeaponsType.IronManHand);
         var bullet = new SceneObject("FireBall", hand.Transform);
         bullet.AddComponent<Rigidbody>().IsKinematic = true;
