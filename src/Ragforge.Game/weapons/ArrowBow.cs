@@ -1,3 +1,6 @@
+using System.Numerics;
+using Ragforge.Engine;
+
 namespace Ragforge.Game;
 
 /// <summary>
@@ -10,9 +13,27 @@ public abstract class ArrowBow : StringWeapon
     public const float ReloadDelay = 0.1f;
     const float FullDraw = 100f;
 
+    public SceneObject arrow = null!;
+    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
+    public SceneObject? hitFx;
+    public Vector3 arrowPosition0;
+    public Vector3 arrowPosition1;
+
+    protected override SceneObject Loaded => arrow;
+    protected override ref Vector3 Position0 => ref arrowPosition0;
+    protected override ref Vector3 Position1 => ref arrowPosition1;
     protected override float DrawnWeight => FullDraw;
 
     protected override float ShotScale => 0.5f;
+
+    protected override void Arm(SceneObject shot, Vector3 d)
+    {
+        var projectile = shot.GetComponent<ArrowProjectile>()!;
+        projectile.deleteThis = true;
+        projectile.originalRotation = shot.Transform.Rotation;
+        projectile.dir = d;
+        projectile.trail.SetActive(true);
+    }
 
     protected override void Release()
     {
