@@ -4,8 +4,8 @@ using Ragforge.Engine.Physics;
 namespace Ragforge.Game;
 
 /// <summary>
-/// The damage volume of a continuous emitter: it holds the collider that entered last, stuns that part's enemy and
-/// wears the part down once per physics step while it stays inside. Any leaving collider ends the stun.
+/// The damage volume of a continuous emitter: it holds the collider that entered last (corpses aside), stuns that
+/// part's enemy and wears the part down once per physics step while it stays inside. Any leaving collider ends the stun.
 /// </summary>
 public abstract class StunningVolume : Component, ITriggerReceiver
 {
@@ -27,10 +27,15 @@ public abstract class StunningVolume : Component, ITriggerReceiver
 
     public void OnTriggerEnter(Collider other)
     {
+        var part = other.SceneObject.GetComponent<EnemyPart>();
+        // A corpse tumbling through is no target: taking the hold, it would leave the living enemy held so far
+        // stunned and unhurt for good.
+        if (part != null && part.enemy.isDead) return;
+        // Only one part is held; an enemy that loses the hold to anything else walks on instead of standing stunned.
+        if (ep != null && ep.enemy != part?.enemy) Release(ep.enemy);
         currentPart = other.SceneObject;
-        ep = currentPart.GetComponent<EnemyPart>();
-        // A corpse is not stunned: the stun would pull it upright into the walker's pose and its end would set it walking.
-        if (ep == null || ep.enemy.isDead) return;
+        ep = part;
+        if (ep == null) return;
         ep.enemy.StartState(Enemy.State.Stunned);
         OnStunned(ep.enemy);
     }
@@ -49,10 +54,16 @@ public abstract class StunningVolume : Component, ITriggerReceiver
         StopStunning();
     }
 
-    /// <summary>Releases the enemy of the held part; a dead one stays as it lies.</summary>
+    /// <summary>Releases the enemy of the held part.</summary>
     public virtual void StopStunning()
     {
-        if (ep != null && !ep.enemy.isDead) ep.enemy.StartState(Enemy.State.StunningFinished);
+        if (ep != null) Release(ep.enemy);
+    }
+
+    // A dead enemy stays as it lies: the release would set it walking.
+    static void Release(Enemy enemy)
+    {
+        if (!enemy.isDead) enemy.StartState(Enemy.State.StunningFinished);
     }
 
     /// <summary>The hit handler of this kind of contact, once per physics step.</summary>

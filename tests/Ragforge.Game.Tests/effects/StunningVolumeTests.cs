@@ -87,18 +87,45 @@ public sealed class StunningVolumeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Flame")]
-    [InlineData("Electricity")]
-    public void A_corpse_entering_is_neither_stunned_nor_set_walking_when_the_stream_stops(string kind)
+    [InlineData("Flame", "OnFlameCollisionWithEnemyPart")]
+    [InlineData("Electricity", "OnElectricityCollisionWithEnemyPart")]
+    public void A_corpse_tumbling_in_takes_no_hold_so_the_living_enemy_held_stays_held_and_worn_down(string kind, string handler)
     {
         var volume = Fire(kind);
-        _enemy.StartState(Enemy.State.Dead);
+        var corpse = _range.AddEnemy(EnemyPosition + new Vector3(3f, 0f, 0f));
+        _range.World.Frames();
+        corpse.StartState(Enemy.State.Dead);
+        var chest = Part(HumanBone.Chest);
+
+        volume.OnTriggerEnter(chest);
+        volume.OnTriggerEnter(ShotRange.Chest(corpse).GetComponent<Collider>()!);
+        volume.OnTriggerStay(chest);
+
+        Assert.Equal(1, Calls(handler));
+        Assert.Equal(Enemy.State.Stunned, _enemy.state);
+        Assert.Equal(Enemy.State.Dead, corpse.state);
+        volume.StopStunning();
+        Assert.Equal(Enemy.State.Dead, corpse.state);
+    }
+
+    // Otherwise an enemy that lost the hold would stand stunned for good with nothing wearing it down.
+    [Theory]
+    [InlineData("Flame", true)]
+    [InlineData("Electricity", true)]
+    [InlineData("Flame", false)]
+    public void An_enemy_that_loses_the_hold_to_another_collider_walks_on(string kind, bool toAnotherEnemy)
+    {
+        var volume = Fire(kind);
+        var other = _range.AddEnemy(EnemyPosition + new Vector3(3f, 0f, 0f));
+        _range.World.Frames();
 
         volume.OnTriggerEnter(Part(HumanBone.Chest));
-        volume.OnTriggerExit(Part(HumanBone.Chest));
-        volume.StopStunning();
+        volume.OnTriggerEnter(Part(HumanBone.Head));
+        Assert.Equal(Enemy.State.Stunned, _enemy.state);
+        volume.OnTriggerEnter(toAnotherEnemy ? ShotRange.Chest(other).GetComponent<Collider>()! : _range.Wall);
 
-        Assert.Equal(Enemy.State.Dead, _enemy.state);
+        Assert.Equal(Enemy.State.Walking, _enemy.state);
+        Assert.Equal(toAnotherEnemy ? Enemy.State.Stunned : Enemy.State.Standing, other.state);
     }
 
     [Fact]
