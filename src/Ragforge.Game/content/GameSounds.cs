@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ragforge.Engine;
 using Ragforge.Engine.Audio;
 using Ragforge.Engine.UI;
@@ -100,10 +101,10 @@ public static class GameSounds
 
     // "Ha-ha-ha-ha": four nasal blips stepping down.
     public static readonly SoundClip Laugh = Sequence("Laugh", 0.12f,
-        Tone("Laugh Ha 1", 560f, 0.1f, Waveform.Square, endFrequency: 470f, volume: 0.35f, attack: 0.01f),
-        Tone("Laugh Ha 2", 520f, 0.1f, Waveform.Square, endFrequency: 440f, volume: 0.35f, attack: 0.01f),
-        Tone("Laugh Ha 3", 490f, 0.1f, Waveform.Square, endFrequency: 410f, volume: 0.35f, attack: 0.01f),
-        Tone("Laugh Ha 4", 450f, 0.14f, Waveform.Square, endFrequency: 360f, volume: 0.35f, attack: 0.01f));
+        Tone("Laugh Ha 1", 560f, 0.1f, Waveform.Square, endFrequency: 470f, volume: 0.5f, attack: 0.01f),
+        Tone("Laugh Ha 2", 520f, 0.1f, Waveform.Square, endFrequency: 440f, volume: 0.5f, attack: 0.01f),
+        Tone("Laugh Ha 3", 490f, 0.1f, Waveform.Square, endFrequency: 410f, volume: 0.5f, attack: 0.01f),
+        Tone("Laugh Ha 4", 450f, 0.14f, Waveform.Square, endFrequency: 360f, volume: 0.5f, attack: 0.01f));
 
     // A blast: a sharp crack over a long low rumble and a sinking boom.
     public static readonly SoundClip Explosion = Mix("Explosion",
@@ -121,8 +122,8 @@ public static class GameSounds
 
     // Rewards and interface. A coin: a bright two-note blip (a streak of coins climbs in pitch).
     public static readonly SoundClip Coin = Sequence("Coin", 0.06f,
-        Tone("Coin Low", 1320f, 0.07f, Waveform.Square, volume: 0.3f),
-        Tone("Coin High", 1760f, 0.16f, Waveform.Square, volume: 0.3f));
+        Tone("Coin Low", 1320f, 0.07f, Waveform.Square, volume: 0.45f),
+        Tone("Coin High", 1760f, 0.16f, Waveform.Square, volume: 0.45f));
 
     // A workbench item lifted onto its place: a short rising triangle.
     public static readonly SoundClip ItemSelect = Tone("Item Select", 660f, 0.09f, Waveform.Triangle, endFrequency: 990f, volume: 0.6f);
@@ -141,9 +142,9 @@ public static class GameSounds
 
     // The win: a rising arpeggio landing on a held major chord.
     public static readonly SoundClip WinJingle = Sequence("Win Jingle", 0.11f,
-        Tone("Win C", 523f, 0.16f, Waveform.Square, volume: 0.3f),
-        Tone("Win E", 659f, 0.16f, Waveform.Square, volume: 0.3f),
-        Tone("Win G", 784f, 0.16f, Waveform.Square, volume: 0.3f),
+        Tone("Win C", 523f, 0.16f, Waveform.Square, volume: 0.45f),
+        Tone("Win E", 659f, 0.16f, Waveform.Square, volume: 0.45f),
+        Tone("Win G", 784f, 0.16f, Waveform.Square, volume: 0.45f),
         Mix("Win Chord",
             Tone("Win Chord C", 1047f, 0.6f, Waveform.Triangle, volume: 0.45f),
             Tone("Win Chord E", 1319f, 0.6f, Waveform.Triangle, volume: 0.3f),
@@ -151,9 +152,9 @@ public static class GameSounds
 
     // The fail: three sagging notes down, the last one drooping.
     public static readonly SoundClip FailSound = Sequence("Fail", 0.22f,
-        Tone("Fail 1", 392f, 0.24f, Waveform.Square, endFrequency: 370f, volume: 0.3f),
-        Tone("Fail 2", 330f, 0.24f, Waveform.Square, endFrequency: 311f, volume: 0.3f),
-        Tone("Fail 3", 262f, 0.5f, Waveform.Square, endFrequency: 190f, volume: 0.3f));
+        Tone("Fail 1", 392f, 0.24f, Waveform.Square, endFrequency: 370f, volume: 0.45f),
+        Tone("Fail 2", 330f, 0.24f, Waveform.Square, endFrequency: 311f, volume: 0.45f),
+        Tone("Fail 3", 262f, 0.5f, Waveform.Square, endFrequency: 190f, volume: 0.45f));
 
     // A button: a tiny dry tick.
     public static readonly SoundClip Click = Mix("Click",
@@ -170,9 +171,9 @@ public static class GameSounds
     // Repeats of one sound step through these pitches so a volley never sounds mechanical.
     static readonly float[] Variations = [1f, 1.05f, 0.96f, 1.02f, 0.93f, 1.07f];
 
+    static readonly ConditionalWeakTable<Runtime, CoinStreak> CoinStreaks = new();
+
     static int _variation;
-    static float _lastCoinTime = float.NegativeInfinity;
-    static int _coinStreak;
 
     /// <summary>Queues <paramref name="clip"/> on the runtime of <paramref name="at"/>; allocation-free.</summary>
     public static void Play(Component at, SoundClip clip, float pitch = 1f, float volume = 1f) =>
@@ -225,10 +226,17 @@ public static class GameSounds
     /// <summary>A collected coin: each coin of a quick streak a semitone above the last.</summary>
     public static void PlayCoin(Component at)
     {
+        var streak = CoinStreaks.GetValue(at.Runtime, static _ => new CoinStreak());
         float now = at.Runtime.Time.Now;
-        float since = now - _lastCoinTime;
-        _coinStreak = since >= 0f && since < CoinStreakGap ? Math.Min(_coinStreak + 1, CoinStreakTop) : 0;
-        _lastCoinTime = now;
-        Play(at, Coin, MathF.Pow(CoinStreakStep, _coinStreak));
+        streak.count = now - streak.lastTime < CoinStreakGap ? Math.Min(streak.count + 1, CoinStreakTop) : 0;
+        streak.lastTime = now;
+        Play(at, Coin, MathF.Pow(CoinStreakStep, streak.count));
+    }
+
+    // Each runtime keeps its own streak, so one game's coins never raise another's.
+    sealed class CoinStreak
+    {
+        public float lastTime = float.NegativeInfinity;
+        public int count;
     }
 }

@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Reflection;
+using Ragforge.Engine;
+using Ragforge.Engine.Audio;
+using Ragforge.Game.Tests.Enemies;
+using Ragforge.Game.Tests.Props;
+using Ragforge.Game.Tests.Rewards;
+using Ragforge.Game.Tests.Weapons;
+using static Ragforge.Game.Tests.Sound.SoundLog;
+
+namespace Ragforge.Game.Tests.Sound;
+
+public sealed class GameSoundTests
+{
+    static readonly SoundClip[] AllClips = typeof(GameSounds).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.FieldType == typeof(SoundClip)).Select(f => (SoundClip)f.GetValue(null)!).ToArray();
+
+    public static TheoryData<string> Clips => [.. AllClips.Select(c => c.Name)];
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_clip_is_short_audible_within_range_and_ends_in_silence(string name)
+    {
+        var clip = AllClips.Single(c => c.Name == name);
+        var tail = clip.Samples.AsSpan(clip.Samples.Length - SoundClip.SampleRate / 500);
+
+        Assert.InRange(clip.Length, 0.02f, 1f);
+        Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.2f, 1f);
+        foreach (float s in tail) Assert.InRange(s, -0.02f, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(WeaponsType.Gun, "Gun Shot")]
+    [InlineData(WeaponsType.BananaGun, "Banana Shot")]
+    [InlineData(WeaponsType.GrenadeLauncher, "Rocket Whoosh")]
+    [InlineData(WeaponsType.Bow, "Bow Twang")]
+    [InlineData(WeaponsType.FrostBow, "Bow Twang")]
+    [InlineData(WeaponsType.Slingshot, "Slingshot Snap")]
+    [InlineData(WeaponsType.Knife, "Throw Swish")]
+    [InlineData(WeaponsType.Snowball, "Throw Swish")]
+    [InlineData(WeaponsType.AcidColb, "Throw Swish")]
+    [InlineData(WeaponsType.Catapult, "Catapult Swing")]
+    [InlineData(WeaponsType.IronManHand, "Fist Launch")]
+    [InlineData(WeaponsType.StretchingArm, "Arm Stretch")]
+    [InlineData(WeaponsType.Flamethrower, "Flame Loop")]
+    [InlineData(WeaponsType.ElectroTaser, "Taser Loop")]
+    public void A_shot_plays_its_weapon_sound_once(WeaponsType type, string clip)
+    {
+        var armed = new ArmedHero(type);
+        armed.World.Frames();
+        Requests(armed.World);
+
+        armed.Hero.ShootWeapon(ArmedHero.Target);
+
+        Assert.Equal([clip], Played(armed.World));
+    }
+
+    [Theory]
+    [InlineData(WeaponsType.Flamethrower, "Flame Loop")]
+    [InlineData(WeaponsType.ElectroTaser, "Taser Loop")]
+    public void A_held_emitter_replays_its_loop_just_before_each_copy_ends_not_every_step(WeaponsType type, string clip)
+    {
+        var armed = new ArmedHero(type);
+        armed.World.Frames();
+        Requests(armed.World);
+        float gap = 0.7f * AllClips.Single(c => c.Name == clip).Length;
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            armed.Hero.ShootWeapon(ArmedHero.Target);
+            armed.World.Frames();
+        }
+
+        var played = Played(armed.World);
+        Assert.All(played, name => Assert.Equal(clip, name));
+        // One second held: a copy at the start, then one each time the last is 70 % through.
+        Assert.InRange(played.Count, (int)(1f / gap), (int)(1f / gap) + 1);
+    }
+
+    // body hits before, head, frost bow held, what the hit plays
+    [Theory]
+    [InlineData(0, false, false, "Hit")]
+    [InlineData(2, false, false, "Hit, Enemy Death")]
+    [InlineData(0, true, false, "Head Hit, Enemy Death")]
+    [InlineData(2, false, true, "Hit, Freeze")]
+    [InlineData(0, true, true, "Head Hit, Freeze")]
+    public void A_hit_thuds_higher_on_the_head_and_the_killing_one_adds_the_death_or_the_freeze(int hitsBefore, bool head, bool frost, string sounds)
+    {
+        var fight = new EnemyFight(hitsToKill: 3);
+        if (frost) fight.Hero.frostBow = fight.Hold<FrostBow>();
+        for (int i = 0; i < hitsBefore; i++) fight.Enemy.Hit(false);
+        Requests(fight.World);
+
+        fight.Enemy.Hit(head);
+
+        Assert.Equal(Names(sounds), Played(fight.World));
+    }
+
+    [Theory]
+    [InlineData("frozen", "Freeze", "Shatter")]
+    [InlineData("laughing", "Laugh", "Splat")]
+    public void Ice_shatters_and_a_laugh_ends_in_a_splat_after_its_own_sound(string how, string first, string last)
+    {
+        var fight = new EnemyFight();
+        var slingshot = fight.Hold<Slingshot>();
+        slingshot.emojis = EnemyTemplate.BuildEmojis();
+        fight.Hero.slingshot = slingshot;
+        Requests(fight.World);
+
+        fight.Enemy.StartState(how == "frozen" ? Enemy.State.Frozen : Enemy.State.Laughing);
+        Assert.Equal([first], Played(fight.World));
+
+        fight.World.Seconds(1.2f);
+        Assert.Equal([last], Played(fight.World));
+    }
+
+    [Fact]
+    public void A_smile_hit_splats()
+    {
+        var fight = new EnemyFight(hitsToKill: 3);
+        Requests(fight.World);
+
+        fight.Game.OnSmileCollisionWithEnemyPart(null!, fight.Body, fight.Body.Transform.Position);
+
+        Assert.Equal(["Splat", "Hit"], Played(fight.World));
+    }
+
+    [Theory]
+    [InlineData("Crate", "Crate Break")]
+    [InlineData("Barrel", "Explosion")]
+    public void A_broken_prop_plays_its_crash(string template, string sound)
+    {
+        using var yard = new PropYard();
+        var prop = yard.Place(template, new Vector3(-6f, 0f, -10f));
+        yard.World.Frames();
+        Requests(yard.World);
+
+        prop.DestroyToPieces();
+
+        Assert.Equal([sound], Played(yard.World));
+    }
+
+    [Fact]
+    public void A_rocket_whooshes_off_and_explodes_where_it_lands()
+    {
+        var armed = new ArmedHero(WeaponsType.GrenadeLauncher);
+        armed.World.Frames();
+        Requests(armed.World);
+
+        armed.Hero.ShootWeapon(ArmedHero.WallTarget);
+        armed.World.Seconds(1f);
+
+        Assert.Equal(["Rocket Whoosh", "Explosion"], Played(armed.World));
+    }
+
+    [Fact]
+    public void Coins_landing_together_climb_a_semitone_each_and_a_later_coin_starts_low_again()
+    {
+        using var coins = new CoinWorld();
+        coins.World.Frames();
+        for (int i = 0; i < 3; i++) SceneObject.Instantiate(coins.Coin, new Vector3(i * 0.3f, 1f, 5f), Quaternion.Identity);
+        coins.World.Seconds(2.2f);
+        var streak = Requests(coins.World);
+
+        SceneObject.Instantiate(coins.Coin, new Vector3(0f, 1f, 5f), Quaternion.Identity);
+        coins.World.Seconds(2.2f);
+        var later = Requests(coins.World);
+
+        Assert.All(streak.Concat(later), r => Assert.Same(GameSounds.Coin, r.Clip));
+        Assert.Equal([1f, 1.0595f, 1.0595f * 1.0595f], streak.Select(r => r.Pitch), (a, b) => MathF.Abs(a - b) < 1e-3f);
+        Assert.Equal(1f, Assert.Single(later).Pitch);
+    }
+}
