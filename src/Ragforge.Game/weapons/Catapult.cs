@@ -9,11 +9,9 @@ namespace Ragforge.Game;
 /// The hand catapult: throws clones of its loaded chain ball and swings its throwing arm instead of kicking the
 /// whole weapon; the next ball grows into the cup once the arm is back.
 /// </summary>
-public sealed class Catapult : Weapon
+public sealed class Catapult : Launcher
 {
     const float ChainBallScale = 0.11f;
-    const float KnockBackTime = 0.25f;
-    const float RestoreTime = 0.5f;
     const float SwingPitch = 60f;
     // Furthest back the arm swings, as a pitch in [0°, 360°): a level arm goes 140° back.
     const float SwingLow = 220f;
@@ -22,11 +20,6 @@ public sealed class Catapult : Weapon
     public Transform rotator = null!;
     /// <summary>The ball shown in the arm's cup.</summary>
     public SceneObject chainBallView = null!;
-    /// <summary>The loaded chain ball: a hidden child that every shot clones; its world position is the spawn point.</summary>
-    public SceneObject bullet = null!;
-    /// <summary>Local position on creation.</summary>
-    public Vector3 startPosition;
-    public Config? config;
     /// <summary>Template of the hit effect this weapon's shots leave.</summary>
     public SceneObject? hitFx;
     public Quaternion startRotatorRotation = Quaternion.Identity;
@@ -36,21 +29,18 @@ public sealed class Catapult : Weapon
 
     protected override void Awake()
     {
-        bullet.SetActive(false);
-        rotation1 = Transform.LocalRotation;
-        startPosition = Transform.LocalPosition;
+        base.Awake();
         startRotatorRotation = rotator.LocalRotation;
         startRotatorPosition = rotator.LocalPosition;
         startScale = chainBallView.Transform.LocalScale;
     }
 
-    public void PointTo(Vector3 p)
-    {
-        Aiming.Turn(Transform, p);
-        if (!config.Exists()) config = SceneObject.Scene?.FindFirst<Config>();
-    }
+    protected override float KnockBackTime => 0.25f;
 
-    public void Shoot(Vector3 p)
+    protected override float RestoreTime => 0.5f;
+
+    /// <summary>A throw still under way is cut short: the arm is put back and its ball shown before it is thrown.</summary>
+    protected override void BeforeShot()
     {
         if (isReloading)
         {
@@ -61,40 +51,39 @@ public sealed class Catapult : Weapon
             isReloading = false;
         }
         chainBallView.SetActive(false);
-        StopAllRoutines();
+    }
 
-        var spawn = bullet.Transform.Position;
-        var d = Vector3.Normalize(p - spawn);
-        var shot = Instantiate(bullet, spawn, MathUtil.LookRotation(p - spawn, MathUtil.Up));
-        shot.Transform.LocalScale = new Vector3(ChainBallScale);
-        shot.SetActive(true);
-        shot.GetComponent<ChainBall>()!.dir = d;
-        // Every body of the chain gets the same start, so the chain leaves as one piece.
+    protected override Vector3 ShotScale => new(ChainBallScale);
+
+    protected override void Arm(SceneObject shot, Vector3 d) => shot.GetComponent<ChainBall>()!.dir = d;
+
+    protected override float ShotSpeed(Config config) => config.chainBallSpeed;
+
+    // Every body of the chain gets the same start, so the chain leaves as one piece.
+    protected override void Launch(SceneObject shot, Vector3 velocity)
+    {
         foreach (var body in shot.GetComponentsInChildren<Rigidbody>())
         {
             body.IsKinematic = false;
-            body.Velocity = d * config!.chainBallSpeed;
+            body.Velocity = velocity;
         }
-
-        MarkShot();
-        StartRoutine(KnockBack(KnockBackTime, RestoreTime));
-        isReloading = true;
     }
 
+    protected override void AfterShot() => isReloading = true;
+
     /// <summary>Swings the arm back and home again, then grows the next ball into the cup.</summary>
-    public IEnumerator KnockBack(float knockBackTime, float restoreTime)
+    public override IEnumerator KnockBack(float knockBackTime, float restoreTime)
     {
         rotationRestoreStarted = false;
         var rest = rotator.LocalRotation;
         var e = rotator.LocalEulerAngles;
-        var tweens = Runtime.Tweens;
-        tweens.LocalRotate(rotator, MathUtil.Euler(Math.Clamp(e.X - SwingPitch, SwingLow, 360f), e.Y, e.Z), 0.75f * knockBackTime);
+        Tweens.LocalRotate(rotator, MathUtil.Euler(Math.Clamp(e.X - SwingPitch, SwingLow, 360f), e.Y, e.Z), 0.75f * knockBackTime);
         yield return Wait.Seconds(knockBackTime);
-        tweens.LocalRotate(rotator, rest, restoreTime);
+        Tweens.LocalRotate(rotator, rest, restoreTime);
         yield return Wait.Seconds(restoreTime);
         chainBallView.Transform.LocalScale = Vector3.Zero;
         chainBallView.SetActive(true);
-        tweens.Scale(chainBallView.Transform, startScale, config!.betweenShotsTime);
+        Tweens.Scale(chainBallView.Transform, startScale, config!.betweenShotsTime);
         rotationRestoreStarted = true;
         isReloading = false;
     }

@@ -11,11 +11,6 @@ namespace Ragforge.Game;
 /// </summary>
 public abstract class Launcher : Weapon
 {
-    /// <summary>Length of the kick of every launcher's knock-back.</summary>
-    protected const float KnockBackTime = 0.1f;
-    /// <summary>Length of the return of every launcher's knock-back.</summary>
-    protected const float RestoreTime = 0.15f;
-
     /// <summary>The loaded projectile: a hidden child that every shot clones; its world position is the spawn point.</summary>
     public SceneObject bullet = null!;
     /// <summary>Local position on creation.</summary>
@@ -48,9 +43,7 @@ public abstract class Launcher : Weapon
         shot.Transform.LocalScale = ShotScale;
         shot.SetActive(true);
         Arm(shot, d);
-        var body = shot.GetComponent<Rigidbody>()!;
-        body.IsKinematic = false;
-        body.Velocity = d * ShotSpeed(config!);
+        Launch(shot, d * ShotSpeed(config!));
         AfterLaunch();
         MarkShot();
         StartRoutine(KnockBack(KnockBackTime, RestoreTime));
@@ -59,6 +52,12 @@ public abstract class Launcher : Weapon
 
     /// <summary>The kick of the weapon model after a shot; it also brings back the next load.</summary>
     public abstract IEnumerator KnockBack(float knockBackTime, float restoreTime);
+
+    /// <summary>Length of the kick of the knock-back.</summary>
+    protected virtual float KnockBackTime => 0.1f;
+
+    /// <summary>Length of the return of the knock-back.</summary>
+    protected virtual float RestoreTime => 0.15f;
 
     /// <summary>Turn aiming by default: only the yaw follows the aim.</summary>
     protected virtual void Aim(Vector3 p) => Aiming.Turn(Transform, p);
@@ -75,6 +74,14 @@ public abstract class Launcher : Weapon
     protected abstract void Arm(SceneObject shot, Vector3 d);
 
     protected abstract float ShotSpeed(Config config);
+
+    /// <summary>Frees the clone's body and sends it off.</summary>
+    protected virtual void Launch(SceneObject shot, Vector3 velocity)
+    {
+        var body = shot.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.Velocity = velocity;
+    }
 
     protected virtual void AfterLaunch() { }
 
