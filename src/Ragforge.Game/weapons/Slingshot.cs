@@ -70,14 +70,8 @@ public sealed class Slingshot : StringWeapon
     /// </summary>
     void Swing()
     {
-        slingAnimTime += Time.DeltaTime;
-        float a = slingAnimTime / slingAnimDuration;
-        if (a > 1f)
-        {
-            slingAnimationStarted = false;
-            Reload();
-            a = 1f;
-        }
+        float a = TimedRun.Advance(ref slingAnimationStarted, ref slingAnimTime, slingAnimDuration, Time.DeltaTime);
+        if (!slingAnimationStarted) Reload();
         float b = MathF.Sin((3f * a - 0.5f) * MathF.PI) * (1f - a);
         slingRenderer.SetBlendShapeWeight(0, b < 0f ? -b * slingInMax : 0f);
         slingRenderer.SetBlendShapeWeight(1, b > 0f ? FullBulge * b : 0f);

@@ -100,13 +100,7 @@ public abstract class StringWeapon : Weapon
     protected void StepReload()
     {
         if (!isReloading) return;
-        reloadTime += Time.DeltaTime;
-        float a = reloadTime / reloadDuration;
-        if (a > 1f)
-        {
-            isReloading = false;
-            a = 1f;
-        }
+        float a = TimedRun.Advance(ref isReloading, ref reloadTime, reloadDuration, Time.DeltaTime);
         StringRenderer.SetBlendShapeWeight(0, DrawnWeight * a);
         Loaded.Transform.LocalPosition = Position0 + (Position1 - Position0) * a;
     }

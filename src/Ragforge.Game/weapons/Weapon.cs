@@ -39,13 +39,7 @@ public abstract class Weapon : Component
     protected void EaseToRest()
     {
         if (!rotationRestoreStarted) return;
-        rotationRestoreTime += Time.DeltaTime;
-        float a = rotationRestoreTime / rotationRestoreDuration;
-        if (a > 1f)
-        {
-            rotationRestoreStarted = false;
-            a = 1f;
-        }
+        float a = TimedRun.Advance(ref rotationRestoreStarted, ref rotationRestoreTime, rotationRestoreDuration, Time.DeltaTime);
         Transform.LocalRotation = Quaternion.Lerp(rotation0, rotation1, a * a);
     }
 }

@@ -21,13 +21,7 @@ public sealed partial class Workbench
     // A cubic ease-in: slow at first, fastest on arrival, exactly on the merge point at the end.
     void StepMerging()
     {
-        mergingTime += Time.DeltaTime;
-        float t = mergingTime / mergingDuration;
-        if (t > 1f)
-        {
-            mergingStarted = false;
-            t = 1f;
-        }
+        float t = TimedRun.Advance(ref mergingStarted, ref mergingTime, mergingDuration, Time.DeltaTime);
         float eased = Math.Clamp(t * t * t, 0f, 1f);
         foreach (var item in selectedItems)
             item.Transform.Position = item.position0 + (item.position1 - item.position0) * eased;

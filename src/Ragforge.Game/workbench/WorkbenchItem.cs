@@ -93,13 +93,7 @@ public sealed class WorkbenchItem : Component
 
     void StepBounce(float dt)
     {
-        bounceTime += dt;
-        float t = bounceTime / bounceDuration;
-        if (t > 1f)
-        {
-            bounceStarted = false;
-            t = 1f;
-        }
+        float t = TimedRun.Advance(ref bounceStarted, ref bounceTime, bounceDuration, dt);
         var overshoot = new Vector3(BounceOvershoot);
         if (t < BounceGrowPart)
         {
@@ -112,13 +106,7 @@ public sealed class WorkbenchItem : Component
 
     void StepShrink(float dt)
     {
-        shrinkTime += dt;
-        float t = shrinkTime / shrinkDuration;
-        if (t > 1f)
-        {
-            shrinkStarted = false;
-            t = 1f;
-        }
+        float t = TimedRun.Advance(ref shrinkStarted, ref shrinkTime, shrinkDuration, dt);
         Transform.LocalScale = scale0 + (scale1 - scale0) * Math.Clamp(t * t, 0f, 1f);
     }
 }
