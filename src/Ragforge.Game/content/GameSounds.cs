@@ -79,6 +79,18 @@ public static class GameSounds
         Noise("Splat Wet", 0.18f, 0.55f, 0.7f, endSmoothing: 0.85f),
         Tone("Splat Drop", 280f, 0.15f, Waveform.Sine, endFrequency: 70f, volume: 0.5f));
 
+    // A snowball bursts on its target: a soft, dark puff.
+    public static readonly SoundClip SnowPuff = Mix("Snow Puff",
+        Noise("Snow Puff Burst", 0.16f, 0.6f, 0.7f, endSmoothing: 0.9f),
+        Tone("Snow Puff Body", 220f, 0.1f, Waveform.Sine, endFrequency: 110f, volume: 0.4f));
+
+    // The acid flask bursts: the squelch with a clink of glass on top.
+    public static readonly SoundClip FlaskBurst = Mix("Flask Burst",
+        Splat,
+        Sequence("Flask Burst Glass", 0.03f,
+            Tone("Flask Burst Clink 1", 2900f, 0.08f, volume: 0.3f),
+            Tone("Flask Burst Clink 2", 3600f, 0.08f, volume: 0.25f)));
+
     // The enemy gives up: a cartoon "bwoop" falling away.
     public static readonly SoundClip EnemyDeath = Mix("Enemy Death",
         Tone("Enemy Death Fall", 440f, 0.4f, Waveform.Square, endFrequency: 110f, volume: 0.3f),

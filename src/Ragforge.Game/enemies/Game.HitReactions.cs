@@ -96,6 +96,7 @@ public sealed partial class Game
         ep.enemy.SetAngryFace();
         Log.Info("OnSnowballCollisionWithEnemyPart");
         s.StickToEnemyPart(ep, p);
+        GameSounds.PlayVaried(this, GameSounds.SnowPuff);
         var e = ep.enemy;
         e.periodicDamage += 1f;
         if (e.periodicDamage == SnowballsToSnowman || ep.isHead) TurnIntoSnowman(e);
@@ -129,6 +130,7 @@ public sealed partial class Game
     {
         ep.enemy.SetAngryFace();
         Log.Info("OnBananaCollisionWithEnemyPart");
+        GameSounds.PlayVaried(this, GameSounds.Splat);
         AddPeriodicDamage(ep.enemy, config.bananaDamage);
     }
 

@@ -115,15 +115,24 @@ public sealed class GameSoundTests
         Assert.Equal([last], Played(fight.World));
     }
 
-    [Fact]
-    public void A_smile_hit_splats()
+    [Theory]
+    [InlineData("Smile", "Splat, Hit")]
+    [InlineData("Banana", "Splat")]
+    [InlineData("Snowball", "Snow Puff")]
+    public void A_soft_shot_splats_or_puffs_on_the_body(string shot, string sounds)
     {
         var fight = new EnemyFight(hitsToKill: 3);
+        var (g, ep) = (fight.Game, fight.Body);
         Requests(fight.World);
 
-        fight.Game.OnSmileCollisionWithEnemyPart(null!, fight.Body, fight.Body.Transform.Position);
+        switch (shot)
+        {
+            case "Smile": g.OnSmileCollisionWithEnemyPart(null!, ep, ep.Transform.Position); break;
+            case "Banana": g.OnBananaCollisionWithEnemyPart(null!, ep, ep.Transform.Position); break;
+            default: g.OnSnowballCollisionWithEnemyPart(TestShots.Snowball(), ep, ep.Transform.Position); break;
+        }
 
-        Assert.Equal(["Splat", "Hit"], Played(fight.World));
+        Assert.Equal(Names(sounds), Played(fight.World));
     }
 
     [Theory]
@@ -141,17 +150,19 @@ public sealed class GameSoundTests
         Assert.Equal([sound], Played(yard.World));
     }
 
-    [Fact]
-    public void A_rocket_whooshes_off_and_explodes_where_it_lands()
+    [Theory]
+    [InlineData(WeaponsType.GrenadeLauncher, "Rocket Whoosh, Explosion")]
+    [InlineData(WeaponsType.AcidColb, "Throw Swish, Flask Burst")]
+    public void A_shot_that_bursts_on_the_wall_plays_its_launch_then_its_burst(WeaponsType type, string sounds)
     {
-        var armed = new ArmedHero(WeaponsType.GrenadeLauncher);
+        var armed = new ArmedHero(type);
         armed.World.Frames();
         Requests(armed.World);
 
         armed.Hero.ShootWeapon(ArmedHero.WallTarget);
         armed.World.Seconds(1f);
 
-        Assert.Equal(["Rocket Whoosh", "Explosion"], Played(armed.World));
+        Assert.Equal(Names(sounds), Played(armed.World));
     }
 
     [Fact]
