@@ -19,7 +19,9 @@ public sealed class PuppetDemoTests
         world.Seconds(15f);
 
         Assert.True(lost >= 5, $"{lost} knocks");
-        Assert.InRange(regained, lost - 2, lost);
+        // Every knock ends in getting up, except for walkers still down when the run stops.
+        int down = puppets.Count(p => !p.IsBalanced);
+        Assert.Equal(lost - down, regained);
         Assert.All(puppets, p => Assert.True(float.IsFinite(p.Bodies[0].Transform.Position.X)));
     }
 }
