@@ -11,7 +11,18 @@ public static class ArrowModel
     public const float Length = 0.7f;
     static readonly Color Shaft = Color.FromHex(0xC9A26B);
 
-    public static void Build(ModelParts model, Color head, Color fletching)
+    /// <summary>A loaded arrow of kind <typeparamref name="T"/>: the model, its collider and a hidden trail.</summary>
+    public static SceneObject Build<T>(string name, Color head, Color fletching, Color streak, float trailWidth)
+        where T : ArrowProjectile, new()
+    {
+        var (obj, arrow) = ProjectileShell.Create<T>(name);
+        Build(new ModelParts(obj.Transform, ModelPaint.Normal), head, fletching);
+        AddCollider(obj);
+        arrow.trail = ProjectileShell.Trail(obj.Transform, streak, trailWidth);
+        return obj;
+    }
+
+    static void Build(ModelParts model, Color head, Color fletching)
     {
         var along = new Vector3(90f, 0f, 0f);
         model.Cylinder(Vector3.Zero, 0.016f, Length - 0.08f, Shaft, along);
@@ -20,7 +31,7 @@ public static class ArrowModel
         model.Box(new Vector3(0f, 0f, -Length * 0.5f + 0.06f), new Vector3(0.05f, 0.003f, 0.1f), fletching);
     }
 
-    public static void AddCollider(SceneObject arrow)
+    static void AddCollider(SceneObject arrow)
     {
         var capsule = arrow.AddComponent<CapsuleCollider>();
         capsule.Direction = CapsuleDirection.Z;

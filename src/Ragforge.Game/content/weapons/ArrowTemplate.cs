@@ -10,12 +10,5 @@ public static class ArrowTemplate
     static readonly Color Fletching = Color.FromHex(0xE23B3B);
     static readonly Color Streak = Color.FromHex(0xFFF4D6);
 
-    public static SceneObject Build()
-    {
-        var (obj, arrow) = ProjectileShell.Create<Arrow>("Arrow");
-        ArrowModel.Build(new ModelParts(obj.Transform, ModelPaint.Normal), Head, Fletching);
-        ArrowModel.AddCollider(obj);
-        arrow.trail = ProjectileShell.Trail(obj.Transform, Streak, 0.03f);
-        return obj;
-    }
+    public static SceneObject Build() => ArrowModel.Build<Arrow>("Arrow", Head, Fletching, Streak, 0.03f);
 }

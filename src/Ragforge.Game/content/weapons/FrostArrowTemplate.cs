@@ -10,13 +10,5 @@ public static class FrostArrowTemplate
     static readonly Color Fletching = Color.FromHex(0xFFFFFF);
     static readonly Color Streak = Color.FromHex(0x9EE8FF);
 
-    public static SceneObject Build()
-    {
-        var (obj, arrow) = ProjectileShell.Create<FrostArrow>("FrostArrow");
-        var model = new ModelParts(obj.Transform, ModelPaint.Normal);
-        ArrowModel.Build(model, Head, Fletching);
-        ArrowModel.AddCollider(obj);
-        arrow.trail = ProjectileShell.Trail(obj.Transform, Streak, 0.04f);
-        return obj;
-    }
+    public static SceneObject Build() => ArrowModel.Build<FrostArrow>("FrostArrow", Head, Fletching, Streak, 0.04f);
 }
