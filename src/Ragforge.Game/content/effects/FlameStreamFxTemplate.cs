@@ -11,7 +11,7 @@ namespace Ragforge.Game;
 public static class FlameStreamFxTemplate
 {
     /// <summary>How far the tongues carry, roughly; the damage volume is sized to match.</summary>
-    public const float Reach = 5f;
+    public const float Reach = 8f;
     // Velocity kept per second: the stream slows and spreads toward its end.
     const float Drag = 0.35f;
 
@@ -24,13 +24,13 @@ public static class FlameStreamFxTemplate
     public static ParticleEffect Build(Transform parent)
     {
         var obj = new SceneObject("FlameFx", parent);
-        var tongues = ParticleFx.Loop(obj, 220f, new(9f, 12f), new(0.45f, 0.65f), new(0.06f, 0.12f), 6f, Tongue, Ember, 7f);
+        var tongues = ParticleFx.Loop(obj, 240f, new(14f, 18f), new(0.5f, 0.7f), new(0.06f, 0.12f), 6f, Tongue, Ember, 7f);
         tongues.Gravity = -0.35f;
         tongues.Damping = Drag;
         var core = ParticleFx.Loop(Child(obj, "Core"), 90f, new(8f, 10f), new(0.18f, 0.3f), new(0.08f, 0.14f), 3.5f, Core, Tongue.WithAlpha(0f), 4f);
         core.Gravity = -0.2f;
         core.Damping = Drag;
-        var smoke = ParticleFx.Loop(Child(obj, "Smoke"), 30f, new(5f, 7f), new(0.7f, 1.1f), new(0.2f, 0.35f), 5f, Smoke, Smoke.WithAlpha(0f), 14f);
+        var smoke = ParticleFx.Loop(Child(obj, "Smoke"), 30f, new(8f, 10f), new(0.7f, 1.1f), new(0.2f, 0.35f), 5f, Smoke, Smoke.WithAlpha(0f), 14f);
         smoke.Gravity = -0.5f;
         smoke.Damping = Drag;
         // Smoke darkens what lies behind it instead of shining.

@@ -13,7 +13,8 @@ public static class FlamethrowerTemplate
 {
     public static readonly Vector3 RestPosition = new(0.15f, -0.24f, 0.78f);
     static readonly Vector3 Nozzle = new(0f, 0.04f, 0.34f);
-    const float StreamWidth = 1.1f;
+    // Narrow: the wider the stream, the more limbs cross its edges, and every one that leaves ends the stun.
+    const float StreamWidth = 0.4f;
     static readonly Color Tank = Color.FromHex(0xD2312A);
     static readonly Color Steel = Color.FromHex(0x5B616B);
     static readonly Color Grip = Color.FromHex(0x24262B);
