@@ -78,6 +78,8 @@ public static class AdOverlayTemplate
         var image = obj.AddComponent<Image>();
         image.Sprite = Sprite.Cross;
         image.Color = CloseColor;
-        return obj.AddComponent<Button>();
+        var button = obj.AddComponent<Button>();
+        GameSounds.AddClick(button);
+        return button;
     }
 }
