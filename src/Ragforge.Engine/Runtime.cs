@@ -93,6 +93,7 @@ public sealed class Runtime
         int steps = 0;
         while (_fixedAccumulator >= GameTime.FixedStep - 1e-6 && steps < MaxStepsPerFrame)
         {
+            if (steps == 0) ActiveScene.BeginSystemSteps();
             _fixedAccumulator -= GameTime.FixedStep;
             steps++;
             Time.AdvanceFixed();
@@ -108,6 +109,9 @@ public sealed class Runtime
             }
         }
         if (steps == MaxStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, GameTime.FixedStep);
+        // Steps and frames rarely line up (50 against 60 per second): what is drawn lies between the last two steps,
+        // as far along as the time left over, so motion looks even although some frames see no step.
+        ActiveScene.ShowSystemsBetweenSteps((float)Math.Clamp(_fixedAccumulator / GameTime.FixedStep, 0.0, 1.0));
     }
 
     void RunDelayedDestroys()

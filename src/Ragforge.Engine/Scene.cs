@@ -80,9 +80,19 @@ public sealed class Scene
 
     public T? TryGetSystem<T>() where T : class => _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    internal void BeginSystemSteps()
+    {
+        foreach (var system in _fixedStepSystems) system.BeginSteps();
+    }
+
     internal void StepSystems(float dt)
     {
         foreach (var system in _fixedStepSystems) system.Step(dt);
+    }
+
+    internal void ShowSystemsBetweenSteps(float alpha)
+    {
+        foreach (var system in _fixedStepSystems) system.ShowBetweenSteps(alpha);
     }
 
     internal int RootIndex(SceneObject root) => _roots.IndexOf(root);

@@ -86,15 +86,16 @@ public sealed partial class PhysicsWorld
     {
         foreach (var rb in _bodies)
         {
+            if (rb.IsKinematic) continue;
+            rb.PreviousPosition = rb.StepPosition;
+            rb.PreviousRotation = rb.StepRotation;
             var body = rb.Body!;
-            if (rb.IsKinematic || !body.IsActive) continue;
+            if (!body.IsActive) continue;
             Quaternion rotation = body.Orientation;
             var position = (Vector3)body.Position - Vector3.Transform(rb.CenterOfMassLocal, rotation);
-            var transform = rb.Transform;
-            transform.SetPositionAndRotation(position, rotation);
-            // Read back what the transform holds, so that only a change by the game counts as a teleport.
-            rb.SyncedPosition = transform.Position;
-            rb.SyncedRotation = transform.Rotation;
+            rb.ShowPose(position, rotation);
+            rb.StepPosition = rb.SyncedPosition;
+            rb.StepRotation = rb.SyncedRotation;
         }
     }
 }

@@ -215,8 +215,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (_disposed || rb.Body is not { } body) return;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
-        rb.SyncedPosition = rb.Transform.Position;
-        rb.SyncedRotation = rb.Transform.Rotation;
+        rb.Synchronize();
     }
 
     /// <summary>Moves a body to its transform's pose at once (velocity kept).</summary>
@@ -227,8 +226,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         var rotation = rb.Transform.Rotation;
         body.Position = position + Vector3.Transform(rb.CenterOfMassLocal, rotation);
         body.Orientation = rotation;
-        rb.SyncedPosition = position;
-        rb.SyncedRotation = rotation;
+        rb.Synchronize();
     }
 
     static Rigidbody? FindHost(Collider collider)
@@ -328,8 +326,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         ApplyMass(rb);
         body.Position = position + Vector3.Transform(centre, rotation);
         body.Orientation = rotation;
-        rb.SyncedPosition = position;
-        rb.SyncedRotation = rotation;
+        rb.Synchronize();
     }
 
     /// <summary>The collider's shape in the frame of a body at <paramref name="framePosition"/>, <paramref name="frameRotation"/>.</summary>

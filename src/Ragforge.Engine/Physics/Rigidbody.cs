@@ -29,8 +29,14 @@ public sealed class Rigidbody : Component
     internal Vector3 CenterOfMassLocal;
     internal JSymmetricMatrix UnitInertia;
     internal float UnitMass;
+    // What the transform held when the physics last wrote or read it; anything else is a move by the game.
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
+    // The object's pose after the last step and after the one before, for drawing between the two.
+    internal Vector3 StepPosition, PreviousPosition;
+    internal Quaternion StepRotation, PreviousRotation;
+    // The transform shows a pose between steps, not the simulated one.
+    internal bool ShowsDrawnPose;
     internal int Depth;
 
     /// <summary>Mass in kilograms, spread over the solid colliders by volume.</summary>
@@ -87,6 +93,14 @@ public sealed class Rigidbody : Component
             World?.ApplyMotionType(this);
         }
     }
+
+    /// <summary>
+    /// A dynamic body's transform shows its pose between the last two physics steps during the frame's Update and
+    /// LateUpdate, so that it moves evenly although steps (50 per second) and frames rarely line up; up to one step
+    /// behind the simulation. <see cref="Position"/> and <see cref="Rotation"/> keep the simulated pose, which
+    /// FixedUpdate also sees in the transform. Off by default; ragdoll parts have it on. One blend per moving body and frame.
+    /// </summary>
+    public bool Interpolate { get; set; }
 
     /// <summary>
     /// Small fast bodies (shots) that would pass through a thin collider within one step are brought up to it
@@ -148,6 +162,7 @@ public sealed class Rigidbody : Component
         get => Body != null ? (Vector3)Body.Position - Vector3.Transform(CenterOfMassLocal, Body.Orientation) : Transform.Position;
         set
         {
+            ShowSimulatedPose();
             Transform.Position = value;
             World?.Teleport(this);
         }
@@ -159,9 +174,38 @@ public sealed class Rigidbody : Component
         get => Body != null ? (Quaternion)Body.Orientation : Transform.Rotation;
         set
         {
+            ShowSimulatedPose();
             Transform.Rotation = value;
             World?.Teleport(this);
         }
+    }
+
+    /// <summary>The transform holds the simulated pose as of now; drawing between steps starts afresh from it.</summary>
+    internal void Synchronize()
+    {
+        var transform = Transform;
+        SyncedPosition = StepPosition = PreviousPosition = transform.Position;
+        SyncedRotation = StepRotation = PreviousRotation = transform.Rotation;
+        ShowsDrawnPose = false;
+    }
+
+    internal bool MovedLastStep => PreviousPosition != StepPosition || PreviousRotation != StepRotation;
+
+    /// <summary>True unless the game moved the transform since the physics last wrote or read it.</summary>
+    internal bool TransformInSync()
+    {
+        var transform = Transform;
+        return transform.Position == SyncedPosition && transform.Rotation == SyncedRotation;
+    }
+
+    /// <summary>Puts the transform at a pose of the physics' own and remembers what it holds.</summary>
+    internal void ShowPose(Vector3 position, Quaternion rotation)
+    {
+        var transform = Transform;
+        transform.SetPositionAndRotation(position, rotation);
+        // Read back what the transform holds, so that only a change by the game counts as a teleport.
+        SyncedPosition = transform.Position;
+        SyncedRotation = transform.Rotation;
     }
 
     /// <summary>True while the simulation has put the body to rest.</summary>
@@ -219,24 +263,33 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDisable()
     {
-        KeepVelocities();
+        KeepState();
         World?.RemoveBody(this);
     }
 
-    /// <summary>The world is going away: the body keeps its last velocities and lets go of it.</summary>
+    /// <summary>The world is going away: the body keeps its last state and lets go of it.</summary>
     internal void Detach()
     {
-        KeepVelocities();
+        KeepState();
         Body = null;
         World = null;
         Colliders.Clear();
     }
 
-    void KeepVelocities()
+    // Leaving the simulation, the body keeps its velocities and its transform the simulated pose.
+    void KeepState()
     {
         if (Body == null) return;
         _velocity = Body.Velocity;
         _angularVelocity = Body.AngularVelocity;
+        ShowSimulatedPose();
+    }
+
+    // A transform showing a pose between steps goes back to the simulated pose (unless the game moved it since).
+    void ShowSimulatedPose()
+    {
+        if (ShowsDrawnPose && TransformInSync()) ShowPose(StepPosition, StepRotation);
+        ShowsDrawnPose = false;
     }
 
     /// <summary>The Jitter2 body, created now if this component is about to run (joints are built on it).</summary>

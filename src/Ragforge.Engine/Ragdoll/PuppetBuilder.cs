@@ -38,6 +38,7 @@ public static class PuppetBuilder
             AddCollider(obj, bone, scale);
             var body = obj.AddComponent<Rigidbody>();
             body.Mass = mass * MassShares[i];
+            body.Interpolate = true;
             obj.AddComponent<PuppetPart>().puppet = puppet;
             bodies[i] = body;
         }

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Physics;
 
 namespace Ragforge.Engine.Tests.Core;
 
@@ -48,5 +50,33 @@ public class FrameOrderTests
         var probe = world.Add<Probe>();
         world.Frames(600);
         Assert.Equal(500, probe.Order.Count(o => o == "FixedUpdate"));
+    }
+
+    /// <summary>Compares its body's transform with the simulated pose in FixedUpdate and in Update.</summary>
+    sealed class PoseProbe : Component
+    {
+        public readonly List<float> FixedGaps = [], DrawnLags = [];
+        Rigidbody Body => GetComponent<Rigidbody>()!;
+        protected internal override void FixedUpdate() => FixedGaps.Add(Vector3.Distance(Transform.Position, Body.Position));
+        protected internal override void Update() => DrawnLags.Add(Transform.Position.Y - Body.Position.Y);
+    }
+
+    [Fact]
+    public void FixedUpdateSeesTheSimulatedPoseAndUpdateTheDrawnOneBetweenSteps()
+    {
+        var world = new TestWorld();
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0, 50, 0);
+        ball.AddComponent<SphereCollider>();
+        ball.AddComponent<Rigidbody>().Interpolate = true;
+        var probe = ball.AddComponent<PoseProbe>();
+        world.Scene.Add(ball);
+
+        world.Frames(60);
+
+        Assert.All(probe.FixedGaps, gap => Assert.True(gap < 1e-5f, $"FixedUpdate saw a drawn pose {gap} away"));
+        // Falling, the drawn pose trails the simulated one by less than a step's fall.
+        Assert.All(probe.DrawnLags, lag => Assert.InRange(lag, 0f, 0.2f));
+        Assert.Contains(probe.DrawnLags, lag => lag > 1e-3f);
     }
 }

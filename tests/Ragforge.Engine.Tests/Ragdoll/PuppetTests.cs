@@ -90,6 +90,29 @@ public sealed class PuppetTests
     }
 
     [Fact]
+    public void BonesShowTheDrawnBodiesAndDrawingLeavesTheRagdollAlone()
+    {
+        (Vector3, Quaternion)[] Run(bool interpolate)
+        {
+            var s = new PuppetScene(seed: 7);
+            foreach (var body in s.Puppet.Bodies) body.Interpolate = interpolate;
+            s.Animator.SetBool(Animator.IsWalking, true);
+            s.Throw(8f, 15f, HumanBone.Chest);
+            bool drawnApart = false;
+            for (int i = 0; i < 90; i++)
+            {
+                s.World.Frames();
+                s.AssertBonesShowBodies();
+                drawnApart |= Vector3.Distance(s.Pelvis.Transform.Position, s.Pelvis.Position) > 1e-3f;
+            }
+            Assert.Equal(interpolate, drawnApart);
+            return Array.ConvertAll(s.Puppet.Bodies, b => (b.Position, b.Rotation));
+        }
+
+        Assert.Equal(Run(interpolate: false), Run(interpolate: true));
+    }
+
+    [Fact]
     public void SameSeedGivesTheSameRagdoll()
     {
         static Vector3[] Run()
