@@ -26,6 +26,7 @@ public static class ProjectileShell
         body.Mass = 0.2f;
         // Shots are small and fast: without the sweep they can jump over an arm or a plank in one step.
         body.ContinuousCollision = true;
+        body.Interpolate = true;
         return (obj, obj.AddComponent<T>());
     }
 
