@@ -4,12 +4,14 @@ using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
-/// <summary>The confetti of the win screen: bursts of four colours from both lower corners of the view, falling slowly.</summary>
+/// <summary>The confetti of the win screen: bursts of four colours from both upper corners of the view, over the card, falling slowly.</summary>
 public static class ConfettiTemplate
 {
     static readonly Color[] Colors = [Color.FromHex(0xFF4D6D), Color.FromHex(0xFFD23F), Color.FromHex(0x3DD6F5), Color.FromHex(0x7CFF6B)];
+    static readonly Color Glow = new(1.4f, 1.4f, 1.4f);
     const float Distance = 3f;
-    const float Side = 1.3f;
+    const float Side = 1.25f;
+    const float Height = 2.1f;
 
     /// <summary>Builds the confetti under the main camera, hidden; showing it starts the bursts.</summary>
     public static SceneObject Build(Transform camera)
@@ -19,22 +21,22 @@ public static class ConfettiTemplate
             for (int i = 0; i < Colors.Length; i++)
             {
                 var burst = new SceneObject($"Burst {i}", confetti.Transform);
-                burst.Transform.LocalPosition = new Vector3(side * Side, -1.6f, Distance);
-                // Up and in toward the middle of the view.
-                burst.Transform.LocalRotation = MathUtil.Euler(-70f, -side * 20f, 0f);
+                burst.Transform.LocalPosition = new Vector3(side * Side, Height, Distance);
+                // Up a little and in across the top of the view.
+                burst.Transform.LocalRotation = MathUtil.Euler(-10f, -side * 60f, 0f);
                 var fx = burst.AddComponent<ParticleEffect>();
-                fx.BurstCount = 40;
+                fx.BurstCount = 45;
                 fx.RateOverTime = 12f;
                 fx.Duration = 2.5f;
-                fx.StartSpeed = new FloatRange(4.5f, 7.5f);
+                fx.StartSpeed = new FloatRange(1.5f, 3.2f);
                 fx.StartLifetime = new FloatRange(2.5f, 3.5f);
-                fx.StartSize = new FloatRange(0.05f, 0.09f);
-                fx.ConeAngle = 28f;
-                fx.Gravity = 0.35f;
+                fx.StartSize = new FloatRange(0.12f, 0.2f);
+                fx.ConeAngle = 35f;
+                fx.Gravity = 0.15f;
                 fx.Damping = 0.5f;
-                fx.StartColor = Colors[i];
-                fx.EndColor = Colors[i].WithAlpha(0.6f);
-                fx.SimulationSpace = ParticleSpace.Local;
+                // Brighter than white light makes them, so they glow over the dimmed world.
+                fx.StartColor = Colors[i] * Glow;
+                fx.EndColor = (Colors[i] * Glow).WithAlpha(0.6f);
             }
         confetti.SetActive(false);
         return confetti;

@@ -15,7 +15,7 @@ public static class InGameScreen
 
     public static SceneObject Build(Transform canvas, int levelIndex, int levelCount)
     {
-        var screen = UiParts.Screen(canvas, "InGameScreen", shaded: false);
+        var screen = UiParts.Screen(canvas, "InGameScreen", null);
         var t = screen.Transform;
         UiParts.Label(t, "LevelNumber", "LEVEL", 84, Color.White, UiParts.Top, new Vector2(600, 110), new Vector2(0, -210))
             .SceneObject.AddComponent<LevelNumber>();

@@ -12,7 +12,7 @@ public static class LoseScreen
 
     public static SceneObject Build(Transform canvas, Game game)
     {
-        var screen = UiParts.Screen(canvas, "LoseScreen", shaded: true);
+        var screen = UiParts.Screen(canvas, "LoseScreen", UiParts.Shade);
         var card = UiParts.Panel(screen.Transform, "Card", CardSize, new Vector2(0, 120)).Transform;
         UiParts.Picture(card, "Ribbon", Sprite.Rounded(40), UiParts.Danger, UiParts.Top, new Vector2(920, 170), new Vector2(0, 40));
         UiParts.Label(card, "Title", "LEVEL FAILED", 100, Color.White, UiParts.Top, new Vector2(900, 150), new Vector2(0, 40), outline: 8f);

@@ -10,6 +10,8 @@ public static class UiParts
 {
     public static readonly Color Ink = Color.FromHex(0x2B1B3D);
     public static readonly Color Shade = new(0.06f, 0.04f, 0.12f, 0.62f);
+    // A win lets the world, and the confetti falling in it, show through.
+    public static readonly Color LightShade = new(0.06f, 0.04f, 0.12f, 0.3f);
     public static readonly Color Card = Color.FromHex(0xFFF6E5);
     public static readonly Color CardEdge = Color.FromHex(0xE8C48A);
     public static readonly Color Gold = Color.FromHex(0xFFC83D);
@@ -32,11 +34,11 @@ public static class UiParts
     }
 
     /// <summary>A screen filling the canvas, hidden until the game shows it.</summary>
-    public static SceneObject Screen(Transform canvas, string name, bool shaded)
+    public static SceneObject Screen(Transform canvas, string name, Color? shade)
     {
         var screen = new SceneObject(name, canvas) { Layer = Layers.UI };
         screen.AddComponent<UIRect>().Stretch();
-        if (shaded) screen.AddComponent<Image>().Color = Shade;
+        if (shade is { } color) screen.AddComponent<Image>().Color = color;
         screen.SetActive(false);
         return screen;
     }

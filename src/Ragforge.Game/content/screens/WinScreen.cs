@@ -44,7 +44,7 @@ public static class WinScreen
 
     static (SceneObject Screen, Transform Card) Frame(Transform canvas, string name, string title, Color ribbon)
     {
-        var screen = UiParts.Screen(canvas, name, shaded: true);
+        var screen = UiParts.Screen(canvas, name, UiParts.LightShade);
         var card = UiParts.Panel(screen.Transform, "Card", CardSize, new Vector2(0, 120)).Transform;
         UiParts.Picture(card, "Ribbon", Sprite.Rounded(40), ribbon, UiParts.Top, new Vector2(920, 170), new Vector2(0, 40));
         UiParts.Label(card, "Title", title, 104, Color.White, UiParts.Top, new Vector2(900, 150), new Vector2(0, 40), outline: 8f);
