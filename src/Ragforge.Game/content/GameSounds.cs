@@ -145,12 +145,12 @@ public static class GameSounds
 
     // The merge flash: a swelling sweep bursting into a bright major chord.
     public static readonly SoundClip MergeFlash = Mix("Merge Flash",
-        Tone("Merge Flash Sweep", 250f, 0.3f, Waveform.Saw, endFrequency: 1000f, volume: 0.3f, attack: 0.08f),
+        Tone("Merge Flash Sweep", 250f, 0.3f, Waveform.Saw, endFrequency: 1000f, volume: 0.4f, attack: 0.08f),
         Noise("Merge Flash Burst", 0.45f, 0.2f, 0.3f, endSmoothing: 0.8f, attack: 0.05f),
         Sequence("Merge Flash Chord", 0f,
-            Tone("Merge Flash C", 1047f, 0.45f, Waveform.Triangle, volume: 0.25f, attack: 0.1f),
-            Tone("Merge Flash E", 1319f, 0.45f, Waveform.Triangle, volume: 0.2f, attack: 0.1f),
-            Tone("Merge Flash G", 1568f, 0.45f, Waveform.Triangle, volume: 0.2f, attack: 0.1f)));
+            Tone("Merge Flash C", 1047f, 0.45f, Waveform.Triangle, volume: 0.4f, attack: 0.1f),
+            Tone("Merge Flash E", 1319f, 0.45f, Waveform.Triangle, volume: 0.3f, attack: 0.1f),
+            Tone("Merge Flash G", 1568f, 0.45f, Waveform.Triangle, volume: 0.3f, attack: 0.1f)));
 
     // The win: a rising arpeggio landing on a held major chord.
     public static readonly SoundClip WinJingle = Sequence("Win Jingle", 0.11f,
@@ -170,7 +170,7 @@ public static class GameSounds
 
     // A button: a tiny dry tick.
     public static readonly SoundClip Click = Mix("Click",
-        Tone("Click Tick", 1100f, 0.04f, Waveform.Square, endFrequency: 800f, volume: 0.35f),
+        Tone("Click Tick", 1100f, 0.04f, Waveform.Square, endFrequency: 800f, volume: 0.55f),
         Noise("Click Tap", 0.02f, 0.3f, 0.3f));
 
     // Held weapons replay their loop a little before the last copy ends, so it never drops out.
