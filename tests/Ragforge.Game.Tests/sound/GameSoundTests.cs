@@ -15,6 +15,15 @@ public sealed class GameSoundTests
     static readonly SoundClip[] AllClips = typeof(GameSounds).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.FieldType == typeof(SoundClip)).Select(f => (SoundClip)f.GetValue(null)!).ToArray();
 
+    // The armed hero after its first frame, with nothing queued yet.
+    static ArmedHero Armed(WeaponsType type)
+    {
+        var armed = new ArmedHero(type);
+        armed.World.Frames();
+        Requests(armed.World);
+        return armed;
+    }
+
     public static TheoryData<string> Clips => [.. AllClips.Select(c => c.Name)];
 
     [Theory]
@@ -47,9 +56,7 @@ public sealed class GameSoundTests
     [InlineData(WeaponsType.ElectroTaser, "Taser Loop")]
     public void A_shot_plays_its_weapon_sound_once(WeaponsType type, string clip)
     {
-        var armed = new ArmedHero(type);
-        armed.World.Frames();
-        Requests(armed.World);
+        var armed = Armed(type);
 
         armed.Hero.ShootWeapon(ArmedHero.Target);
 
@@ -61,9 +68,7 @@ public sealed class GameSoundTests
     [InlineData(WeaponsType.ElectroTaser, "Taser Loop")]
     public void A_held_emitter_replays_its_loop_just_before_each_copy_ends_not_every_step(WeaponsType type, string clip)
     {
-        var armed = new ArmedHero(type);
-        armed.World.Frames();
-        Requests(armed.World);
+        var armed = Armed(type);
         float gap = 0.7f * AllClips.Single(c => c.Name == clip).Length;
 
         for (int frame = 0; frame < 60; frame++)
@@ -155,9 +160,7 @@ public sealed class GameSoundTests
     [InlineData(WeaponsType.AcidColb, "Throw Swish, Flask Burst")]
     public void A_shot_that_bursts_on_the_wall_plays_its_launch_then_its_burst(WeaponsType type, string sounds)
     {
-        var armed = new ArmedHero(type);
-        armed.World.Frames();
-        Requests(armed.World);
+        var armed = Armed(type);
 
         armed.Hero.ShootWeapon(ArmedHero.WallTarget);
         armed.World.Seconds(1f);

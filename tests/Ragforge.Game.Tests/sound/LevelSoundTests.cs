@@ -8,12 +8,18 @@ namespace Ragforge.Game.Tests.Sound;
 
 public sealed class LevelSoundTests : LevelTest
 {
-    [Fact]
-    public void Crafting_picks_both_items_flashes_the_merge_and_a_cleared_level_plays_the_win_jingle_with_its_screen()
+    // The level after its first frame, with nothing queued yet.
+    void BuildQuiet()
     {
         Build();
         Level.World.Frames();
         Requests(Level.World);
+    }
+
+    [Fact]
+    public void Crafting_picks_both_items_flashes_the_merge_and_a_cleared_level_plays_the_win_jingle_with_its_screen()
+    {
+        BuildQuiet();
 
         Level.TapItem("Bow");
         Level.TapItem("Arrow");
@@ -29,9 +35,7 @@ public sealed class LevelSoundTests : LevelTest
     [Fact]
     public void A_second_tap_puts_an_item_back_with_the_falling_blip()
     {
-        Build();
-        Level.World.Frames();
-        Requests(Level.World);
+        BuildQuiet();
 
         Level.TapItem("Bow");
         Level.TapItem("Bow");
@@ -42,9 +46,7 @@ public sealed class LevelSoundTests : LevelTest
     [Fact]
     public void A_failed_level_plays_the_fail_sound_once()
     {
-        Build();
-        Level.World.Frames();
-        Requests(Level.World);
+        BuildQuiet();
 
         Game.OnHeroCollisionWithEnemy();
         Level.World.Frames(5);
