@@ -27,6 +27,7 @@ public static class AcidCircleTemplate
         model.Sphere(new Vector3(0.4f, -0.3f, -0.05f), 0.16f, Bubble);
         model.Sphere(new Vector3(-0.5f, 0.2f, -0.05f), 0.12f, Bubble);
         model.Sphere(new Vector3(0.1f, 0.55f, -0.05f), 0.1f, Bubble);
+        AcidFumesFxTemplate.Build(obj.Transform);
         var area = obj.AddComponent<BoxCollider>();
         area.IsTrigger = true;
         area.Size = new Vector3(Diameter, Diameter, Depth);
