@@ -4,6 +4,9 @@ namespace Ragforge.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Raised once per frame after the frame's steps, when interpolating bodies show their drawn poses.</summary>
+    public event Action? PosesShown;
+
     /// <summary>
     /// Transforms showing a pose between steps go back to the simulated pose before the frame's steps, so that
     /// FixedUpdate, the step and its reports see the truth. One the game moved meanwhile keeps its move (a teleport).
@@ -38,5 +41,6 @@ public sealed partial class PhysicsWorld
                 Vector3.Lerp(rb.PreviousPosition, rb.StepPosition, alpha),
                 Quaternion.Slerp(rb.PreviousRotation, rb.StepRotation, alpha));
         }
+        PosesShown?.Invoke();
     }
 }

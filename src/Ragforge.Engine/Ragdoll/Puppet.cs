@@ -8,7 +8,7 @@ namespace Ragforge.Engine.Ragdoll;
 /// An active ragdoll that follows a humanoid walker. Its bodies are in <see cref="HumanBone"/> order (the pelvis,
 /// the root body, first). The game moves the walker; the puppet's own object stays where the game put it. While
 /// active, joint muscles and a world pull make the bodies follow the walker's animated pose, and the walker's bones
-/// show the bodies after every physics step. Changes of <see cref="state"/> and <see cref="mode"/> take effect at
+/// show the bodies after every physics step and, before each frame's Update, where the bodies are drawn. Changes of <see cref="state"/> and <see cref="mode"/> take effect at
 /// the next physics step.
 /// </summary>
 public sealed partial class Puppet : Component
@@ -47,7 +47,7 @@ public sealed partial class Puppet : Component
     // Runtime state, rebuilt when the puppet starts running (copies of a live puppet start afresh in Awake).
     PuppetJoint?[]? _joints;
     PhysicsWorld? _world;
-    Action? _onPosesWritten;
+    Action? _onPosesWritten, _onPosesShown;
     PuppetMode _appliedMode;
     readonly Vector3[] _targetPositions = new Vector3[HumanoidLayout.BoneCount];
     readonly Quaternion[] _targetRotations = new Quaternion[HumanoidLayout.BoneCount];
@@ -59,13 +59,16 @@ public sealed partial class Puppet : Component
         _joints = null;
         _world = null;
         _onPosesWritten = null;
+        _onPosesShown = null;
     }
 
     protected internal override void OnEnable()
     {
         _world = PhysicsWorld.Of(SceneObject.Scene!);
         _onPosesWritten ??= OnPosesWritten;
+        _onPosesShown ??= OnPosesShown;
         _world.PosesWritten += _onPosesWritten;
+        _world.PosesShown += _onPosesShown;
         int group = Interlocked.Increment(ref _lastCollisionGroup);
         foreach (var body in Bodies) body.CollisionGroup = group;
     }
@@ -74,6 +77,7 @@ public sealed partial class Puppet : Component
     {
         if (_world == null) return;
         _world.PosesWritten -= _onPosesWritten;
+        _world.PosesShown -= _onPosesShown;
         if (_joints != null)
             foreach (var joint in _joints) joint?.Remove(_world);
         _joints = null;
@@ -225,6 +229,12 @@ public sealed partial class Puppet : Component
         if (walker == null || _joints == null || _appliedMode == PuppetMode.Kinematic) return;
         if (!IsBalanced) FollowPelvis();
         WriteBones();
+    }
+
+    /// <summary>Once per frame, the bones show the bodies where they are drawn, before anything reads them.</summary>
+    void OnPosesShown()
+    {
+        if (walker != null && _joints != null && _appliedMode != PuppetMode.Kinematic) WriteBones();
     }
 
     void FollowPelvis()

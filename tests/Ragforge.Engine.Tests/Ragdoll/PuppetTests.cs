@@ -89,6 +89,22 @@ public sealed class PuppetTests
         Assert.Equal(0, s.Lost);
     }
 
+    /// <summary>Reads the walker's bones in Update, as a renderer of the game would, and keeps the worst gap to the bodies.</summary>
+    sealed class BoneWatch : Component
+    {
+        public Puppet puppet = null!;
+        public float WorstGap;
+
+        protected internal override void Update()
+        {
+            for (int i = 0; i < puppet.Bodies.Length; i++)
+            {
+                var bone = puppet.walker!.Bone((HumanBone)i);
+                WorstGap = MathF.Max(WorstGap, Vector3.Distance(bone.Position, puppet.Bodies[i].Transform.Position));
+            }
+        }
+    }
+
     [Fact]
     public void BonesShowTheDrawnBodiesAndDrawingLeavesTheRagdollAlone()
     {
@@ -96,6 +112,8 @@ public sealed class PuppetTests
         {
             var s = new PuppetScene(seed: 7);
             foreach (var body in s.Puppet.Bodies) body.Interpolate = interpolate;
+            var watch = s.Root.AddComponent<BoneWatch>();
+            watch.puppet = s.Puppet;
             s.Animator.SetBool(Animator.IsWalking, true);
             s.Throw(8f, 15f, HumanBone.Chest);
             bool drawnApart = false;
@@ -106,6 +124,7 @@ public sealed class PuppetTests
                 drawnApart |= Vector3.Distance(s.Pelvis.Transform.Position, s.Pelvis.Position) > 1e-3f;
             }
             Assert.Equal(interpolate, drawnApart);
+            Assert.True(watch.WorstGap < 1e-4f, $"Update saw a bone {watch.WorstGap} away from its body");
             return Array.ConvertAll(s.Puppet.Bodies, b => (b.Position, b.Rotation));
         }
 
