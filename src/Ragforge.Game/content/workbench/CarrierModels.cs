@@ -77,6 +77,4 @@ public static class CarrierModels
         m.Cylinder(new(0f, -0.075f, 0f), 0.1f, 0.05f, cuff);
         m.Cylinder(new(0f, -0.05f, 0f), 0.104f, 0.01f, Color.White);
     }
-
-    static Vector3 Mirror(Vector3 p, int side) => p with { Y = p.Y * side };
 }
