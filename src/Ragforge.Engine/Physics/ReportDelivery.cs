@@ -35,8 +35,11 @@ internal sealed class ReportDelivery
 
     void Collect(SceneObject obj, ReportKind kind)
     {
-        foreach (var component in obj.Components)
+        // By index: the interface's enumerator would be a new object per call.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             bool wants = kind == ReportKind.ContactBegin ? component is IContactReceiver : component is ITriggerReceiver;
             if (wants) _receivers.Add(component);
         }
