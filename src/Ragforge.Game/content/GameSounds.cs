@@ -173,6 +173,8 @@ public static class GameSounds
         Tone("Click Tick", 1100f, 0.04f, Waveform.Square, endFrequency: 800f, volume: 0.55f),
         Noise("Click Tap", 0.02f, 0.3f, 0.3f));
 
+    // Headroom for the moments when a blast, hits and coins all sound at once.
+    const float MasterVolume = 0.8f;
     // Held weapons replay their loop a little before the last copy ends, so it never drops out.
     const float LoopOverlap = 0.7f;
     // Coins landing closer together than this count as one streak.
@@ -189,7 +191,7 @@ public static class GameSounds
 
     /// <summary>Queues <paramref name="clip"/> on the runtime of <paramref name="at"/>; allocation-free.</summary>
     public static void Play(Component at, SoundClip clip, float pitch = 1f, float volume = 1f) =>
-        SoundQueue.Of(at.Runtime).Play(clip, volume, pitch);
+        SoundQueue.Of(at.Runtime).Play(clip, volume * MasterVolume, pitch);
 
     /// <summary>Gives <paramref name="button"/> the click sound; call it once, where the button is built.</summary>
     public static void AddClick(Button button) => button.OnClick += () => Play(button, Click);

@@ -185,4 +185,17 @@ public sealed class GameSoundTests
         Assert.Equal([1f, 1.0595f, 1.0595f * 1.0595f], streak.Select(r => r.Pitch), (a, b) => MathF.Abs(a - b) < 1e-3f);
         Assert.Equal(1f, Assert.Single(later).Pitch);
     }
+
+    [Fact]
+    public void A_burst_of_reward_coins_chimes_once_as_it_reaches_the_counter()
+    {
+        using var coins = new CoinWorld();
+        coins.World.Frames();
+        Requests(coins.World);
+
+        coins.Spawner.SpawnCoins(Vector3.Zero);
+        coins.World.Seconds(2.6f);
+
+        Assert.Equal(["Coin"], Played(coins.World));
+    }
 }
