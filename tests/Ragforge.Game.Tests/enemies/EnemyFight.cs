@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Navigation;
 using Ragforge.Engine.Physics;
+using Ragforge.Game.Tests.Level;
 
 namespace Ragforge.Game.Tests.Enemies;
 
@@ -61,10 +62,7 @@ public sealed class EnemyFight
         tune?.Invoke(config);
         scene.Add(configObject);
 
-        var ground = new SceneObject("Ground") { Layer = Layers.Ground };
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        scene.Add(ground);
+        TestGround.Add(scene);
 
         var heroObject = new SceneObject("Hero") { Layer = Layers.Hero };
         heroObject.AddComponent<NavAgent>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
+using Ragforge.Game.Tests.Level;
 
 namespace Ragforge.Game.Tests.Weapons;
 
@@ -62,10 +63,7 @@ public sealed class ArmedHero
         game.hitFx = new SceneObject("TestHitFx");
         scene.Add(gameObject);
 
-        var ground = new SceneObject("Ground") { Layer = Layers.Ground };
-        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        scene.Add(ground);
+        TestGround.Add(scene);
 
         var wall = new SceneObject("Wall");
         wall.Transform.LocalPosition = WallTarget + new Vector3(-0.25f, 0f, 0f);

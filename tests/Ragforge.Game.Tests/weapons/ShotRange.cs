@@ -3,6 +3,7 @@ using Ragforge.Engine;
 using Ragforge.Engine.Animation;
 using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
+using Ragforge.Game.Tests.Level;
 
 namespace Ragforge.Game.Tests.Weapons;
 
@@ -92,10 +93,7 @@ public sealed class ShotRange
         game.snowman = SnowmanTemplate.Build();
         scene.Add(gameObject);
 
-        var ground = new SceneObject("Ground") { Layer = Layers.Ground };
-        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        scene.Add(ground);
+        TestGround.Add(scene);
 
         var wall = new SceneObject("Wall");
         wall.Transform.LocalPosition = WallPosition;
