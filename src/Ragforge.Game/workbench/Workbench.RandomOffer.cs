@@ -19,9 +19,7 @@ public sealed partial class Workbench
     public int AddRandomWeapon()
     {
         var onBench = OnBench<WorkbenchWeaponItem>();
-        var candidates = new List<int>();
-        for (int i = 0; i < weaponItems.Length; i++)
-            if (!onBench.Contains(weaponItems[i])) candidates.Add(i);
+        var candidates = IndicesWhere(weaponItems, w => !onBench.Contains(w));
         if (candidates.Count == 0) return -1;
 
         int index = Draw(candidates);
@@ -40,12 +38,7 @@ public sealed partial class Workbench
         }
         var weapon = weaponItems[weaponIndex];
         var onBench = OnBench<WorkbenchBulletItem>();
-        var candidates = new List<int>();
-        for (int i = 0; i < bulletItems.Length; i++)
-        {
-            var bullet = bulletItems[i];
-            if (weapon.CheckBulletTypeIsSupported(bullet.type) && !onBench.Contains(bullet) && IsOpen(bullet)) candidates.Add(i);
-        }
+        var candidates = IndicesWhere(bulletItems, b => weapon.CheckBulletTypeIsSupported(b.type) && !onBench.Contains(b) && IsOpen(b));
         if (candidates.Count == 0)
         {
             AddRandomBullet();
@@ -64,9 +57,7 @@ public sealed partial class Workbench
         foreach (var bullet in bulletItems)
             if (bullet.number == WorkbenchBulletItem.NeverOffered || (bullet.number >= 0 && !MaterialOpened(bullet.number)))
                 excluded.Add(bullet);
-        var candidates = new List<int>();
-        for (int i = 0; i < bulletItems.Length; i++)
-            if (!excluded.Contains(bulletItems[i])) candidates.Add(i);
+        var candidates = IndicesWhere(bulletItems, b => !excluded.Contains(b));
         if (candidates.Count == 0) return -1;
 
         int index = Draw(candidates);
@@ -80,9 +71,7 @@ public sealed partial class Workbench
     {
         var bullet = bulletItems[bulletIndex];
         var onBench = OnBench<WorkbenchWeaponItem>();
-        var candidates = new List<int>();
-        for (int i = 0; i < weaponItems.Length; i++)
-            if (weaponItems[i].CheckBulletTypeIsSupported(bullet.type) && !onBench.Contains(weaponItems[i])) candidates.Add(i);
+        var candidates = IndicesWhere(weaponItems, w => w.CheckBulletTypeIsSupported(bullet.type) && !onBench.Contains(w));
         if (candidates.Count == 0)
         {
             AddRandomBulletForWeapon(AddRandomWeapon());
@@ -101,13 +90,9 @@ public sealed partial class Workbench
         var weapons = OnBench<WorkbenchWeaponItem>();
         var first = weapons.Count > 0 ? weapons[0] : null;
         var second = weapons.Count > 1 ? weapons[1] : null;
-        var candidates = new List<int>();
-        for (int i = 0; i < bulletItems.Length; i++)
-        {
-            var bullet = bulletItems[i];
-            bool fits = first?.CheckBulletTypeIsSupported(bullet.type) == true || second?.CheckBulletTypeIsSupported(bullet.type) == true;
-            if (fits && !onBench.Contains(bullet) && IsOpen(bullet)) candidates.Add(i);
-        }
+        var candidates = IndicesWhere(bulletItems, b =>
+            (first?.CheckBulletTypeIsSupported(b.type) == true || second?.CheckBulletTypeIsSupported(b.type) == true)
+            && !onBench.Contains(b) && IsOpen(b));
         if (candidates.Count == 0)
         {
             AddRandomBullet();
@@ -117,6 +102,15 @@ public sealed partial class Workbench
         int index = Draw(candidates);
         AddBulletItem(index);
         Log.Info("WORKBENCH: Bullet " + bulletItems[index].SceneObject.Name + " added to weapons " + first?.SceneObject.Name + second?.SceneObject.Name);
+    }
+
+    /// <summary>The indices of the items that pass <paramref name="fits"/>, in item order.</summary>
+    static List<int> IndicesWhere<T>(T[] items, Func<T, bool> fits)
+    {
+        var indices = new List<int>();
+        for (int i = 0; i < items.Length; i++)
+            if (fits(items[i])) indices.Add(i);
+        return indices;
     }
 
     int Draw(List<int> candidates) => candidates[Random.Range(0, candidates.Count)];
