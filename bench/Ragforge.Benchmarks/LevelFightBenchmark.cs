@@ -8,6 +8,8 @@ namespace Ragforge.Benchmarks;
 /// <summary>
 /// One second (60 frames) of a real fight: a shipped level, headless, playing itself from the workbench into its first
 /// fight, with walking ragdoll enemies, shots and hit reactions. Shows the whole game's per-frame cost and allocations.
+/// The walking case stops the player's shots once the fight is on: ragdolls walk, nothing is hit, which is the steady
+/// state whose frames should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15)]
@@ -22,7 +24,7 @@ public class LevelFightBenchmark
     [Params("Level02", "Level11")]
     public string Level { get; set; } = "";
 
-    [IterationSetup]
+    [IterationSetup(Target = nameof(OneSecondOfFighting))]
     public void OpenFight()
     {
         _folder = Directory.CreateTempSubdirectory("ragforge-bench-").FullName;
@@ -37,11 +39,26 @@ public class LevelFightBenchmark
         for (int i = 0; i < FramesPerSecond / 2; i++) _runtime.Frame(FrameTime);
     }
 
+    [IterationSetup(Target = nameof(OneSecondOfWalking))]
+    public void OpenFightWithoutShots()
+    {
+        OpenFight();
+        foreach (var autoplay in _runtime.ActiveScene.FindAll<Autoplay>()) autoplay.Enabled = false;
+        // Shots already in flight land first.
+        for (int i = 0; i < FramesPerSecond; i++) _runtime.Frame(FrameTime);
+    }
+
     bool Fighting() =>
         _runtime.ActiveScene.Find("/Game")?.GetComponent<Game.Game>() is { state: Game.Game.State.SolvingCheckpoint };
 
     [Benchmark]
     public void OneSecondOfFighting()
+    {
+        for (int i = 0; i < FramesPerSecond; i++) _runtime.Frame(FrameTime);
+    }
+
+    [Benchmark]
+    public void OneSecondOfWalking()
     {
         for (int i = 0; i < FramesPerSecond; i++) _runtime.Frame(FrameTime);
     }
