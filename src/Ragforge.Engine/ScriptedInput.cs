@@ -21,7 +21,9 @@ public sealed class ScriptedInput : IInputSource
 
     ScriptedInput Add(float time, bool press, Vector2 position)
     {
-        int index = _events.FindLastIndex(e => e.Time <= time) + 1;
+        // After the last event not later than this one; a loop, since a predicate capturing the time would allocate.
+        int index = _events.Count;
+        while (index > 0 && _events[index - 1].Time > time) index--;
         _events.Insert(index, (time, press, position));
         return this;
     }
