@@ -81,9 +81,7 @@ public sealed class Catapult : Launcher
         yield return Wait.Seconds(knockBackTime);
         Tweens.LocalRotate(rotator, rest, restoreTime);
         yield return Wait.Seconds(restoreTime);
-        chainBallView.Transform.LocalScale = Vector3.Zero;
-        chainBallView.SetActive(true);
-        Tweens.Scale(chainBallView.Transform, startScale, config!.betweenShotsTime);
+        Regrow(chainBallView, startScale);
         rotationRestoreStarted = true;
         isReloading = false;
     }

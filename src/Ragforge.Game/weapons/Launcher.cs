@@ -86,4 +86,12 @@ public abstract class Launcher : Weapon
     protected virtual void AfterLaunch() { }
 
     protected virtual void AfterShot() { }
+
+    /// <summary>Shows the next load growing from nothing to <paramref name="scale"/> over the time between shots.</summary>
+    protected void Regrow(SceneObject view, Vector3 scale)
+    {
+        view.Transform.LocalScale = Vector3.Zero;
+        view.SetActive(true);
+        Tweens.Scale(view.Transform, scale, config!.betweenShotsTime);
+    }
 }

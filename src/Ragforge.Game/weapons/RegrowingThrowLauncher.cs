@@ -17,10 +17,5 @@ public abstract class RegrowingThrowLauncher : ThrowLauncher
 
     protected override void OnSwingBack(float restoreTime) => Tweens.LocalMoveY(Transform, startPosition.Y, restoreTime);
 
-    protected override void ShowNextLoad()
-    {
-        View.Transform.LocalScale = Vector3.Zero;
-        View.SetActive(true);
-        Tweens.Scale(View.Transform, startScale, config!.betweenShotsTime);
-    }
+    protected override void ShowNextLoad() => Regrow(View, startScale);
 }
