@@ -18,13 +18,14 @@ public static class WorkbenchTemplate
     const float ItemHeight = BenchModel.TopHeight + 0.2f;
     // The item models are drawn a quarter unit across; on the bench they show larger, their tap box with them.
     const float ItemModelScale = 1.4f;
-    const float ItemColliderSize = 0.4f;
+    const float ItemColliderSize = 0.32f;
     static readonly Vector3[] Slots =
     [
         new(0.3f, ItemHeight, -0.12f), new(-0.3f, ItemHeight, -0.12f),
         new(0.45f, ItemHeight, 0.17f), new(0f, ItemHeight, 0.17f), new(-0.45f, ItemHeight, 0.17f),
     ];
-    static readonly Vector3[] Placements = [new(0.3f, 1.25f, 0.1f), new(-0.3f, 1.25f, 0.1f)];
+    // High enough that a chosen item, shown at twice its size, never covers the tap box of an item still on the bench.
+    static readonly Vector3[] Placements = [new(0.3f, 1.5f, 0.1f), new(-0.3f, 1.5f, 0.1f)];
     static readonly Vector3 MergePoint = new(0f, 1.35f, 0.1f);
     static readonly Vector3 LookPoint = new(0f, BenchModel.TopHeight, 0f);
     const int CarrierSlots = 2;
