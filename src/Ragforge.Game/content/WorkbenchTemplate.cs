@@ -25,7 +25,7 @@ public static class WorkbenchTemplate
         new(0.45f, ItemHeight, 0.17f), new(0f, ItemHeight, 0.17f), new(-0.45f, ItemHeight, 0.17f),
     ];
     // High enough that a chosen item, shown at twice its size, never covers the tap box of an item still on the bench.
-    static readonly Vector3[] Placements = [new(0.3f, 1.5f, 0.1f), new(-0.3f, 1.5f, 0.1f)];
+    static readonly Vector3[] Placements = [new(0.3f, 1.65f, 0.1f), new(-0.3f, 1.65f, 0.1f)];
     static readonly Vector3 MergePoint = new(0f, 1.35f, 0.1f);
     static readonly Vector3 LookPoint = new(0f, BenchModel.TopHeight, 0f);
     const int CarrierSlots = 2;

@@ -123,4 +123,31 @@ public sealed class WorkbenchTemplateTests : ProgressTest
         Assert.True(Ragforge.Engine.Physics.Physics.Raycast(ray, 5f, Ragforge.Engine.Layers.Mask(Ragforge.Engine.Layers.WorkbenchItem), out var hit));
         Assert.Same(bench.addedItems[0].SceneObject, hit.Collider.SceneObject);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(11)]
+    public void A_chosen_item_at_twice_its_size_never_hides_an_item_still_on_the_bench(int level)
+    {
+        SaveData.globalLevelNumber = level;
+        var bench = RealBench(out var world);
+        // Where the player's eye is: in front of the bench, a little above standing height.
+        var eye = bench.Transform.TransformPoint(new Vector3(0f, 1.75f, 1.4f));
+        int mask = Ragforge.Engine.Layers.Mask(Ragforge.Engine.Layers.WorkbenchItem);
+        foreach (var chosen in bench.addedItems.ToList())
+        {
+            Assert.False(bench.HandleTap(chosen));
+            world.Seconds(0.5f);
+            foreach (var other in bench.addedItems.Where(i => i != chosen && i.isAvailable))
+            {
+                var target = other.Transform.Position;
+                Assert.True(Ragforge.Engine.Physics.Physics.Raycast(eye, target - eye, 5f, mask, out var hit));
+                Assert.NotSame(chosen.SceneObject, hit.Collider.SceneObject);
+            }
+            bench.HandleTap(chosen);
+            world.Seconds(0.5f);
+        }
+    }
 }
