@@ -41,29 +41,26 @@ public sealed partial class Game
 
     void ReportWin()
     {
-        if (test) return;
-        int seconds = PlaySeconds;
-        QuorvelIntegration.instance?.RaiseLevelFinishedEvent(LevelId, LevelFinishedResult.win, seconds, "", "", "");
-        Log.Info("Level " + LevelId + " win with time " + seconds);
+        if (!test) ReportFinish(LevelFinishedResult.win, "win");
     }
 
     public void RaiseLevelLoseEvent()
     {
-        if (test) return;
-        int seconds = PlaySeconds;
-        QuorvelIntegration.instance?.RaiseLevelFinishedEvent(LevelId, LevelFinishedResult.lose, seconds, "", "", "");
-        Log.Info("Level " + LevelId + " lose with time " + seconds);
+        if (!test) ReportFinish(LevelFinishedResult.lose, "lose");
     }
 
     public void ResetLevel()
     {
-        if (!test)
-        {
-            int seconds = PlaySeconds;
-            QuorvelIntegration.instance?.RaiseLevelFinishedEvent(LevelId, LevelFinishedResult.manual_restart, seconds, "", "", "");
-            Log.Info("Level " + LevelId + " manually restarted with time " + seconds);
-        }
+        if (!test) ReportFinish(LevelFinishedResult.manual_restart, "manually restarted");
         levelsLoader.Restart();
+    }
+
+    // The finish report and its log line, which says how the level ended.
+    void ReportFinish(LevelFinishedResult result, string ended)
+    {
+        int seconds = PlaySeconds;
+        QuorvelIntegration.instance?.RaiseLevelFinishedEvent(LevelId, result, seconds, "", "", "");
+        Log.Info("Level " + LevelId + " " + ended + " with time " + seconds);
     }
 
     /// <summary>Called when a living enemy touches the living hero.</summary>
