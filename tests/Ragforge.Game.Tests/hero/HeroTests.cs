@@ -1,18 +1,13 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Game.Tests.Level;
 
 namespace Ragforge.Game.Tests.Heroes;
 
-public sealed class HeroTests : IDisposable
+public sealed class HeroTests : LoggedTest
 {
     static readonly Vector3 Left = new(-5f, 1.5f, 5f);
     static readonly Vector3 Right = new(5f, 1.5f, 5f);
-
-    readonly MemoryLogSink _log = new();
-
-    public HeroTests() => Log.AddSink(_log);
-
-    public void Dispose() => Log.RemoveSink(_log);
 
     [Fact]
     public void Weapons_are_hidden_until_one_is_handed_over_and_then_only_that_one_shows()
@@ -80,12 +75,12 @@ public sealed class HeroTests : IDisposable
         rig.Hero.isDead = heroDead;
         var part = rig.AddEnemyPart(layer, enemyDead);
         rig.World.Frames(3);
-        Assert.DoesNotContain("OnHeroCollisionWithEnemy", _log.Messages);
+        Assert.DoesNotContain("OnHeroCollisionWithEnemy", LogLines.Messages);
 
         part.Transform.Position = rig.Hero.Transform.Position + new Vector3(0f, 1f, 0f);
         rig.World.Frames(10);
 
-        Assert.Equal(fails ? 1 : 0, _log.Messages.Count(m => m == "OnHeroCollisionWithEnemy"));
+        Assert.Equal(fails ? 1 : 0, Calls("OnHeroCollisionWithEnemy"));
         Assert.Equal(fails ? Game.State.LevelFailed : Game.State.None, rig.Game.state);
     }
 

@@ -3,21 +3,14 @@ using Ragforge.Engine;
 using Ragforge.Engine.Animation;
 using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
+using Ragforge.Game.Tests.Level;
 using Ragforge.Game.Tests.Weapons;
 
 namespace Ragforge.Game.Tests.Projectiles;
 
-public sealed class AreaEffectTests : IDisposable
+public sealed class AreaEffectTests : LoggedTest
 {
     static readonly Vector3 EnemyPosition = new(0f, 0f, 6f);
-
-    readonly MemoryLogSink _log = new();
-
-    public AreaEffectTests() => Log.AddSink(_log);
-
-    public void Dispose() => Log.RemoveSink(_log);
-
-    int Calls(string handler) => _log.Messages.Count(m => m == handler);
 
     [Fact]
     public void A_banana_off_the_floor_stays_armed_and_then_settles_flat_at_the_feet_of_the_enemy_it_reaches()

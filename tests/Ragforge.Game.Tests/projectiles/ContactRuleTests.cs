@@ -1,21 +1,14 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
+using Ragforge.Game.Tests.Level;
 using Ragforge.Game.Tests.Weapons;
 
 namespace Ragforge.Game.Tests.Projectiles;
 
-public sealed class ContactRuleTests : IDisposable
+public sealed class ContactRuleTests : LoggedTest
 {
     static readonly Vector3 Air = new(0f, 2f, 3f);
-
-    readonly MemoryLogSink _log = new();
-
-    public ContactRuleTests() => Log.AddSink(_log);
-
-    public void Dispose() => Log.RemoveSink(_log);
-
-    int Calls(string handler) => _log.Messages.Count(m => m == handler);
 
     // Contacts in order ('W' a wall, 'E' the enemy's chest), then the handler calls, hit effects, and whether the shot is still there.
     [Theory]

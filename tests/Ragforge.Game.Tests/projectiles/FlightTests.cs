@@ -1,21 +1,14 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
+using Ragforge.Game.Tests.Level;
 using Ragforge.Game.Tests.Weapons;
 
 namespace Ragforge.Game.Tests.Projectiles;
 
-public sealed class FlightTests : IDisposable
+public sealed class FlightTests : LoggedTest
 {
     static readonly Vector3 EnemyPosition = new(0.3f, 0f, 5f);
-
-    readonly MemoryLogSink _log = new();
-
-    public FlightTests() => Log.AddSink(_log);
-
-    public void Dispose() => Log.RemoveSink(_log);
-
-    int Calls(string handler) => _log.Messages.Count(m => m == handler);
 
     [Fact]
     public void A_gun_shot_at_an_enemy_hits_it_once_and_the_bullet_is_gone()
