@@ -207,9 +207,7 @@ public sealed class Enemy : Component
         puppet.mode = PuppetMode.Kinematic;
         freezeFX.SetActive(true);
         renderer.sharedMaterials = [frozenMaterial, frozenMaterial];
-        var materials = renderer.materials;
-        foreach (var material in materials) material.Color = FrozenColor;
-        renderer.materials = materials;
+        renderer.Tint(FrozenColor);
     }
 
     void Shatter()

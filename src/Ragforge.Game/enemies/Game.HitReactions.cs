@@ -161,11 +161,8 @@ public sealed partial class Game
         AddPeriodicDamage(e, config.electricityDamage);
         if (e.isDead) return;
         // Successive contact steps alternate bright and normal: a flicker.
-        var materials = e.renderer.materials;
-        Color.RGBToHSV(materials[1].Color, out float h, out float s, out float v);
-        var flash = Color.HSVToRGB(h, s, v < ShockThreshold ? ShockBright : ShockNormal);
-        foreach (var material in materials) material.Color = flash;
-        e.renderer.materials = materials;
+        Color.RGBToHSV(e.renderer.materials[1].Color, out float h, out float s, out float v);
+        e.renderer.Tint(Color.HSVToRGB(h, s, v < ShockThreshold ? ShockBright : ShockNormal));
     }
 
     // Continuous contacts wear the enemy down: each whole unit counts as one ordinary hit.
@@ -181,9 +178,7 @@ public sealed partial class Game
     static void FrostTint(Enemy e)
     {
         float g = Math.Clamp(60f / e.hitsToKill * e.hits + 160f, 160f, 220f) / 255f;
-        var materials = e.renderer.materials;
-        foreach (var material in materials) material.Color = new Color(0f, g, 1f, 1f);
-        e.renderer.materials = materials;
+        e.renderer.Tint(new Color(0f, g, 1f, 1f));
         e.animator.SetFloat(Animator.Multiplier, e.animator.GetFloat(Animator.Multiplier) - FrostAnimationSlowdown);
         e.walkingSpeed = Math.Clamp(e.walkingSpeed - FrostSlowdown, 0f, 1f);
     }

@@ -58,6 +58,14 @@ public sealed class SkinRenderer : Component
     /// <summary>Slot 0 as this skin's own copy.</summary>
     public Material material => materials[0];
 
+    /// <summary>Gives every slot of this skin, as its own copy, the one colour.</summary>
+    public void Tint(Color color)
+    {
+        var own = materials;
+        foreach (var slot in own) slot.Color = color;
+        materials = own;
+    }
+
     void Assign(Material[] value)
     {
         for (int i = 0; i < SlotCount; i++) _slots[i] = value[Math.Min(i, value.Length - 1)];
