@@ -23,6 +23,14 @@ internal sealed class ContactReports
     readonly List<Pending> _pending = [];
     Arbiter? _last;
 
+    // Jitter2 raises the begins of one step in an order that differs from run to run; the shapes' creation order does
+    // not, so reports go out sorted by it and a repeated run delivers them the same way.
+    static readonly Comparison<Pending> ByShapes = static (x, y) =>
+    {
+        int order = LowId(x).CompareTo(LowId(y));
+        return order != 0 ? order : HighId(x).CompareTo(HighId(y));
+    };
+
     public ContactReports()
     {
         OnBeginCollide = Record;
@@ -78,6 +86,7 @@ internal sealed class ContactReports
     {
         _last = null;
         if (_pending.Count == 0) return;
+        _pending.Sort(ByShapes);
         foreach (var p in _pending)
         {
             var a = p.A.Owner;
@@ -91,6 +100,9 @@ internal sealed class ContactReports
         }
         _pending.Clear();
     }
+
+    static ulong LowId(in Pending p) => Math.Min(p.A.ShapeId, p.B.ShapeId);
+    static ulong HighId(in Pending p) => Math.Max(p.A.ShapeId, p.B.ShapeId);
 
     static ColliderShape? FindShape(JRigidBody body, ulong shapeId)
     {
