@@ -37,7 +37,7 @@ public abstract class SaveFileTest : IDisposable
         SaveData.globalLastSceneName = " ";
         SaveData.globalLevelNumber = 1;
         SaveData.globalGameFinishedCounter = 0;
-        SaveData.globalOpenedCraftMaterials = new bool[7];
+        SaveData.globalOpenedCraftMaterials = new bool[SaveData.CraftMaterialCount];
         SaveData.globalLastOpenedCraftMaterialNumber = -1;
     }
 
