@@ -12,28 +12,36 @@ public partial class AutoplayTests(ITestOutputHelper output)
     // A level of three fights takes well under a minute; twice that means the autoplay is stuck.
     const float Bound = 120f;
 
-    // Every weapon but the two emitters: while their wear-down leaves a stunned enemy alive for good, no level with
-    // them can be won. They join the table when that is mended.
-    static readonly HashSet<WeaponsType> Built =
-        [.. Enum.GetValues<WeaponsType>().Where(w => w is not (WeaponsType.Flamethrower or WeaponsType.ElectroTaser))];
+    static readonly WeaponsType[] Weapons = Enum.GetValues<WeaponsType>();
 
-    /// <summary>Every shipped level, played at the level number of its place in the list, with every built weapon its workbench offers.</summary>
+    // Forced weapons per random-offer level: with the offer's own first pair that makes three weapons a level, and
+    // over the canyon levels every weapon is played at least once.
+    const int ForcedPerRandomLevel = 2;
+
+    /// <summary>
+    /// Every shipped level, played at the level number of its place in the list: a scripted workbench with every weapon
+    /// it crafts, a random one with its first pair and, forced through the development override, a few weapons in turn.
+    /// </summary>
     public static TheoryData<string, int, string> LevelsAndWeapons()
     {
         var data = new TheoryData<string, int, string>();
         var levels = LevelList.Load();
+        int forced = 0;
         for (int i = 0; i < levels.Length; i++)
         {
             int number = i + 1;
-            // Later levels lay out a random offer; the first built weapon it allows is played.
             if (!WorkbenchLayouts.IsScripted(number))
             {
                 data.Add(levels[i], number, "");
+                for (int k = 0; k < ForcedPerRandomLevel; k++, forced++)
+                    data.Add(levels[i], number, Weapons[forced % Weapons.Length].ToString());
                 continue;
             }
             var (carriers, ammunition) = WorkbenchLayouts.For(number);
+            // Two carriers can make the same weapon (the slingshot): it is played once.
+            var crafted = new HashSet<WeaponsType>();
             foreach (var (carrier, bullet, weapon) in WorkbenchTemplate.Pairs)
-                if (carriers.Contains(carrier) && ammunition.Contains(bullet) && Built.Contains(weapon))
+                if (carriers.Contains(carrier) && ammunition.Contains(bullet) && crafted.Add(weapon))
                     data.Add(levels[i], number, weapon.ToString());
         }
         return data;
@@ -44,7 +52,7 @@ public partial class AutoplayTests(ITestOutputHelper output)
     public void EveryLevelIsWonWithEveryWeaponItsWorkbenchCrafts(string level, int levelNumber, string weapon)
     {
         using var run = new LevelRun(level, new AutoplaySettings(weapon == "" ? null : weapon), levelNumber);
-        if (weapon == "") weapon = FirstBuilt(run);
+        if (weapon == "") weapon = FirstPair(run);
 
         // A failed level counts as lost: the retry is not this test's business.
         run.RunUntil(() => run.Game.state is Game.State.LevelCompleted or Game.State.LevelFailed, Bound);
@@ -61,14 +69,14 @@ public partial class AutoplayTests(ITestOutputHelper output)
     }
 
     static string Enemies(Game game) =>
-        string.Join(", ", game.checkpoint.enemies.Select(e => $"{e.state} {e.hits}/{e.hitsToKill} at {e.animator.Transform.Position} ({e.puppet.state}, {e.puppet.mode})"));
+        string.Join(", ", game.checkpoint.enemies.Select(e => $"{e.state} {e.hits}/{e.hitsToKill} at {e.animator.Transform.Position}, chest at {e.puppet.Bodies[(int)Engine.Animation.HumanBone.Chest].Transform.Position} ({e.puppet.state}, {e.puppet.mode})"));
 
-    static string FirstBuilt(LevelRun run)
+    // The random offer's first pair, named so the start line can be checked.
+    static string FirstPair(LevelRun run)
     {
         Assert.True(run.RunUntil(() => run.Game.state == Game.State.Workbench, 1f));
         var autoplay = run.Scene.FindFirst<Autoplay>()!;
-        var pair = CraftablePairs.Of(run.Game.checkpoints[0].workbench!).First(p => Built.Contains(p.Weapon));
-        autoplay.weapon = pair.Weapon.ToString();
+        autoplay.weapon = CraftablePairs.Of(run.Game.checkpoints[0].workbench!)[0].Weapon.ToString();
         return autoplay.weapon;
     }
 

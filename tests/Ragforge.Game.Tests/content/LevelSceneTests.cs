@@ -23,6 +23,7 @@ public class LevelSceneTests
     [InlineData("Level01", "levels1")]
     [InlineData("Level10", "levels1")]
     [InlineData("Level11", "levels2")]
+    [InlineData("Level20", "levels2")]
     public void TheSceneHoldsWhatTheFileSays(string level, string shownSet)
     {
         var file = Read(level);
@@ -44,6 +45,7 @@ public class LevelSceneTests
         Assert.True(run.Scene.Find("/" + shownSet)!.ActiveSelf);
         Assert.False(run.Scene.Find(shownSet == "levels1" ? "/levels2" : "/levels1")!.ActiveSelf);
         Assert.Equal(Layers.Ground, run.Scene.Find("/Ground")!.Layer);
+        Assert.Equal(file.Scenery.Count, run.Scene.Find("/Decorations")!.Transform.ChildCount);
     }
 
     [Fact]
