@@ -186,11 +186,21 @@ public sealed class Autoplay : Component
 
     // The enemy of the look target (the first living one), or while a door or a prop covers it, the next living one in
     // sight; aimed at its chest, which is where its ragdoll is, standing or down.
+    // With every one covered, a prop in front of the first is shot apart: a body lying behind one stays hidden.
     Vector2? Target(Checkpoint checkpoint)
     {
         foreach (var enemy in checkpoint.enemies)
             if (!enemy.isDead && InSight(Chest(enemy)) is { } point) return point;
-        return null;
+        var first = Array.Find(checkpoint.enemies, e => !e.isDead);
+        return first != null && CoveringProp(Chest(first)) is { } prop ? prop : null;
+    }
+
+    Vector2? CoveringProp(Vector3 world)
+    {
+        if (ScreenPoint(world) is not { } point) return null;
+        var ray = _game.camera.ScreenPointToRay(point);
+        bool prop = Physics.Raycast(ray, SightRange, _game.raycastLayerMask, out var hit) && hit.Collider.SceneObject.Layer == Layers.Props;
+        return prop ? point : null;
     }
 
     static Vector3 Chest(Enemy enemy) => enemy.puppet.Bodies[(int)HumanBone.Chest].Transform.Position;
