@@ -22,8 +22,22 @@ public static class BowModel
     const float ArrowSide = -0.032f;
     static readonly Color String = Color.FromHex(0xF2F2F2);
 
-    /// <summary>Builds limbs, grip and string; returns the string's renderer.</summary>
-    public static MeshRenderer Build(ModelParts model, Color limb, Color grip)
+    /// <summary>
+    /// Fits out a bow: limbs, grip and string, its loaded arrow nocked and turned by <paramref name="turn"/> so that
+    /// its tip points forward, its reload point and its hit effect; returns the string's renderer.
+    /// </summary>
+    public static MeshRenderer Fit<T>(WeaponShell<T> shell, Color limb, Color grip, SceneObject arrow, Quaternion turn, SceneObject hitFx)
+        where T : ArrowBow, new()
+    {
+        var stringRenderer = Build(shell.Model, limb, grip);
+        var bow = shell.Weapon;
+        bow.arrow = Nock(arrow, shell.Object.Transform, turn);
+        bow.reloadStartPoint = ReloadStartPoint(shell.Object.Transform);
+        bow.hitFx = hitFx;
+        return stringRenderer;
+    }
+
+    static MeshRenderer Build(ModelParts model, Color limb, Color grip)
     {
         // The limbs follow a shallow arc bowed forward; each segment spans two points of it.
         for (int i = 0; i < LimbSegments; i++)
@@ -38,11 +52,8 @@ public static class BowModel
         return StringMesh.Add(model, "String", ArcPoint(0f), ArcPoint(1f), 0.006f, 0f, String, new Vector3(0f, 0f, -Draw));
     }
 
-    /// <summary>
-    /// Hangs the loaded arrow on the bow, nocked on the drawn string, turned by <paramref name="turn"/> so that its tip
-    /// points forward; returns it.
-    /// </summary>
-    public static SceneObject Nock(SceneObject arrow, Transform bow, Quaternion turn)
+    // The loaded arrow hangs on the bow, nocked on the drawn string.
+    static SceneObject Nock(SceneObject arrow, Transform bow, Quaternion turn)
     {
         ProjectileShell.Load(arrow, bow, Nocked(-Draw), new Vector3(ArrowScale));
         arrow.Transform.LocalRotation = turn;
@@ -52,8 +63,8 @@ public static class BowModel
         return arrow;
     }
 
-    /// <summary>The reload point: the arrow nocked on the released string, from where the draw pulls it back.</summary>
-    public static Transform ReloadStartPoint(Transform bow)
+    // The reload point: the arrow nocked on the released string, from where the draw pulls it back.
+    static Transform ReloadStartPoint(Transform bow)
     {
         var point = new SceneObject("ReloadStartPoint", bow);
         point.Transform.LocalPosition = Nocked(0f);

@@ -16,11 +16,8 @@ public static class BowTemplate
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<Bow>(WeaponsType.Bow, RestPosition, new Vector3(0f, 0f, -15f));
-        var bow = shell.Weapon;
-        bow.bowRenderer = BowModel.Build(shell.Model, Limb, Grip);
-        bow.arrow = BowModel.Nock(LaidAlongX(ArrowTemplate.Build()), shell.Object.Transform, MathUtil.Euler(0f, -90f, 0f));
-        bow.reloadStartPoint = BowModel.ReloadStartPoint(shell.Object.Transform);
-        bow.hitFx = HitFxTemplate.Build("BowHitFx", Hit);
+        shell.Weapon.bowRenderer = BowModel.Fit(shell, Limb, Grip, LaidAlongX(ArrowTemplate.Build()), MathUtil.Euler(0f, -90f, 0f),
+            HitFxTemplate.Build("BowHitFx", Hit));
         return shell.MountOn(weaponMount);
     }
 

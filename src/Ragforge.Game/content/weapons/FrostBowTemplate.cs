@@ -15,11 +15,8 @@ public static class FrostBowTemplate
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<FrostBow>(WeaponsType.FrostBow, RestPosition, new Vector3(0f, 0f, -15f));
-        var bow = shell.Weapon;
-        bow.ropeRenderer = BowModel.Build(shell.Model, Limb, Grip);
-        bow.arrow = BowModel.Nock(FrostArrowTemplate.Build(), shell.Object.Transform, Quaternion.Identity);
-        bow.reloadStartPoint = BowModel.ReloadStartPoint(shell.Object.Transform);
-        bow.hitFx = HitFxTemplate.Build("FrostBowHitFx", Hit);
+        shell.Weapon.ropeRenderer = BowModel.Fit(shell, Limb, Grip, FrostArrowTemplate.Build(), Quaternion.Identity,
+            HitFxTemplate.Build("FrostBowHitFx", Hit));
         return shell.MountOn(weaponMount);
     }
 }
