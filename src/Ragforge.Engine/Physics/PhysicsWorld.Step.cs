@@ -94,8 +94,10 @@ public sealed partial class PhysicsWorld
             Quaternion rotation = body.Orientation;
             var position = (Vector3)body.Position - Vector3.Transform(rb.CenterOfMassLocal, rotation);
             rb.ShowPose(position, rotation);
-            rb.StepPosition = rb.SyncedPosition;
-            rb.StepRotation = rb.SyncedRotation;
+            // The pose as given, not as read back: putting it again rebuilds the very same transforms, so bodies
+            // below this one in the hierarchy are back in sync after a drawn pose is undone.
+            rb.StepPosition = position;
+            rb.StepRotation = rotation;
         }
     }
 }

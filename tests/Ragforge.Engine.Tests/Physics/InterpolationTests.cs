@@ -43,7 +43,8 @@ public sealed class InterpolationTests
             GetComponent<Rigidbody>()!.AddForce(-20f * Transform.Position with { Y = 0f });
     }
 
-    // A few crates and balls tumbling onto the floor and each other, on springs that read their transforms.
+    // A few crates and balls tumbling onto the floor and each other, on springs that read their transforms; the last
+    // carries a body of its own below it in the hierarchy that never interpolates (a chain link under its ball).
     static (Vector3, Quaternion)[] Tumble(bool interpolate)
     {
         var scene = new PhysicsScene(seed: 5);
@@ -57,6 +58,9 @@ public sealed class InterpolationTests
             body.SceneObject.AddComponent<Spring>();
             bodies.Add(body);
         }
+        var rider = scene.Object("Rider", new Vector3(0, 0.8f, 0), parent: bodies[^1].Transform);
+        rider.AddComponent<SphereCollider>().Radius = 0.2f;
+        bodies.Add(rider.AddComponent<Rigidbody>());
         for (int i = 0; i < 150; i++) scene.Runtime.Frame(Frame);
         return bodies.ConvertAll(b => (b.Position, b.Rotation)).ToArray();
     }
