@@ -29,8 +29,7 @@ public sealed class LifetimeTests
         var shot = range.Launch<Projectile>(template, HighUp);
         switch (shot)
         {
-            case Arrow a: a.deleteThis = launchedCopy; break;
-            case FrostArrow f: f.deleteThis = launchedCopy; break;
+            case ArrowProjectile a: a.deleteThis = launchedCopy; break;
             case Smile s: s.deleteThis = launchedCopy; break;
         }
 

@@ -17,11 +17,11 @@ public sealed class StickingTests
     {
         var (range, part) = RangeWithPart();
         var flight = MathUtil.LookRotation(new Vector3(1f, -0.2f, 1f), MathUtil.Up);
-        var arrow = range.Launch<Projectile>(Shots.Template(kind), Air);
+        var arrow = range.Launch<ArrowProjectile>(Shots.Template(kind), Air);
         var p = part.Transform.Position + Offset;
 
-        if (arrow is Arrow a) { a.originalRotation = flight; a.StickToEnemyPart(part, p); }
-        else if (arrow is FrostArrow f) { f.originalRotation = flight; f.StickToEnemyPart(part, p); }
+        arrow.originalRotation = flight;
+        arrow.StickToEnemyPart(part, p);
 
         Assert.Same(part.Transform, arrow.Transform.Parent);
         AssertClose(p, arrow.Transform.Position);

@@ -39,8 +39,7 @@ public sealed class StringWeaponTests
         Assert.True(range.Weapon.rotationRestoreStarted);
         switch (shot.GetComponent<Projectile>())
         {
-            case Arrow a: ArmedAsLaunched(a.deleteThis, a.dir, a.originalRotation, a.trail); break;
-            case FrostArrow f: ArmedAsLaunched(f.deleteThis, f.dir, f.originalRotation, f.trail); break;
+            case ArrowProjectile a: ArmedAsLaunched(a.deleteThis, a.dir, a.originalRotation, a.trail); break;
             case Smile s: ArmedAsLaunched(s.deleteThis, s.dir, shot.Transform.Rotation, null); break;
         }
 
