@@ -11,7 +11,7 @@ public sealed class ContactOrderTests
     [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7 })]
     [InlineData(new[] { 7, 6, 5, 4, 3, 2, 1, 0 })]
     [InlineData(new[] { 3, 6, 0, 5, 1, 7, 2, 4 })]
-    public void BeginsOfOneStepArriveInTheOrderTheCollidersWereCreated(int[] slots)
+    public void BeginsOfOneStepArriveInTheOrderTheShapesWereMadeWhateverTheLayout(int[] slots)
     {
         var scene = new PhysicsScene();
         var log = scene.Ground().SceneObject.AddComponent<ContactLog>();
