@@ -45,10 +45,10 @@ internal static class TemplateCopier
     static void CopyFields(Component source, Component target, Dictionary<object, object> map)
     {
         foreach (var field in FieldsOf(source.GetType()))
-            field.SetValue(target, CopyValue(field.GetValue(source), field.FieldType, map));
+            field.SetValue(target, CopyValue(field.GetValue(source), map));
     }
 
-    static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
+    static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -61,13 +61,13 @@ internal static class TemplateCopier
             case Array array:
             {
                 var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), typeof(object), map), i);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
                 return copy;
             }
             case IList list when IsGenericList(value.GetType()):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(CopyValue(item, typeof(object), map));
+                foreach (var item in list) copy.Add(CopyValue(item, map));
                 return copy;
             }
             default:
