@@ -56,12 +56,15 @@ public sealed class GameProcess : IDisposable
         return _process.ExitCode;
     }
 
-    /// <summary>Presses and releases the left button at a window pixel through the X server, as a player's mouse would.</summary>
-    public void Click(Vector2 pixel)
+    /// <summary>
+    /// Presses and releases the left button at a window pixel through the X server, as a player's mouse would;
+    /// a press and release within one slow frame may read as no press at all, so a busy scene wants a longer hold.
+    /// </summary>
+    public void Click(Vector2 pixel, int holdMs = 150)
     {
         PointAt(pixel);
         XDoTool("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(holdMs);
         XDoTool("mouseup", "1");
     }
 
