@@ -66,16 +66,6 @@ public static class PropBursts
     {
         var obj = new SceneObject(name, parent.Transform) { Layer = Layers.Effects };
         obj.Transform.LocalPosition = at;
-        var fx = obj.AddComponent<ParticleEffect>();
-        fx.Duration = 0.2f;
-        fx.BurstCount = count;
-        fx.RateOverTime = 0f;
-        fx.StartLifetime = lifetime;
-        fx.StartSpeed = speed;
-        fx.StartSize = size;
-        fx.StartColor = start;
-        fx.EndColor = end;
-        fx.ConeAngle = 180f;
-        return fx;
+        return ParticleFx.Burst(obj, count, speed, lifetime, size, 1f, start, end, glows: false, playOnAwake: true, duration: 0.2f);
     }
 }

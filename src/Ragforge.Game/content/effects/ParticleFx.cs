@@ -4,8 +4,8 @@ using Ragforge.Engine.Rendering;
 namespace Ragforge.Game;
 
 /// <summary>
-/// The glowing emitters that the weapons' effects are made of: looping ones for streams and fires, one-shot bursts
-/// for blasts. Their particles add their light; <c>grow</c> is the size at the end of a particle's life as a multiple
+/// The emitters that effects are made of: looping ones for streams and fires, one-shot bursts for blasts, muzzle
+/// flashes, hit puffs and debris. Glowing ones add their light; <c>grow</c> is the size at the end of a particle's life as a multiple
 /// of its start size, <c>cone</c> the half-angle the particles fan out in around the object's forward axis.
 /// </summary>
 public static class ParticleFx
@@ -20,13 +20,17 @@ public static class ParticleFx
         return effect;
     }
 
-    /// <summary>An emitter that throws out <paramref name="count"/> particles at once when played, and waits to be played.</summary>
+    /// <summary>
+    /// An emitter that throws out <paramref name="count"/> particles at once: by default a glowing one that waits to be
+    /// played; <paramref name="glows"/> false for plain puffs, <paramref name="playOnAwake"/> for copies that burst as they appear.
+    /// </summary>
     public static ParticleEffect Burst(SceneObject obj, int count, FloatRange speed, FloatRange lifetime, FloatRange size,
-        float grow, Color start, Color end, float cone = 180f)
+        float grow, Color start, Color end, float cone = 180f, bool glows = true, bool playOnAwake = false, float duration = 0.1f)
     {
         var effect = Add(obj, speed, lifetime, size, grow, start, end, cone);
-        effect.PlayOnAwake = false;
-        effect.Duration = 0.1f;
+        effect.Additive = glows;
+        effect.PlayOnAwake = playOnAwake;
+        effect.Duration = duration;
         effect.BurstCount = count;
         effect.RateOverTime = 0f;
         return effect;

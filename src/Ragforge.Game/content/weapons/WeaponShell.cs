@@ -43,18 +43,8 @@ public sealed class WeaponShell<T> where T : Component, new()
     {
         var flash = new SceneObject("MuzzleFlash", Object.Transform);
         flash.Transform.LocalPosition = position;
-        var effect = flash.AddComponent<ParticleEffect>();
-        effect.PlayOnAwake = false;
-        effect.Duration = 0.1f;
-        effect.BurstCount = 14;
-        effect.RateOverTime = 0f;
-        effect.StartLifetime = new FloatRange(0.06f, 0.14f);
-        effect.StartSpeed = new FloatRange(1.5f, 3f);
-        effect.StartSize = new FloatRange(0.03f, 0.07f);
-        effect.EndSizeFactor = 0.2f;
-        effect.StartColor = color;
-        effect.EndColor = color.WithAlpha(0f);
-        effect.ConeAngle = 20f;
+        var effect = ParticleFx.Burst(flash, 14, new FloatRange(1.5f, 3f), new FloatRange(0.06f, 0.14f), new FloatRange(0.03f, 0.07f),
+            0.2f, color, color.WithAlpha(0f), cone: 20f, glows: false);
         return effect;
     }
 }
