@@ -52,6 +52,7 @@ public partial class AutoplayTests(ITestOutputHelper output)
     public void EveryLevelIsWonWithEveryWeaponItsWorkbenchCrafts(string level, int levelNumber, string weapon)
     {
         using var run = new LevelRun(level, new AutoplaySettings(weapon == "" ? null : weapon), levelNumber);
+        string golden = weapon == "" ? "FirstPair" : weapon;
         if (weapon == "") weapon = FirstPair(run);
 
         // A failed level counts as lost: the retry is not this test's business.
@@ -65,6 +66,7 @@ public partial class AutoplayTests(ITestOutputHelper output)
         Assert.Contains("Game.state: LevelCompleted", lines);
         var win = lines.Select(l => WinLine().Match(l)).Single(m => m.Success);
         Assert.Equal(levelNumber.ToString(CultureInfo.InvariantCulture), win.Groups[1].Value);
+        GoldenRuns.Check(level, golden, lines, run.SaveBytes());
         output.WriteLine($"{level} {weapon}: won after {run.Now:F1} simulated s (reported {win.Groups[2].Value} s)");
     }
 

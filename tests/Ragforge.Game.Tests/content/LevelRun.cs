@@ -49,6 +49,13 @@ public sealed class LevelRun : IDisposable
         return done();
     }
 
+    /// <summary>The save file as it stands now; empty when none was written.</summary>
+    public byte[] SaveBytes()
+    {
+        string path = Path.Combine(_folder, SaveSystem.FileName);
+        return File.Exists(path) ? File.ReadAllBytes(path) : [];
+    }
+
     public void Dispose()
     {
         Log.RemoveSink(LogLines);
