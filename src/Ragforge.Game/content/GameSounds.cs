@@ -218,24 +218,9 @@ public static class GameSounds
         PlayVaried(weapon, clip, pitch);
     }
 
-    static (SoundClip, float) ShotOf(Weapon weapon) => weapon switch
-    {
-        Gun => (GunShot, 1f),
-        BananaGun => (BananaShot, 1f),
-        GrenadeLauncher => (RocketWhoosh, 1f),
-        Slingshot => (SlingshotSnap, 1f),
-        FrostBow => (BowTwang, 1.12f),
-        ArrowBow => (BowTwang, 1f),
-        Knife => (ThrowSwish, 1.25f),
-        SnowBall => (ThrowSwish, 0.8f),
-        AcidColb => (ThrowSwish, 1f),
-        Catapult => (CatapultSwing, 1f),
-        IronManHand => (FistLaunch, 1f),
-        StretchingArm => (ArmStretch, 1f),
-        Flamethrower => (FlameLoop, 1f),
-        ElectroTaser => (TaserLoop, 1f),
-        _ => (ThrowSwish, 1f),
-    };
+    // A weapon of no catalogue row gets the plain swish.
+    static (SoundClip, float) ShotOf(Weapon weapon) =>
+        WeaponCatalogue.Of(weapon) is { } row ? (row.ShotSound, row.ShotPitch) : (ThrowSwish, 1f);
 
     /// <summary>A collected coin: each coin of a quick streak a semitone above the last.</summary>
     public static void PlayCoin(Component at)

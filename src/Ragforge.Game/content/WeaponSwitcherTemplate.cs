@@ -23,23 +23,8 @@ public static class WeaponSwitcherTemplate
     static readonly Color Chosen = Color.FromHex(0xFFC83D);
     static readonly Color Opener = Color.FromHex(0x5B4B8A);
 
-    static readonly (string Label, Func<GunsChanger, Action> Change)[] Choices =
-    [
-        ("ACID FLASK", g => g.ChangeToAcidColb),
-        ("BANANA GUN", g => g.ChangeToBananaGun),
-        ("BOW", g => g.ChangeToBow),
-        ("CATAPULT", g => g.ChangeToCatapult),
-        ("TASER", g => g.ChangeToTaser),
-        ("FLAMETHROWER", g => g.ChangeToFlamethrower),
-        ("FROST BOW", g => g.ChangeToFrostBow),
-        ("GRENADES", g => g.ChangeToGrenadeLauncher),
-        ("PISTOL", g => g.ChangeToPistol),
-        ("FIRE HAND", g => g.ChangeToIronManHand),
-        ("KNIFE", g => g.ChangeToKnife),
-        ("SLINGSHOT", g => g.ChangeToSlingshot),
-        ("SNOWBALL", g => g.ChangeToSnowball),
-        ("GUM ARM", g => g.ChangeToStretchingArm),
-    ];
+    // The buttons in the order of the kinds' values, as the changer's operations are listed.
+    static readonly WeaponEntry[] Choices = WeaponCatalogue.InTypeOrder.ToArray();
 
     /// <summary>The switcher on its own canvas above the level screens.</summary>
     public static GunsChanger Build()
@@ -56,7 +41,7 @@ public static class WeaponSwitcherTemplate
         var faces = new Image[Choices.Length];
         for (int i = 0; i < Choices.Length; i++)
         {
-            var (label, change) = Choices[i];
+            var (label, change) = (Choices[i].SwitcherLabel, Choices[i].Switch);
             var at = new Vector2((i % Columns - 0.5f) * ChoiceGap.X, 410 - i / Columns * ChoiceGap.Y);
             var obj = UiParts.Element(panel.Transform, label, UiParts.Centre, ChoiceSize, at);
             var face = faces[i] = obj.AddComponent<Image>();

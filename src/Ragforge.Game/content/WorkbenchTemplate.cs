@@ -43,23 +43,7 @@ public static class WorkbenchTemplate
 
     /// <summary>Which weapon each carrier makes with each ammunition it accepts; a carrier accepts exactly its pairs.</summary>
     public static readonly (W Carrier, B Ammunition, WeaponsType Weapon)[] Pairs =
-    [
-        (W.Bow, B.Arrow, WeaponsType.Bow),
-        (W.Bow, B.Ice, WeaponsType.FrostBow),
-        (W.Bow, B.Smile, WeaponsType.Slingshot),
-        (W.Bow, B.Dumbbell, WeaponsType.Catapult),
-        (W.Gun, B.Bullet, WeaponsType.Gun),
-        (W.Gun, B.Fire, WeaponsType.Flamethrower),
-        (W.Gun, B.Lightning, WeaponsType.ElectroTaser),
-        (W.Gun, B.Banana, WeaponsType.BananaGun),
-        (W.Gun, B.Grenade, WeaponsType.GrenadeLauncher),
-        (W.Hand, B.Fire, WeaponsType.IronManHand),
-        (W.Hand, B.Knife, WeaponsType.Knife),
-        (W.Hand, B.Ice, WeaponsType.Snowball),
-        (W.Hand, B.Acid, WeaponsType.AcidColb),
-        (W.Hand, B.Gum, WeaponsType.StretchingArm),
-        (W.Hand, B.Smile, WeaponsType.Slingshot),
-    ];
+        WeaponCatalogue.Rows.SelectMany(row => row.Crafts.Select(c => (c.Carrier, c.Ammunition, row.Type))).OrderBy(p => p.Carrier).ToArray();
 
     static readonly (W Type, Action<ModelParts> Model)[] Carriers =
     [
@@ -159,7 +143,7 @@ public static class WorkbenchTemplate
         final.scaleAnimationEnabled = true;
         final.scaleAnimationAmplitude = FinalPulse;
         final.scaleAnimationCycleDuration = FinalPulseCycle;
-        Model(obj, pair.Weapon.ToString(), m => MergedWeaponModels.Build(m, pair.Weapon), ModelPaint.Normal, FinalModelScale);
+        Model(obj, pair.Weapon.ToString(), WeaponCatalogue.Of(pair.Weapon)!.Model, ModelPaint.Normal, FinalModelScale);
     }
 
     // A burst of warm sparks and a bright puff where the two items meet.

@@ -64,61 +64,50 @@ public sealed class Hero : Component, ITriggerReceiver
         }
         if (chosen == null) return;
 
-        var obj = chosen.SceneObject;
-        switch (type)
-        {
-            case WeaponsType.AcidColb: acidColb = obj.GetComponent<AcidColb>(); break;
-            case WeaponsType.BananaGun: bananaGun = obj.GetComponent<BananaGun>(); break;
-            case WeaponsType.Bow: bow = obj.GetComponent<Bow>(); break;
-            case WeaponsType.Catapult: catapult = obj.GetComponent<Catapult>(); break;
-            case WeaponsType.ElectroTaser: electroTaser = obj.GetComponent<ElectroTaser>(); break;
-            case WeaponsType.Flamethrower: flamethrower = obj.GetComponent<Flamethrower>(); break;
-            case WeaponsType.FrostBow: frostBow = obj.GetComponent<FrostBow>(); break;
-            case WeaponsType.GrenadeLauncher: grenadeLauncher = obj.GetComponent<GrenadeLauncher>(); break;
-            case WeaponsType.Gun: gun = obj.GetComponent<Gun>(); break;
-            case WeaponsType.IronManHand: ironManHand = obj.GetComponent<IronManHand>(); break;
-            case WeaponsType.Knife: knife = obj.GetComponent<Knife>(); break;
-            case WeaponsType.Slingshot: slingshot = obj.GetComponent<Slingshot>(); break;
-            case WeaponsType.Snowball: snowball = obj.GetComponent<SnowBall>(); break;
-            case WeaponsType.StretchingArm: stretchingArm = obj.GetComponent<StretchingArm>(); break;
-        }
+        WeaponCatalogue.Of(type)?.Arm(this, chosen.SceneObject);
     }
 
     /// <summary>The transform of the weapon in play; null before the hand-over.</summary>
-    public Transform? GetCurrentWeaponTransform()
+    public Transform? GetCurrentWeaponTransform() => CurrentWeapon?.Transform;
+
+    /// <summary>The first weapon reference set, in the catalogue's order; null before the hand-over.</summary>
+    public Weapon? CurrentWeapon
     {
-        Component? current = bow ?? frostBow ?? slingshot ?? gun ?? flamethrower ?? electroTaser ?? bananaGun
-            ?? grenadeLauncher ?? knife ?? snowball ?? catapult ?? ironManHand ?? stretchingArm ?? (Component?)acidColb;
-        return current?.Transform;
+        get
+        {
+            foreach (var row in WeaponCatalogue.Rows)
+                if (row.HeldBy(this) is { } weapon) return weapon;
+            return null;
+        }
     }
 
     /// <summary>
-    /// A fire request at world point <paramref name="p"/>, from the physics step. A paced weapon still waiting for
-    /// its next shot lets the request fall through to the next row, so with one weapon set the request is dropped.
+    /// A fire request at world point <paramref name="p"/>, from the physics step. The weapons are tried in the
+    /// catalogue's order; a paced weapon still waiting for its next shot lets the request fall through to the next
+    /// one, so with one weapon set the request is dropped.
     /// </summary>
     public void ShootWeapon(Vector3 p)
     {
-        if (bow != null && Paced()) { bow.PointTo(p); bow.Shoot(p); game.hitFx = bow.hitFx!; return; }
-        if (frostBow != null && Paced()) { frostBow.PointTo(p); frostBow.Shoot(p); game.hitFx = frostBow.hitFx!; return; }
-        if (slingshot != null && Paced()) { slingshot.PointTo(p); slingshot.Shoot(p); return; }
-        if (gun != null && Paced()) { gun.PointTo(p); gun.Shoot(p); game.hitFx = gun.hitFx!; return; }
-        // The continuous emitters are fed on every step while the finger is held.
-        if (flamethrower != null) { flamethrower.PointTo(p); flamethrower.Shoot(p); return; }
-        if (electroTaser != null) { electroTaser.PointTo(p); electroTaser.Shoot(p); return; }
-        if (bananaGun != null && Paced()) { bananaGun.PointTo(p); bananaGun.Shoot(p); game.hitFx = bananaGun.hitFx!; return; }
-        if (grenadeLauncher != null && Paced()) { grenadeLauncher.PointTo(p); grenadeLauncher.Shoot(p); return; }
-        if (knife != null && Paced()) { knife.PointTo(p); knife.Shoot(p); game.hitFx = knife.hitFx!; return; }
-        if (snowball != null && Paced()) { snowball.PointTo(p); snowball.Shoot(p); game.hitFx = snowball.hitFx!; return; }
-        if (catapult != null && Paced()) { catapult.PointTo(p); catapult.Shoot(p); game.hitFx = catapult.hitFx!; return; }
-        if (ironManHand != null)
+        foreach (var row in WeaponCatalogue.Rows)
+            if (row.HeldBy(this) is { } weapon && Serve(weapon, p)) return;
+    }
+
+    // Serves the request with one weapon; false when the pace holds it back and it goes on to the next.
+    bool Serve(Weapon weapon, Vector3 p)
+    {
+        switch (weapon.Pacing)
         {
-            // The hand keeps aiming between shots, but not while a shot is under way; it ends the request either way.
-            if (!ironManHand.isShooting) ironManHand.PointTo(p);
-            if (Paced()) ironManHand.Shoot(p);
-            return;
+            case FirePacing.AimsBetweenShots:
+                if (!weapon.ShotUnderWay) weapon.PointTo(p);
+                if (Paced()) weapon.Shoot(p);
+                return true;
+            case FirePacing.Paced when !Paced():
+                return false;
         }
-        if (stretchingArm != null && Paced()) { stretchingArm.PointTo(p); stretchingArm.Shoot(p); game.hitFx = stretchingArm.hitFx!; return; }
-        if (acidColb != null && Paced()) { acidColb.PointTo(p); acidColb.Shoot(p); game.hitFx = acidColb.hitFx!; }
+        weapon.PointTo(p);
+        weapon.Shoot(p);
+        if (weapon.hitFx != null) game.hitFx = weapon.hitFx;
+        return true;
     }
 
     /// <summary>The end of a fire request: the continuous emitters stop.</summary>

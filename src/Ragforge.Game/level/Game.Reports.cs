@@ -8,24 +8,7 @@ namespace Ragforge.Game;
 public sealed partial class Game
 {
     /// <summary>The label the level start report gives a weapon; empty for an unknown value.</summary>
-    public static string WeaponLabel(WeaponsType type) => type switch
-    {
-        WeaponsType.AcidColb => "AcidColb",
-        WeaponsType.BananaGun => "BananaGun",
-        WeaponsType.Bow => "BowAndArrows",
-        WeaponsType.Catapult => "CatapultChains",
-        WeaponsType.ElectroTaser => "ElectroTaser",
-        WeaponsType.Flamethrower => "Flamethrower",
-        WeaponsType.FrostBow => "FrostCrossbow",
-        WeaponsType.GrenadeLauncher => "GrenadeLauncher",
-        WeaponsType.Gun => "Pistol",
-        WeaponsType.IronManHand => "IronManHand",
-        WeaponsType.Knife => "Knife",
-        WeaponsType.Slingshot => "SmilesSlingshot",
-        WeaponsType.Snowball => "Snowball",
-        WeaponsType.StretchingArm => "GumHand",
-        _ => "",
-    };
+    public static string WeaponLabel(WeaponsType type) => WeaponCatalogue.Of(type)?.Label ?? "";
 
     static string LevelId => SaveData.globalLevelNumber.ToString(CultureInfo.InvariantCulture);
 

@@ -10,8 +10,6 @@ public sealed class AcidColb : RegrowingThrowLauncher
 
     /// <summary>The flask in the hand.</summary>
     public SceneObject colbView = null!;
-    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
-    public SceneObject? hitFx;
 
     protected override SceneObject View => colbView;
 

@@ -14,8 +14,6 @@ public abstract class ArrowBow : StringWeapon
     const float FullDraw = 100f;
 
     public SceneObject arrow = null!;
-    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
-    public SceneObject? hitFx;
     public Vector3 arrowPosition0;
     public Vector3 arrowPosition1;
 

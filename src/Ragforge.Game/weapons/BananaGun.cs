@@ -14,8 +14,6 @@ public sealed class BananaGun : RecoilLauncher
     public Transform reloadedBanana = null!;
     /// <summary>Local scale of the loaded projectile on creation: the size the banana in view regrows to.</summary>
     public Vector3 startBulletScale;
-    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
-    public SceneObject? hitFx;
 
     Tween? _regrow;
 

@@ -20,8 +20,6 @@ public sealed class Catapult : Launcher
     public Transform rotator = null!;
     /// <summary>The ball shown in the arm's cup.</summary>
     public SceneObject chainBallView = null!;
-    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
-    public SceneObject? hitFx;
     public Quaternion startRotatorRotation = Quaternion.Identity;
     public Vector3 startRotatorPosition;
     /// <summary>Local scale of the ball in the cup on creation.</summary>

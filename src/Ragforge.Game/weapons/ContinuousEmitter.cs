@@ -23,7 +23,9 @@ public abstract class ContinuousEmitter : Weapon
     protected override void Awake() => rotation1 = Transform.LocalRotation;
 
     /// <summary>Points the weapon straight at <paramref name="p"/>.</summary>
-    public void PointTo(Vector3 p) => Aiming.Look(Transform, p);
+    public override void PointTo(Vector3 p) => Aiming.Look(Transform, p);
+
+    public override FirePacing Pacing => FirePacing.Continuous;
 
     /// <summary>Switches the emission on if it is off, and restarts the ease from the current aim.</summary>
     protected void Emit()

@@ -20,7 +20,7 @@ public sealed class ElectroTaser : ContinuousEmitter
     protected override StunningVolume Contacts => electricity;
 
     /// <summary>Stretches the beam and its volume to <paramref name="p"/> and keeps it on.</summary>
-    public void Shoot(Vector3 p)
+    public override void Shoot(Vector3 p)
     {
         float d = Vector3.Distance(Transform.Position, p);
         electricityFx.StartSize = d * SizePerDistance;

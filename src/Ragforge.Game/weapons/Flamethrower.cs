@@ -23,5 +23,5 @@ public sealed class Flamethrower : ContinuousEmitter
     }
 
     /// <summary>Keeps the flame on; the flame's reach does not follow the aim.</summary>
-    public void Shoot(Vector3 p) => Emit();
+    public override void Shoot(Vector3 p) => Emit();
 }

@@ -10,8 +10,6 @@ public sealed class Gun : RecoilLauncher
     const float BulletScale = 0.06f;
 
     public ParticleEffect muzzleFlash = null!;
-    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
-    public SceneObject? hitFx;
 
     protected override Vector3 ShotScale => new(BulletScale);
 

@@ -20,6 +20,10 @@ public sealed class IronManHand : Launcher
     /// <summary>A hand shot is under way; the hero does not turn the hand meanwhile.</summary>
     public bool isShooting;
 
+    public override FirePacing Pacing => FirePacing.AimsBetweenShots;
+
+    public override bool ShotUnderWay => isShooting;
+
     /// <summary>The touch began: the fire ball shows in the palm.</summary>
     public void Prepare() => fireballView.SetActive(true);
 

@@ -10,8 +10,6 @@ public sealed class Knife : RegrowingThrowLauncher
 
     /// <summary>The knife in the hand.</summary>
     public SceneObject knifeView = null!;
-    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
-    public SceneObject? hitFx;
 
     protected override SceneObject View => knifeView;
 

@@ -26,14 +26,14 @@ public abstract class Launcher : Weapon
         startPosition = Transform.LocalPosition;
     }
 
-    public void PointTo(Vector3 p)
+    public override void PointTo(Vector3 p)
     {
         Aim(p);
         // The level's Config never changes while it runs, so one lookup serves every aim.
         if (!config.Exists()) config = SceneObject.Scene?.FindFirst<Config>();
     }
 
-    public void Shoot(Vector3 p)
+    public override void Shoot(Vector3 p)
     {
         BeforeShot();
         StopAllRoutines();

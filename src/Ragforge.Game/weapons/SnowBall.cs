@@ -10,8 +10,6 @@ public sealed class SnowBall : ThrowLauncher
 
     /// <summary>The snowball in the hand.</summary>
     public SceneObject snowballView = null!;
-    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
-    public SceneObject? hitFx;
 
     protected override SceneObject View => snowballView;
 

@@ -30,8 +30,6 @@ public sealed class StretchingArm : Weapon
     public Vector3 startScale;
     public Quaternion startRotation = Quaternion.Identity;
     public Config? config;
-    /// <summary>Template of the hit effect this weapon's shots leave.</summary>
-    public SceneObject? hitFx;
     public Vector3 hand1StartPosition;
     public Quaternion hand1StartRotation = Quaternion.Identity;
     public Vector3 hand1StartScale;
@@ -56,13 +54,13 @@ public sealed class StretchingArm : Weapon
         if (shootStartTime > MaxFlightTime) Reload2();
     }
 
-    public void PointTo(Vector3 p)
+    public override void PointTo(Vector3 p)
     {
         Aiming.Turn(Transform, p);
         if (!config.Exists()) config = SceneObject.Scene?.FindFirst<Config>();
     }
 
-    public void Shoot(Vector3 p)
+    public override void Shoot(Vector3 p)
     {
         StopAllRoutines();
         ResetFist(hand1, hand1StartPosition, hand1StartRotation, hand1StartScale);

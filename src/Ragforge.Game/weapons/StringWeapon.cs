@@ -48,10 +48,10 @@ public abstract class StringWeapon : Weapon
     }
 
     /// <summary>Turns about the vertical axis only, toward <paramref name="p"/>.</summary>
-    public virtual void PointTo(Vector3 p) => Aiming.Turn(Transform, p);
+    public override void PointTo(Vector3 p) => Aiming.Turn(Transform, p);
 
     /// <summary>Fires the loaded projectile toward <paramref name="p"/>.</summary>
-    public void Shoot(Vector3 p)
+    public override void Shoot(Vector3 p)
     {
         BeforeShot();
         var loaded = Loaded;

@@ -4,11 +4,14 @@ using Ragforge.Engine;
 namespace Ragforge.Game;
 
 /// <summary>
-/// The block every weapon carries: the reload bookkeeping and the ease that swings the weapon from the orientation
-/// of its last shot back to its rest orientation.
+/// What every weapon does: turn toward a point, fire toward it, how the hero's pace gates it and which hit effect
+/// its shots leave; and the block every weapon carries: the reload bookkeeping and the ease that swings the weapon
+/// from the orientation of its last shot back to its rest orientation.
 /// </summary>
 public abstract class Weapon : Component
 {
+    /// <summary>Template of the hit effect this weapon's shots leave; null where the hits show their own.</summary>
+    public SceneObject? hitFx;
     /// <summary>A throw or reload is in progress.</summary>
     public bool isReloading;
     public float startReloadTimer;
@@ -23,6 +26,17 @@ public abstract class Weapon : Component
     public bool rotationRestoreStarted;
     /// <summary>Game time when a held weapon's sound loop is due again.</summary>
     public float soundLoopDue;
+
+    /// <summary>Turns the weapon toward <paramref name="p"/>.</summary>
+    public abstract void PointTo(Vector3 p);
+
+    /// <summary>Fires toward <paramref name="p"/>.</summary>
+    public abstract void Shoot(Vector3 p);
+
+    public virtual FirePacing Pacing => FirePacing.Paced;
+
+    /// <summary>A shot is still under way; a weapon that aims between shots holds its aim meanwhile.</summary>
+    public virtual bool ShotUnderWay => false;
 
     protected override void Update() => EaseToRest();
 

@@ -10,20 +10,5 @@ public static class WeaponTemplates
     /// forward along +z). All are left active; the hero hides them when it wakes.
     /// </summary>
     public static SceneObject[] BuildAll(Transform weaponMount) =>
-    [
-        AcidColbTemplate.Build(weaponMount),
-        BananaGunTemplate.Build(weaponMount),
-        BowTemplate.Build(weaponMount),
-        CatapultTemplate.Build(weaponMount),
-        ElectroTaserTemplate.Build(weaponMount),
-        FlamethrowerTemplate.Build(weaponMount),
-        FrostBowTemplate.Build(weaponMount),
-        GrenadeLauncherTemplate.Build(weaponMount),
-        GunTemplate.Build(weaponMount),
-        IronManHandTemplate.Build(weaponMount),
-        KnifeTemplate.Build(weaponMount),
-        SlingshotTemplate.Build(weaponMount),
-        SnowBallTemplate.Build(weaponMount),
-        StretchingArmTemplate.Build(weaponMount),
-    ];
+        WeaponCatalogue.InTypeOrder.Select(row => row.Build(weaponMount)).ToArray();
 }

@@ -29,26 +29,17 @@ public static class MergedWeaponModels
 
     const float HeldScale = 0.85f;
 
-    public static void Build(ModelParts m, WeaponsType weapon)
-    {
-        switch (weapon)
-        {
-            case WeaponsType.Bow: LoadedBow(m, CarrierModels.Wood, CarrierModels.Gold, a => AmmunitionModels.Arrow(a)); break;
-            case WeaponsType.FrostBow: LoadedBow(m, FrostWood, FrostTips, a => AmmunitionModels.Arrow(a, AmmunitionModels.IceBlue, AmmunitionModels.IceLight)); break;
-            case WeaponsType.Slingshot: Slingshot(m); break;
-            case WeaponsType.Catapult: Catapult(m); break;
-            case WeaponsType.Gun: Gun(m); break;
-            case WeaponsType.Flamethrower: Flamethrower(m); break;
-            case WeaponsType.ElectroTaser: Taser(m); break;
-            case WeaponsType.BananaGun: BananaGun(m); break;
-            case WeaponsType.GrenadeLauncher: GrenadeLauncher(m); break;
-            case WeaponsType.IronManHand: IronHand(m); break;
-            case WeaponsType.Knife: Holding(m, AmmunitionModels.Knife, new(0.03f, 0.07f, 0.07f), new(0f, 0f, -25f)); break;
-            case WeaponsType.Snowball: Holding(m, Snowball, new(0f, 0.09f, 0.045f)); break;
-            case WeaponsType.AcidColb: Holding(m, AmmunitionModels.Acid, new(0f, 0.1f, 0.05f)); break;
-            case WeaponsType.StretchingArm: StretchingArm(m); break;
-        }
-    }
+    public static void Bow(ModelParts m) =>
+        LoadedBow(m, CarrierModels.Wood, CarrierModels.Gold, a => AmmunitionModels.Arrow(a));
+
+    public static void FrostBow(ModelParts m) =>
+        LoadedBow(m, FrostWood, FrostTips, a => AmmunitionModels.Arrow(a, AmmunitionModels.IceBlue, AmmunitionModels.IceLight));
+
+    public static void Knife(ModelParts m) => Holding(m, AmmunitionModels.Knife, new(0.03f, 0.07f, 0.07f), new(0f, 0f, -25f));
+
+    public static void Snowball(ModelParts m) => Holding(m, SnowballInHand, new(0f, 0.09f, 0.045f));
+
+    public static void AcidColb(ModelParts m) => Holding(m, AmmunitionModels.Acid, new(0f, 0.1f, 0.05f));
 
     // The arrow lies across the grip, nocked on the string.
     static void LoadedBow(ModelParts m, Color wood, Color tips, Action<ModelParts> arrow)
@@ -57,7 +48,7 @@ public static class MergedWeaponModels
         arrow(m.Group("Arrow", new(0.0f, 0f, 0.02f), new(0f, 0f, -45f), 1.3f));
     }
 
-    static void Slingshot(ModelParts m)
+    public static void Slingshot(ModelParts m)
     {
         m.Rod(new(0f, -0.16f, 0f), new(0f, -0.02f, 0f), 0.04f, ForkWood, rounded: true);
         for (int side = -1; side <= 1; side += 2)
@@ -69,7 +60,7 @@ public static class MergedWeaponModels
         AmmunitionModels.Smile(m.Group("Smile", new(0f, 0.075f, 0.085f), scale: 0.55f));
     }
 
-    static void Catapult(ModelParts m)
+    public static void Catapult(ModelParts m)
     {
         m.Box(new(0f, -0.1f, 0f), new(0.28f, 0.03f, 0.12f), CatapultWood);
         for (int x = -1; x <= 1; x += 2)
@@ -81,13 +72,13 @@ public static class MergedWeaponModels
         AmmunitionModels.Dumbbell(m.Group("Dumbbell", new(-0.12f, 0.115f, 0f), new(0f, 90f, 0f), 0.5f));
     }
 
-    static void Gun(ModelParts m)
+    public static void Gun(ModelParts m)
     {
         CarrierModels.Gun(m.Group("Gun", Vector3.Zero, scale: 1.6f));
         AmmunitionModels.Cartridge(m.Group("Round", new(0.3f, 0.06f, 0f), new(0f, 0f, -90f), 0.9f), Vector3.Zero);
     }
 
-    static void Flamethrower(ModelParts m)
+    public static void Flamethrower(ModelParts m)
     {
         CarrierModels.Gun(m.Group("Gun", Vector3.Zero, scale: 1.6f), FlameBody, CarrierModels.DarkSteel);
         m.Rod(new(-0.1f, 0.125f, 0f), new(0.06f, 0.125f, 0f), 0.06f, TankRed, rounded: true);
@@ -95,7 +86,7 @@ public static class MergedWeaponModels
         AmmunitionModels.Fire(flame);
     }
 
-    static void Taser(ModelParts m)
+    public static void Taser(ModelParts m)
     {
         CarrierModels.Gun(m.Group("Gun", Vector3.Zero, scale: 1.6f), TaserBody, TaserStripe);
         for (int side = -1; side <= 1; side += 2)
@@ -104,13 +95,13 @@ public static class MergedWeaponModels
         m.Glowing(m.Beam(new(0.33f, 0.056f, 0f), new(0.3f, 0.029f, 0f), 0.012f, 0.01f, AmmunitionModels.Bolt));
     }
 
-    static void BananaGun(ModelParts m)
+    public static void BananaGun(ModelParts m)
     {
         CarrierModels.Gun(m.Group("Gun", Vector3.Zero, scale: 1.6f), BananaBody, CarrierModels.DarkSteel);
         AmmunitionModels.Banana(m.Group("Banana", new(0.02f, 0.13f, 0f), scale: 0.8f));
     }
 
-    static void GrenadeLauncher(ModelParts m)
+    public static void GrenadeLauncher(ModelParts m)
     {
         CarrierModels.Gun(m.Group("Gun", Vector3.Zero, scale: 1.6f), LauncherBody, CarrierModels.DarkSteel);
         m.Rod(new(0.08f, 0.056f, 0f), new(0.24f, 0.056f, 0f), 0.09f, CarrierModels.DarkSteel);
@@ -118,7 +109,7 @@ public static class MergedWeaponModels
         AmmunitionModels.Grenade(m.Group("Grenade", new(0.3f, 0.06f, 0f), new(0f, 0f, -90f), 0.6f));
     }
 
-    static void IronHand(ModelParts m)
+    public static void IronHand(ModelParts m)
     {
         CarrierModels.Hand(m.Group("Glove", Vector3.Zero, scale: 1.3f), IronRed, IronGold);
         m.Sphere(new(0f, 0f, 0.04f), new Vector3(0.07f, 0.07f, 0.02f), IronGold);
@@ -133,13 +124,13 @@ public static class MergedWeaponModels
         held(m.Group("Held", at, euler, HeldScale));
     }
 
-    static void Snowball(ModelParts m)
+    static void SnowballInHand(ModelParts m)
     {
         m.Sphere(Vector3.Zero, 0.12f, Snow);
         m.Sphere(new(-0.03f, 0.03f, 0.04f), 0.04f, AmmunitionModels.IceLight);
     }
 
-    static void StretchingArm(ModelParts m)
+    public static void StretchingArm(ModelParts m)
     {
         Vector3[] arm = [new(-0.16f, -0.14f, 0f), new(-0.08f, -0.05f, 0.03f), new(0.0f, -0.1f, 0f), new(0.08f, -0.03f, 0f)];
         for (int i = 0; i + 1 < arm.Length; i++) m.Rod(arm[i], arm[i + 1], 0.04f, GumArm, rounded: true);

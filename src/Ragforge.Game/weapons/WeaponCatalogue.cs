@@ -1,0 +1,123 @@
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
+using B = Ragforge.Game.WorkbenchBulletItem.Type;
+
+namespace Ragforge.Game;
+
+/// <summary>
+/// The fourteen playable weapons, one row each, in the order the hero tries them for a fire request (which is also
+/// the order it looks for the weapon in play). A new weapon is its own classes plus one row here.
+/// </summary>
+public static class WeaponCatalogue
+{
+    public static readonly WeaponEntry[] Rows =
+    [
+        new WeaponEntry<Bow>
+        {
+            Type = WeaponsType.Bow, Label = "BowAndArrows", Field = h => ref h.bow,
+            Crafts = [(W.Bow, B.Arrow)], Build = BowTemplate.Build, Model = MergedWeaponModels.Bow,
+            ShotSound = GameSounds.BowTwang, SwitcherLabel = "BOW", Switch = g => g.ChangeToBow,
+        },
+        new WeaponEntry<FrostBow>
+        {
+            Type = WeaponsType.FrostBow, Label = "FrostCrossbow", Field = h => ref h.frostBow,
+            Crafts = [(W.Bow, B.Ice)], Build = FrostBowTemplate.Build, Model = MergedWeaponModels.FrostBow,
+            ShotSound = GameSounds.BowTwang, ShotPitch = 1.12f, SwitcherLabel = "FROST BOW", Switch = g => g.ChangeToFrostBow,
+        },
+        new WeaponEntry<Slingshot>
+        {
+            Type = WeaponsType.Slingshot, Label = "SmilesSlingshot", Field = h => ref h.slingshot,
+            Crafts = [(W.Bow, B.Smile), (W.Hand, B.Smile)], Build = SlingshotTemplate.Build, Model = MergedWeaponModels.Slingshot,
+            ShotSound = GameSounds.SlingshotSnap, SwitcherLabel = "SLINGSHOT", Switch = g => g.ChangeToSlingshot,
+        },
+        new WeaponEntry<Gun>
+        {
+            Type = WeaponsType.Gun, Label = "Pistol", Field = h => ref h.gun,
+            Crafts = [(W.Gun, B.Bullet)], Build = GunTemplate.Build, Model = MergedWeaponModels.Gun,
+            ShotSound = GameSounds.GunShot, SwitcherLabel = "PISTOL", Switch = g => g.ChangeToPistol,
+        },
+        new WeaponEntry<Flamethrower>
+        {
+            Type = WeaponsType.Flamethrower, Label = "Flamethrower", Field = h => ref h.flamethrower,
+            Crafts = [(W.Gun, B.Fire)], Build = FlamethrowerTemplate.Build, Model = MergedWeaponModels.Flamethrower,
+            ShotSound = GameSounds.FlameLoop, SwitcherLabel = "FLAMETHROWER", Switch = g => g.ChangeToFlamethrower,
+        },
+        new WeaponEntry<ElectroTaser>
+        {
+            Type = WeaponsType.ElectroTaser, Label = "ElectroTaser", Field = h => ref h.electroTaser,
+            Crafts = [(W.Gun, B.Lightning)], Build = ElectroTaserTemplate.Build, Model = MergedWeaponModels.Taser,
+            ShotSound = GameSounds.TaserLoop, SwitcherLabel = "TASER", Switch = g => g.ChangeToTaser,
+        },
+        new WeaponEntry<BananaGun>
+        {
+            Type = WeaponsType.BananaGun, Label = "BananaGun", Field = h => ref h.bananaGun,
+            Crafts = [(W.Gun, B.Banana)], Build = BananaGunTemplate.Build, Model = MergedWeaponModels.BananaGun,
+            ShotSound = GameSounds.BananaShot, SwitcherLabel = "BANANA GUN", Switch = g => g.ChangeToBananaGun,
+        },
+        new WeaponEntry<GrenadeLauncher>
+        {
+            Type = WeaponsType.GrenadeLauncher, Label = "GrenadeLauncher", Field = h => ref h.grenadeLauncher,
+            Crafts = [(W.Gun, B.Grenade)], Build = GrenadeLauncherTemplate.Build, Model = MergedWeaponModels.GrenadeLauncher,
+            ShotSound = GameSounds.RocketWhoosh, SwitcherLabel = "GRENADES", Switch = g => g.ChangeToGrenadeLauncher,
+        },
+        new WeaponEntry<Knife>
+        {
+            Type = WeaponsType.Knife, Label = "Knife", Field = h => ref h.knife,
+            Crafts = [(W.Hand, B.Knife)], Build = KnifeTemplate.Build, Model = MergedWeaponModels.Knife,
+            ShotSound = GameSounds.ThrowSwish, ShotPitch = 1.25f, SwitcherLabel = "KNIFE", Switch = g => g.ChangeToKnife,
+        },
+        new WeaponEntry<SnowBall>
+        {
+            Type = WeaponsType.Snowball, Label = "Snowball", Field = h => ref h.snowball,
+            Crafts = [(W.Hand, B.Ice)], Build = SnowBallTemplate.Build, Model = MergedWeaponModels.Snowball,
+            ShotSound = GameSounds.ThrowSwish, ShotPitch = 0.8f, SwitcherLabel = "SNOWBALL", Switch = g => g.ChangeToSnowball,
+        },
+        new WeaponEntry<Catapult>
+        {
+            Type = WeaponsType.Catapult, Label = "CatapultChains", Field = h => ref h.catapult,
+            Crafts = [(W.Bow, B.Dumbbell)], Build = CatapultTemplate.Build, Model = MergedWeaponModels.Catapult,
+            ShotSound = GameSounds.CatapultSwing, SwitcherLabel = "CATAPULT", Switch = g => g.ChangeToCatapult,
+        },
+        new WeaponEntry<IronManHand>
+        {
+            Type = WeaponsType.IronManHand, Label = "IronManHand", Field = h => ref h.ironManHand,
+            Crafts = [(W.Hand, B.Fire)], Build = IronManHandTemplate.Build, Model = MergedWeaponModels.IronHand,
+            ShotSound = GameSounds.FistLaunch, SwitcherLabel = "FIRE HAND", Switch = g => g.ChangeToIronManHand,
+        },
+        new WeaponEntry<StretchingArm>
+        {
+            Type = WeaponsType.StretchingArm, Label = "GumHand", Field = h => ref h.stretchingArm,
+            Crafts = [(W.Hand, B.Gum)], Build = StretchingArmTemplate.Build, Model = MergedWeaponModels.StretchingArm,
+            ShotSound = GameSounds.ArmStretch, SwitcherLabel = "GUM ARM", Switch = g => g.ChangeToStretchingArm,
+        },
+        new WeaponEntry<AcidColb>
+        {
+            Type = WeaponsType.AcidColb, Label = "AcidColb", Field = h => ref h.acidColb,
+            Crafts = [(W.Hand, B.Acid)], Build = AcidColbTemplate.Build, Model = MergedWeaponModels.AcidColb,
+            ShotSound = GameSounds.ThrowSwish, SwitcherLabel = "ACID FLASK", Switch = g => g.ChangeToAcidColb,
+        },
+    ];
+
+    static readonly WeaponEntry[] ByType = IndexByType();
+
+    /// <summary>The row of <paramref name="type"/>; null for a value no weapon has.</summary>
+    public static WeaponEntry? Of(WeaponsType type) => (uint)type < (uint)ByType.Length ? ByType[(int)type] : null;
+
+    /// <summary>The row of the weapon component <paramref name="weapon"/> is; null for a weapon of no row.</summary>
+    public static WeaponEntry? Of(Weapon weapon)
+    {
+        var component = weapon.GetType();
+        foreach (var row in Rows)
+            if (row.Component == component) return row;
+        return null;
+    }
+
+    /// <summary>The rows in the order of the kinds' values, the order the hero's weapons are built and saved in.</summary>
+    public static IEnumerable<WeaponEntry> InTypeOrder => ByType;
+
+    static WeaponEntry[] IndexByType()
+    {
+        var byType = new WeaponEntry[Rows.Length];
+        foreach (var row in Rows) byType[(int)row.Type] = row;
+        return byType;
+    }
+}
