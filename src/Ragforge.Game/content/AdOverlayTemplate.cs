@@ -79,7 +79,7 @@ public static class AdOverlayTemplate
         image.Sprite = Sprite.Cross;
         image.Color = CloseColor;
         var button = obj.AddComponent<Button>();
-        GameSounds.AddClick(button);
+        Sounds.AddClick(button);
         return button;
     }
 }

@@ -1,15 +1,11 @@
-using System.Runtime.CompilerServices;
-using Ragforge.Engine;
 using Ragforge.Engine.Audio;
-using Ragforge.Engine.UI;
 using static Ragforge.Engine.Audio.SoundClip;
 
 namespace Ragforge.Game;
 
 /// <summary>
-/// Every sound of the game, made once in code, and the calls that play them. One family of timbres keeps them
-/// together: square and triangle blips for the interface and rewards, dark noise with a falling sine under it for
-/// hits and blasts. Playing only queues a request: it never touches the game's random numbers or its state.
+/// Every sound of the game, made once in code. One family of timbres keeps them together: square and triangle blips
+/// for the interface and rewards, dark noise with a falling sine under it for hits and blasts.
 /// </summary>
 public static class GameSounds
 {
@@ -172,70 +168,4 @@ public static class GameSounds
     public static readonly SoundClip Click = Mix("Click",
         Tone("Click Tick", 1100f, 0.04f, Waveform.Square, endFrequency: 800f, volume: 0.55f),
         Noise("Click Tap", 0.02f, 0.3f, 0.3f));
-
-    // Headroom for the moments when a blast, hits and coins all sound at once.
-    const float MasterVolume = 0.8f;
-    // Held weapons replay their loop a little before the last copy ends, so it never drops out.
-    const float LoopOverlap = 0.7f;
-    // Coins landing closer together than this count as one streak.
-    const float CoinStreakGap = 0.35f;
-    const int CoinStreakTop = 8;
-    // Each coin of a streak a semitone higher.
-    const float CoinStreakStep = 1.0595f;
-    // Repeats of one sound step through these pitches so a volley never sounds mechanical.
-    static readonly float[] Variations = [1f, 1.05f, 0.96f, 1.02f, 0.93f, 1.07f];
-
-    static readonly ConditionalWeakTable<Runtime, CoinStreak> CoinStreaks = new();
-
-    static int _variation;
-
-    /// <summary>Queues <paramref name="clip"/> on the runtime of <paramref name="at"/>; allocation-free.</summary>
-    public static void Play(Component at, SoundClip clip, float pitch = 1f, float volume = 1f) =>
-        SoundQueue.Of(at.Runtime).Play(clip, volume * MasterVolume, pitch);
-
-    /// <summary>Gives <paramref name="button"/> the click sound; call it once, where the button is built.</summary>
-    public static void AddClick(Button button) => button.OnClick += () => Play(button, Click);
-
-    /// <summary>Plays <paramref name="clip"/> a little higher or lower than last time.</summary>
-    public static void PlayVaried(Component at, SoundClip clip, float pitch = 1f)
-    {
-        _variation = (_variation + 1) % Variations.Length;
-        Play(at, clip, pitch * Variations[_variation]);
-    }
-
-    /// <summary>The sound of a shot of <paramref name="weapon"/>; a held weapon replays its loop only when the last copy is nearly over.</summary>
-    public static void PlayShot(Weapon weapon)
-    {
-        var (clip, pitch) = ShotOf(weapon);
-        if (weapon is ContinuousEmitter)
-        {
-            float now = weapon.Runtime.Time.Now;
-            if (now < weapon.soundLoopDue) return;
-            weapon.soundLoopDue = now + clip.Length * LoopOverlap;
-            Play(weapon, clip, pitch);
-            return;
-        }
-        PlayVaried(weapon, clip, pitch);
-    }
-
-    // A weapon of no catalogue row gets the plain swish.
-    static (SoundClip, float) ShotOf(Weapon weapon) =>
-        WeaponCatalogue.Of(weapon) is { } row ? (row.ShotSound, row.ShotPitch) : (ThrowSwish, 1f);
-
-    /// <summary>A collected coin: each coin of a quick streak a semitone above the last.</summary>
-    public static void PlayCoin(Component at)
-    {
-        var streak = CoinStreaks.GetValue(at.Runtime, static _ => new CoinStreak());
-        float now = at.Runtime.Time.Now;
-        streak.count = now - streak.lastTime < CoinStreakGap ? Math.Min(streak.count + 1, CoinStreakTop) : 0;
-        streak.lastTime = now;
-        Play(at, Coin, MathF.Pow(CoinStreakStep, streak.count));
-    }
-
-    // Each runtime keeps its own streak, so one game's coins never raise another's.
-    sealed class CoinStreak
-    {
-        public float lastTime = float.NegativeInfinity;
-        public int count;
-    }
 }

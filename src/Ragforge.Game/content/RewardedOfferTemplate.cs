@@ -65,7 +65,7 @@ public static class RewardedOfferTemplate
         face.Sprite = Sprite.Rounded(80);
         face.Color = Face;
         var button = obj.AddComponent<Button>();
-        GameSounds.AddClick(button);
+        Sounds.AddClick(button);
         UiParts.Picture(obj.Transform, "Badge", Sprite.Circle, Badge, UiParts.Centre, new Vector2(124), new Vector2(-225, 0));
         var icon = UiParts.Picture(obj.Transform, "Badge Icon", Sprite.Lock, Face, UiParts.Centre, new Vector2(64), new Vector2(-221, 0));
         return (obj, button, icon);

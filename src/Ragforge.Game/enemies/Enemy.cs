@@ -175,7 +175,7 @@ public sealed class Enemy : Component
 
     void Die()
     {
-        GameSounds.Play(this, GameSounds.EnemyDeath);
+        Sounds.Play(this, GameSounds.EnemyDeath);
         SetDeadFace();
         puppet.mode = PuppetMode.Active;
         canChangeFaces = false;
@@ -200,7 +200,7 @@ public sealed class Enemy : Component
 
     void Freeze()
     {
-        GameSounds.Play(this, GameSounds.Freeze);
+        Sounds.Play(this, GameSounds.Freeze);
         canChangeFaces = false;
         isDead = true;
         animator.speed = 0f;
@@ -212,7 +212,7 @@ public sealed class Enemy : Component
 
     void Shatter()
     {
-        GameSounds.Play(this, GameSounds.Shatter);
+        Sounds.Play(this, GameSounds.Shatter);
         DisableAllFaces();
         renderer.Enabled = false;
         // Stuck frost arrows drop; the invisible body stops blocking anything.
@@ -232,7 +232,7 @@ public sealed class Enemy : Component
 
     void Laugh()
     {
-        GameSounds.Play(this, GameSounds.Laugh);
+        Sounds.Play(this, GameSounds.Laugh);
         puppet.mode = PuppetMode.Kinematic;
         animator.SetBool(Animator.IsLaughing, true);
         var emojis = game.hero.slingshot!.emojis;
@@ -243,7 +243,7 @@ public sealed class Enemy : Component
     /// <summary>Counts a hit; a head hit, or the body hit that makes <see cref="hitsToKill"/>, kills (or freezes).</summary>
     public void Hit(bool isHead)
     {
-        GameSounds.PlayVaried(this, isHead ? GameSounds.HeadHit : GameSounds.Hit);
+        Sounds.PlayVaried(this, isHead ? GameSounds.HeadHit : GameSounds.Hit);
         if (!isHead)
         {
             hits++;

@@ -96,7 +96,7 @@ public sealed partial class Game
         ep.enemy.SetAngryFace();
         Log.Info("OnSnowballCollisionWithEnemyPart");
         s.StickToEnemyPart(ep, p);
-        GameSounds.PlayVaried(this, GameSounds.SnowPuff);
+        Sounds.PlayVaried(this, GameSounds.SnowPuff);
         var e = ep.enemy;
         e.periodicDamage += 1f;
         if (e.periodicDamage == SnowballsToSnowman || ep.isHead) TurnIntoSnowman(e);
@@ -108,7 +108,7 @@ public sealed partial class Game
         Log.Info("OnSmileCollisionWithEnemyPart");
         var e = ep.enemy;
         StartSplat(p, SmileSplatScale, e);
-        GameSounds.PlayVaried(this, GameSounds.Splat);
+        Sounds.PlayVaried(this, GameSounds.Splat);
         e.SetAngryFace();
         // One smile short of the kill, or any smile to the head, starts the laugh; a laughing enemy ignores smiles.
         if (e.hitsToKill - e.hits == 1 || ep.isHead)
@@ -130,7 +130,7 @@ public sealed partial class Game
     {
         ep.enemy.SetAngryFace();
         Log.Info("OnBananaCollisionWithEnemyPart");
-        GameSounds.PlayVaried(this, GameSounds.Splat);
+        Sounds.PlayVaried(this, GameSounds.Splat);
         AddPeriodicDamage(ep.enemy, config.bananaDamage);
     }
 
@@ -271,7 +271,7 @@ public sealed partial class Game
     /// <summary>A laughed-to-death enemy bursts into splats and vanishes.</summary>
     public void OnEnemyLaughingFinished(Enemy e)
     {
-        GameSounds.Play(this, GameSounds.Splat, 0.8f);
+        Sounds.Play(this, GameSounds.Splat, 0.8f);
         var bodies = e.GetComponentsInChildren<Rigidbody>();
         for (int i = 1; i < bodies.Length; i += 2)
             StartSplat(bodies[i].Transform.Position, Random.Range(LaughSplatScaleMin, LaughSplatScaleMax), e);

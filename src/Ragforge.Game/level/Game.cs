@@ -184,7 +184,7 @@ public sealed partial class Game : Component
     {
         var workbench = checkpoint.workbench!;
         workbench.flashExplosion.SetActive(true);
-        GameSounds.Play(this, GameSounds.MergeFlash);
+        Sounds.Play(this, GameSounds.MergeFlash);
         foreach (var item in workbench.selectedItems) item.SceneObject.SetActive(false);
         workbench.UpdateFinalWeapon();
         var finalWeapon = workbench.finalWeapon!;
@@ -265,13 +265,13 @@ public sealed partial class Game : Component
         (SaveData.globalLevelNumber <= 10 ? winScreen2 : winScreen1).SetActive(true);
         inGameScreen.SetActive(false);
         confetti.SetActive(true);
-        GameSounds.Play(this, GameSounds.WinJingle);
+        Sounds.Play(this, GameSounds.WinJingle);
     }
 
     void Fail()
     {
         hero.isDead = true;
-        GameSounds.Play(this, GameSounds.FailSound);
+        Sounds.Play(this, GameSounds.FailSound);
         loseScreen.SetActive(true);
         inGameScreen.SetActive(false);
         foreach (var cp in checkpoints) cp.StopEnemies();

@@ -23,7 +23,7 @@ public sealed class AcidColbProjectile : Projectile, IContactReceiver
     {
         if (collisionHandled) return;
         collisionHandled = true;
-        GameSounds.Play(this, GameSounds.FlaskBurst);
+        Sounds.Play(this, GameSounds.FlaskBurst);
         if (Physics.Raycast(Transform.Position, -Vector3.UnitY, layerMask, out var hit))
             Instantiate(acidCircle, hit.Point + new Vector3(0f, PoolLift, 0f), LyingFlat).SetActive(true);
         ShowHitFx();

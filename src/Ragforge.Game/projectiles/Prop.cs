@@ -67,7 +67,7 @@ public sealed class Prop : Component, IContactReceiver, ITriggerReceiver
         isDestroy = true;
         if (!isBomb)
         {
-            GameSounds.PlayVaried(this, GameSounds.CrateBreak);
+            Sounds.PlayVaried(this, GameSounds.CrateBreak);
             foreach (var piece in _children) Loosen(piece);
             SceneObject.Scene!.FindFirst<PhrasesManager>()?.SpawnNiceOne();
             if (collider != null) collider.Enabled = false;
@@ -105,7 +105,7 @@ public sealed class Prop : Component, IContactReceiver, ITriggerReceiver
     {
         // Its own buffer: a prop set off in the loop below explodes before this loop goes on.
         _caught ??= new Collider[ExplosionBuffer];
-        GameSounds.Play(this, GameSounds.Explosion);
+        Sounds.Play(this, GameSounds.Explosion);
         var centre = Transform.Position;
         int count = Physics.OverlapSphere(centre, _config.radius, _caught, layerMask);
         for (int i = 0; i < count; i++)

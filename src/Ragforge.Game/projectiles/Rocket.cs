@@ -36,7 +36,7 @@ public sealed class Rocket : Projectile, IContactReceiver
     void Explode()
     {
         var config = game.config;
-        GameSounds.Play(this, GameSounds.Explosion);
+        Sounds.Play(this, GameSounds.Explosion);
         var centre = Transform.Position;
         int count = Physics.OverlapSphere(centre, config.explosionRadius, Caught, layerMask);
         // The blast is made of several effects under one object.

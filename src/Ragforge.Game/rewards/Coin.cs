@@ -58,7 +58,7 @@ public sealed class Coin : Component
 
         SaveData.globalMoneyCount += _config.coinsCost;
         _coinsSpawner.AddCoin(_config.coinsCost);
-        GameSounds.PlayCoin(this);
+        Sounds.PlayCoin(this);
         SaveSystem.Save();
         Destroy(SceneObject);
     }

@@ -37,7 +37,7 @@ public sealed class CoinsMover : Component
         foreach (var coin in coins) coin.SceneObject.SetActive(false);
         SaveData.globalMoneyCount += plusCoins;
         CoinCounterText.Add(totalCoinsText, plusCoins);
-        GameSounds.PlayCoin(this);
+        Sounds.PlayCoin(this);
         SaveSystem.Save();
     }
 }

@@ -46,7 +46,7 @@ public abstract class Weapon : Component
         rotationRestoreTime = 0f;
         rotationRestoreDuration = 1f;
         rotation0 = Transform.LocalRotation;
-        GameSounds.PlayShot(this);
+        Sounds.PlayShot(this);
     }
 
     /// <summary>Slow start, fast finish: the weapon lingers at its aim and then snaps home.</summary>

@@ -26,7 +26,7 @@ public sealed partial class Workbench
     void Deselect(WorkbenchItem item)
     {
         item.isSelected = false;
-        GameSounds.Play(this, GameSounds.ItemDeselect);
+        Sounds.Play(this, GameSounds.ItemDeselect);
         selectedItems.Remove(item);
         item.Transform.Position = itemPositions[item.itemPositionIndex].Position;
         item.anchorScale *= 0.5f;
@@ -39,7 +39,7 @@ public sealed partial class Workbench
         item.Transform.Position = placements[item.isWeapon ? 0 : 1].Position;
         item.anchorScale *= 2f;
         item.isSelected = true;
-        GameSounds.Play(this, GameSounds.ItemSelect);
+        Sounds.Play(this, GameSounds.ItemSelect);
         item.StartBounce();
         selectedItems.Add(item);
     }

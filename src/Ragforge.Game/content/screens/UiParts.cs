@@ -86,7 +86,7 @@ public static class UiParts
     public static void OnClickOnce(Button button, Action onClick) => button.OnClick += () =>
     {
         button.Interactable = false;
-        GameSounds.Play(button, GameSounds.Click);
+        Sounds.Play(button, GameSounds.Click);
         onClick();
     };
 
