@@ -16,6 +16,9 @@ public static class LevelFileReader
     static readonly Dictionary<string, FieldInfo> ConfigFields =
         typeof(Config).GetFields(BindingFlags.Instance | BindingFlags.Public).ToDictionary(f => f.Name, StringComparer.Ordinal);
 
+    /// <summary>Level files may hold comments and trailing commas.</summary>
+    internal static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public static (LevelFile? Level, IReadOnlyList<LevelFileError> Errors) ReadFile(string path, TemplateNames templates)
     {
         string file = System.IO.Path.GetFileName(path);
@@ -36,7 +39,7 @@ public static class LevelFileReader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(json, JsonOptions);
         }
         catch (JsonException e)
         {
