@@ -157,7 +157,9 @@ public static class LevelFileReader
     static LevelDoor ReadDoor(JsonFields fields)
     {
         var direction = DoorMoveDirections.Left;
-        if (fields.String("moveDirection", required: false) is { } text && !Enum.TryParse(text, ignoreCase: false, out direction))
+        // Names only: Enum.TryParse would also take numbers ("2") and lists ("Left, Up").
+        if (fields.String("moveDirection", required: false) is { } text
+            && !(Enum.GetNames<DoorMoveDirections>().Contains(text, StringComparer.Ordinal) && Enum.TryParse(text, ignoreCase: false, out direction)))
             fields.Error(fields.Child("moveDirection"), $"must be one of {string.Join(", ", Enum.GetNames<DoorMoveDirections>())}, not \"{text}\"");
         var door = new LevelDoor(
             fields.Vector("position", Vector3.Zero, required: true),

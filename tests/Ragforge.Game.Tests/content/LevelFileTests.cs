@@ -91,6 +91,7 @@ public class LevelFileTests
     [InlineData("{ \"heroPosition\": [0, 0, 10],", "{", "$.checkpoints[1].heroPosition", "is required", Rejected.ByBoth)]
     [InlineData("\"heroPosition\": [0, 0, 10]", "\"heroPosition\": [0, 10]", "$.checkpoints[1].heroPosition", "three numbers", Rejected.ByBoth)]
     [InlineData("\"moveDirection\": \"Up\"", "\"moveDirection\": \"Sideways\"", "$.checkpoints[1].doors[0].moveDirection", "must be one of", Rejected.ByBoth)]
+    [InlineData("\"moveDirection\": \"Up\"", "\"moveDirection\": \"2\"", "$.checkpoints[1].doors[0].moveDirection", "must be one of", Rejected.ByBoth)]
     [InlineData("\"pitch\": 5", "\"pitch\": 5, \"zoom\": 2", "$.camera.zoom", "is not a known field", Rejected.ByBoth)]
     [InlineData("\"workbench\": { \"position\": [0, 0, 1.5], \"facing\": 180 }", "\"note\": \"no bench\"", "$.checkpoints[0].workbench", "required on the first checkpoint", Rejected.ByBoth)]
     [InlineData(", \"workbench\": { \"position\": [0, 0, 1.5], \"facing\": 180 }", "", "$.checkpoints[0].workbench", "required on the first checkpoint", Rejected.ByBoth)]
