@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Json.Schema;
 using Ragforge.Game;
 
@@ -13,7 +15,8 @@ public class LevelFileTests
     /// <summary>Who turns a broken file away: the schema as well as the reader, or the reader alone.</summary>
     public enum Rejected { ByBoth, ByReaderOnly }
 
-    static readonly JsonSchema Schema = JsonSchema.FromFile(Path.Combine(LevelSceneBuilder.LevelsFolder, "level.schema.json"));
+    static readonly string SchemaPath = Path.Combine(LevelSceneBuilder.LevelsFolder, "level.schema.json");
+    static readonly JsonSchema Schema = JsonSchema.FromFile(SchemaPath);
 
     /// <summary>The schema's verdict on a file; a file that is not JSON has nothing to validate and counts as rejected.</summary>
     static bool SchemaAccepts(string json)
@@ -120,5 +123,57 @@ public class LevelFileTests
         Assert.Null(level);
         Assert.Contains(errors, e => e.Path == path && e.Problem.Contains(problem));
         AssertSchemaVerdict(json, rejected);
+    }
+
+    [Fact]
+    public void TheSchemaDefaultsAreTheReadersDefaults()
+    {
+        const string bare = """
+            {
+              "name": "L", "config": {}, "camera": {},
+              "scenery": [ { "template": "Tree", "position": [3, 0, 3] } ],
+              "checkpoints": [
+                { "heroPosition": [0, 0, 0], "workbench": { "position": [0, 0, 1.5] } },
+                { "heroPosition": [0, 0, 10],
+                  "enemies": [ { "template": "Enemy", "position": [1, 0, 20] } ],
+                  "props": [ { "template": "Crate", "position": [2, 0, 15] } ],
+                  "doors": [ { "position": [0, 0, 17] } ],
+                  "raycastColliders": [ { "position": [0, 1, 25], "size": [10, 4, 1] } ] }
+              ]
+            }
+            """;
+        var schema = JsonNode.Parse(File.ReadAllText(SchemaPath))!;
+        var filled = JsonNode.Parse(bare)!;
+        FillDefaults(filled, schema, schema);
+        var (left, _) = LevelFileReader.Parse("Bare.json", bare, Templates);
+        var (written, errors) = LevelFileReader.Parse("Filled.json", filled.ToJsonString(), Templates);
+        Assert.Empty(errors);
+        Assert.Equal(Parts(left!), Parts(written!));
+        Assert.Equal(ConfigValues(left!.Config), ConfigValues(written!.Config));
+    }
+
+    /// <summary>Writes the schema's default into every field the file leaves out, as deep as the file goes.</summary>
+    static void FillDefaults(JsonNode? node, JsonNode schema, JsonNode root)
+    {
+        if (schema["$ref"] is { } reference) FillDefaults(node, root["$defs"]![reference.GetValue<string>()["#/$defs/".Length..]]!, root);
+        if (node is JsonObject fields && schema["properties"] is JsonObject properties)
+            foreach (var (name, property) in properties)
+            {
+                if (!fields.ContainsKey(name) && property!["default"] is { } value) fields[name] = value.DeepClone();
+                FillDefaults(fields[name], property!, root);
+            }
+        if (node is JsonArray items)
+            for (int i = 0; i < items.Count; i++)
+                if ((schema["prefixItems"] is JsonArray prefix && i < prefix.Count ? prefix[i] : schema["items"]) is { } item) FillDefaults(items[i], item, root);
+    }
+
+    static IEnumerable<object?> Parts(LevelFile level) =>
+        [level.Camera, .. level.Scenery, .. level.Checkpoints.SelectMany(c => (IEnumerable<object?>)[c.HeroPosition, c.Workbench, .. c.Enemies, .. c.Props, .. c.Doors, .. c.RaycastColliders])];
+
+    static IEnumerable<(string, object?)> ConfigValues(IReadOnlyDictionary<string, object> values)
+    {
+        var config = new Config();
+        LevelFileReader.ApplyConfig(config, values);
+        return typeof(Config).GetFields(BindingFlags.Instance | BindingFlags.Public).Select(f => (f.Name, f.GetValue(config)));
     }
 }
