@@ -16,6 +16,9 @@ public static class LevelFileReader
     static readonly Dictionary<string, FieldInfo> ConfigFields =
         typeof(Config).GetFields(BindingFlags.Instance | BindingFlags.Public).ToDictionary(f => f.Name, StringComparer.Ordinal);
 
+    /// <summary>Level files may hold comments and trailing commas.</summary>
+    internal static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public static (LevelFile? Level, IReadOnlyList<LevelFileError> Errors) ReadFile(string path, TemplateNames templates)
     {
         string file = System.IO.Path.GetFileName(path);
@@ -36,7 +39,7 @@ public static class LevelFileReader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(json, JsonOptions);
         }
         catch (JsonException e)
         {
@@ -154,7 +157,9 @@ public static class LevelFileReader
     static LevelDoor ReadDoor(JsonFields fields)
     {
         var direction = DoorMoveDirections.Left;
-        if (fields.String("moveDirection", required: false) is { } text && !Enum.TryParse(text, ignoreCase: false, out direction))
+        // Names only: Enum.TryParse would also take numbers ("2") and lists ("Left, Up").
+        if (fields.String("moveDirection", required: false) is { } text
+            && !(Enum.GetNames<DoorMoveDirections>().Contains(text, StringComparer.Ordinal) && Enum.TryParse(text, ignoreCase: false, out direction)))
             fields.Error(fields.Child("moveDirection"), $"must be one of {string.Join(", ", Enum.GetNames<DoorMoveDirections>())}, not \"{text}\"");
         var door = new LevelDoor(
             fields.Vector("position", Vector3.Zero, required: true),

@@ -1,4 +1,8 @@
 using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Json.Schema;
 using Ragforge.Game;
 
 namespace Ragforge.Game.Tests.Content;
@@ -7,6 +11,34 @@ public class LevelFileTests
 {
     static readonly TemplateNames Templates = new(
         new HashSet<string> { "Enemy" }, new HashSet<string> { "Crate" }, new HashSet<string> { "Workbench" }, new HashSet<string> { "Tree" });
+
+    /// <summary>Who turns a broken file away: the schema as well as the reader, or the reader alone.</summary>
+    public enum Rejected { ByBoth, ByReaderOnly }
+
+    static readonly string SchemaPath = Path.Combine(LevelSceneBuilder.LevelsFolder, "level.schema.json");
+    static readonly JsonSchema Schema = JsonSchema.FromFile(SchemaPath);
+
+    /// <summary>The schema's verdict on a file; a file that is not JSON has nothing to validate and counts as rejected.</summary>
+    static bool SchemaAccepts(string json)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, LevelFileReader.JsonOptions);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+        using (document) return Schema.Evaluate(document.RootElement).IsValid;
+    }
+
+    static void AssertSchemaVerdict(string json, Rejected rejected) => Assert.Equal(rejected == Rejected.ByReaderOnly, SchemaAccepts(json));
+
+    [Theory]
+    [MemberData(nameof(LevelSceneTests.ShippedLevels), MemberType = typeof(LevelSceneTests))]
+    public void EveryShippedLevelPassesTheSchema(string level) =>
+        Assert.True(SchemaAccepts(File.ReadAllText(Path.Combine(LevelSceneBuilder.LevelsFolder, level + ".json"))));
 
     const string Valid = """
         {
@@ -31,6 +63,7 @@ public class LevelFileTests
         var (level, errors) = LevelFileReader.Parse("LevelX.json", Valid, Templates);
         Assert.Empty(errors);
         Assert.NotNull(level);
+        Assert.True(SchemaAccepts(Valid));
         Assert.Equal("LevelX", level.Name);
         Assert.Equal(2, level.Checkpoints.Count);
         var fight = level.Checkpoints[1];
@@ -48,19 +81,27 @@ public class LevelFileTests
     }
 
     [Theory]
-    [InlineData("\"betweenShotsTime\": 0.5", "\"betweenShotsTime\": \"fast\"", "$.config.betweenShotsTime", "must be a number")]
-    [InlineData("\"coinsCost\": 4", "\"coinsCost\": 4.5", "$.config.coinsCost", "must be a whole number")]
-    [InlineData("\"coinsCost\": 4", "\"coinCost\": 4", "$.config.coinCost", "is not a known field")]
-    [InlineData("\"template\": \"Enemy\"", "\"template\": \"Dragon\"", "$.checkpoints[1].enemies[0].template", "no known enemy template")]
-    [InlineData("\"hitsToKill\": 3", "\"hitsToKill\": 0", "$.checkpoints[1].enemies[0].hitsToKill", "at least 1")]
-    [InlineData("{ \"heroPosition\": [0, 0, 10],", "{", "$.checkpoints[1].heroPosition", "is required")]
-    [InlineData("\"heroPosition\": [0, 0, 10]", "\"heroPosition\": [0, 10]", "$.checkpoints[1].heroPosition", "three numbers")]
-    [InlineData("\"moveDirection\": \"Up\"", "\"moveDirection\": \"Sideways\"", "$.checkpoints[1].doors[0].moveDirection", "must be one of")]
-    [InlineData("\"pitch\": 5", "\"pitch\": 5, \"zoom\": 2", "$.camera.zoom", "is not a known field")]
-    [InlineData("\"workbench\": { \"position\": [0, 0, 1.5], \"facing\": 180 }", "\"note\": \"no bench\"", "$.checkpoints[0].workbench", "required on the first checkpoint")]
-    [InlineData("\"name\": \"LevelX\",", "", "$.name", "is required")]
-    [InlineData("\"template\": \"Crate\"", "\"template\": 7", "$.checkpoints[1].props[0].template", "must be a string")]
-    public void ABrokenFieldIsReportedWithItsPath(string original, string broken, string path, string problem)
+    [InlineData("\"betweenShotsTime\": 0.5", "\"betweenShotsTime\": \"fast\"", "$.config.betweenShotsTime", "must be a number", Rejected.ByBoth)]
+    [InlineData("\"coinsCost\": 4", "\"coinsCost\": 4.5", "$.config.coinsCost", "must be a whole number", Rejected.ByBoth)]
+    [InlineData("\"coinsCost\": 4", "\"coinCost\": 4", "$.config.coinCost", "is not a known field", Rejected.ByBoth)]
+    [InlineData("\"coinsCost\": 4", "\"coinsCost\": 3000000000", "$.config.coinsCost", "must be a whole number", Rejected.ByBoth)]
+    [InlineData("\"betweenShotsTime\": 0.5", "\"betweenShotsTime\": 1e39", "$.config.betweenShotsTime", "must be a number", Rejected.ByBoth)]
+    // To JSON Schema 4.0 is the integer 4; only the reader asks for it to be written whole.
+    [InlineData("\"coinsCost\": 4", "\"coinsCost\": 4.0", "$.config.coinsCost", "must be a whole number", Rejected.ByReaderOnly)]
+    // The known template names are the game's, not the file's.
+    [InlineData("\"template\": \"Enemy\"", "\"template\": \"Dragon\"", "$.checkpoints[1].enemies[0].template", "no known enemy template", Rejected.ByReaderOnly)]
+    [InlineData("\"hitsToKill\": 3", "\"hitsToKill\": 0", "$.checkpoints[1].enemies[0].hitsToKill", "at least 1", Rejected.ByBoth)]
+    [InlineData("{ \"heroPosition\": [0, 0, 10],", "{", "$.checkpoints[1].heroPosition", "is required", Rejected.ByBoth)]
+    [InlineData("\"heroPosition\": [0, 0, 10]", "\"heroPosition\": [0, 10]", "$.checkpoints[1].heroPosition", "three numbers", Rejected.ByBoth)]
+    [InlineData("\"moveDirection\": \"Up\"", "\"moveDirection\": \"Sideways\"", "$.checkpoints[1].doors[0].moveDirection", "must be one of", Rejected.ByBoth)]
+    [InlineData("\"moveDirection\": \"Up\"", "\"moveDirection\": \"2\"", "$.checkpoints[1].doors[0].moveDirection", "must be one of", Rejected.ByBoth)]
+    [InlineData("\"pitch\": 5", "\"pitch\": 5, \"zoom\": 2", "$.camera.zoom", "is not a known field", Rejected.ByBoth)]
+    [InlineData("\"workbench\": { \"position\": [0, 0, 1.5], \"facing\": 180 }", "\"note\": \"no bench\"", "$.checkpoints[0].workbench", "required on the first checkpoint", Rejected.ByBoth)]
+    [InlineData(", \"workbench\": { \"position\": [0, 0, 1.5], \"facing\": 180 }", "", "$.checkpoints[0].workbench", "required on the first checkpoint", Rejected.ByBoth)]
+    [InlineData("\"name\": \"LevelX\",", "", "$.name", "is required", Rejected.ByBoth)]
+    [InlineData("\"template\": \"Crate\"", "\"template\": 7", "$.checkpoints[1].props[0].template", "must be a string", Rejected.ByBoth)]
+    [InlineData("\"template\": \"Crate\", ", "", "$.checkpoints[1].props[0].template", "is required", Rejected.ByBoth)]
+    public void ABrokenFieldIsReportedWithItsPath(string original, string broken, string path, string problem, Rejected rejected)
     {
         Assert.Contains(original, Valid);
         var (level, errors) = LevelFileReader.Parse("LevelX.json", Valid.Replace(original, broken), Templates);
@@ -68,17 +109,71 @@ public class LevelFileTests
         var error = Assert.Single(errors, e => e.Path == path);
         Assert.Contains(problem, error.Problem);
         Assert.Equal("LevelX.json", error.File);
+        AssertSchemaVerdict(Valid.Replace(original, broken), rejected);
     }
 
     [Theory]
-    [InlineData("{ \"name\": \"L\", \"checkpoints\": [ { \"heroPosition\": [0, 0, 0], \"workbench\": { \"position\": [0, 0, 1] } } ] }", "$.checkpoints", "at least two checkpoints")]
-    [InlineData("{ \"name\": \"L\" }", "$.checkpoints", "is required")]
-    [InlineData("[1, 2]", "$", "must be an object")]
-    [InlineData("{ \"name\": ", "$ (line 1)", "not valid JSON")]
-    public void BrokenFilesAreReportedNotThrown(string json, string path, string problem)
+    [InlineData("{ \"name\": \"L\", \"checkpoints\": [ { \"heroPosition\": [0, 0, 0], \"workbench\": { \"position\": [0, 0, 1] } } ] }", "$.checkpoints", "at least two checkpoints", Rejected.ByBoth)]
+    [InlineData("{ \"name\": \"L\" }", "$.checkpoints", "is required", Rejected.ByBoth)]
+    [InlineData("[1, 2]", "$", "must be an object", Rejected.ByBoth)]
+    [InlineData("{ \"name\": ", "$ (line 1)", "not valid JSON", Rejected.ByBoth)]
+    public void BrokenFilesAreReportedNotThrown(string json, string path, string problem, Rejected rejected)
     {
         var (level, errors) = LevelFileReader.Parse("Broken.json", json, Templates);
         Assert.Null(level);
         Assert.Contains(errors, e => e.Path == path && e.Problem.Contains(problem));
+        AssertSchemaVerdict(json, rejected);
+    }
+
+    [Fact]
+    public void TheSchemaDefaultsAreTheReadersDefaults()
+    {
+        const string bare = """
+            {
+              "name": "L", "config": {}, "camera": {},
+              "scenery": [ { "template": "Tree", "position": [3, 0, 3] } ],
+              "checkpoints": [
+                { "heroPosition": [0, 0, 0], "workbench": { "position": [0, 0, 1.5] } },
+                { "heroPosition": [0, 0, 10],
+                  "enemies": [ { "template": "Enemy", "position": [1, 0, 20] } ],
+                  "props": [ { "template": "Crate", "position": [2, 0, 15] } ],
+                  "doors": [ { "position": [0, 0, 17] } ],
+                  "raycastColliders": [ { "position": [0, 1, 25], "size": [10, 4, 1] } ] }
+              ]
+            }
+            """;
+        var schema = JsonNode.Parse(File.ReadAllText(SchemaPath))!;
+        var filled = JsonNode.Parse(bare)!;
+        FillDefaults(filled, schema, schema);
+        var (left, _) = LevelFileReader.Parse("Bare.json", bare, Templates);
+        var (written, errors) = LevelFileReader.Parse("Filled.json", filled.ToJsonString(), Templates);
+        Assert.Empty(errors);
+        Assert.Equal(Parts(left!), Parts(written!));
+        Assert.Equal(ConfigValues(left!.Config), ConfigValues(written!.Config));
+    }
+
+    /// <summary>Writes the schema's default into every field the file leaves out, as deep as the file goes.</summary>
+    static void FillDefaults(JsonNode? node, JsonNode schema, JsonNode root)
+    {
+        if (schema["$ref"] is { } reference) FillDefaults(node, root["$defs"]![reference.GetValue<string>()["#/$defs/".Length..]]!, root);
+        if (node is JsonObject fields && schema["properties"] is JsonObject properties)
+            foreach (var (name, property) in properties)
+            {
+                if (!fields.ContainsKey(name) && property!["default"] is { } value) fields[name] = value.DeepClone();
+                FillDefaults(fields[name], property!, root);
+            }
+        if (node is JsonArray items)
+            for (int i = 0; i < items.Count; i++)
+                if ((schema["prefixItems"] is JsonArray prefix && i < prefix.Count ? prefix[i] : schema["items"]) is { } item) FillDefaults(items[i], item, root);
+    }
+
+    static IEnumerable<object?> Parts(LevelFile level) =>
+        [level.Camera, .. level.Scenery, .. level.Checkpoints.SelectMany(c => (IEnumerable<object?>)[c.HeroPosition, c.Workbench, .. c.Enemies, .. c.Props, .. c.Doors, .. c.RaycastColliders])];
+
+    static IEnumerable<(string, object?)> ConfigValues(IReadOnlyDictionary<string, object> values)
+    {
+        var config = new Config();
+        LevelFileReader.ApplyConfig(config, values);
+        return typeof(Config).GetFields(BindingFlags.Instance | BindingFlags.Public).Select(f => (f.Name, f.GetValue(config)));
     }
 }
