@@ -8,7 +8,10 @@ public static class GameScenes
     public const string AppInit = "AppInit";
 
     // Levels whose file failed to load in this run; opening them again would only fail again.
-    static readonly HashSet<string> OutOfPlay = new(StringComparer.Ordinal);
+    sealed class OutOfPlay
+    {
+        public readonly HashSet<string> names = new(StringComparer.Ordinal);
+    }
 
     /// <summary>
     /// Registers the boot scene and every level of the level list; <paramref name="startLevel"/> is opened instead of
@@ -21,9 +24,10 @@ public static class GameScenes
     }
 
     /// <summary>Opens a registered scene at the end of the frame; a name that is not part of the build is logged and nothing changes.</summary>
-    public static bool Open(SceneManager scenes, string name)
+    public static bool Open(Runtime runtime, string name)
     {
-        if (scenes.Has(name) && !OutOfPlay.Contains(name))
+        var scenes = runtime.Scenes;
+        if (scenes.Has(name) && !PerRuntime<OutOfPlay>.Of(runtime).names.Contains(name))
         {
             scenes.Load(name);
             return true;
@@ -33,7 +37,7 @@ public static class GameScenes
     }
 
     /// <summary>Keeps a scene that failed to load from being opened again in this run.</summary>
-    public static void TakeOutOfPlay(string name) => OutOfPlay.Add(name);
+    public static void TakeOutOfPlay(Scene scene) => PerRuntime<OutOfPlay>.Of(scene.Runtime).names.Add(scene.Name);
 
     static string[] LevelsToRegister()
     {

@@ -14,7 +14,7 @@ public sealed class AppInit : Component
         SaveSystem.Load();
         SceneObject.Scene?.FindFirst<LocalAnalytics>()?.StartService();
         // A level asked for by name that the build lacks falls back to the level to resume.
-        if (levelOverride != null && GameScenes.Open(Runtime.Scenes, levelOverride)) return;
+        if (levelOverride != null && GameScenes.Open(Runtime, levelOverride)) return;
         var levels = levelsLoader.levels;
         if (levels.Length == 0)
         {
@@ -22,12 +22,12 @@ public sealed class AppInit : Component
             return;
         }
         string resume = SaveData.globalLevelNumber < 2 ? levels[0] : SaveData.globalLastSceneName;
-        if (GameScenes.Open(Runtime.Scenes, resume)) return;
+        if (GameScenes.Open(Runtime, resume)) return;
         // A saved scene that is no longer part of the game: start the list again rather than stay stuck here.
         if (resume != levels[0])
         {
             Log.Warning($"AppInit - opening {levels[0]} instead");
-            GameScenes.Open(Runtime.Scenes, levels[0]);
+            GameScenes.Open(Runtime, levels[0]);
         }
     }
 }

@@ -44,7 +44,7 @@ public sealed class LevelsLoader : Component
     public void Restart()
     {
         SaveSystem.Save();
-        GameScenes.Open(Runtime.Scenes, Runtime.ActiveScene.Name);
+        GameScenes.Open(Runtime, Runtime.ActiveScene.Name);
     }
 
     /// <summary>Records the scene as the one to resume and saves, then opens it after a short pause.</summary>
@@ -54,6 +54,6 @@ public sealed class LevelsLoader : Component
         SaveData.globalLevelNumber++;
         SaveSystem.Save();
         yield return Wait.Seconds(LoadDelay);
-        if (!GameScenes.Open(Runtime.Scenes, name)) GameScenes.Open(Runtime.Scenes, GameScenes.AppInit);
+        if (!GameScenes.Open(Runtime, name)) GameScenes.Open(Runtime, GameScenes.AppInit);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Ragforge.Engine;
 
 namespace Ragforge.Game;
@@ -6,13 +5,11 @@ namespace Ragforge.Game;
 /// <summary>What the sound calls remember between plays; each runtime keeps its own, so one game never shifts another's.</summary>
 public sealed class SoundState
 {
-    static readonly ConditionalWeakTable<Runtime, SoundState> States = new();
-
     /// <summary>The pitch variation the last varied sound took.</summary>
     public int variation;
     public float lastCoinTime = float.NegativeInfinity;
     /// <summary>Coins in the current quick streak, after the first.</summary>
     public int coinStreak;
 
-    public static SoundState Of(Runtime runtime) => States.GetValue(runtime, static _ => new SoundState());
+    public static SoundState Of(Runtime runtime) => PerRuntime<SoundState>.Of(runtime);
 }

@@ -20,10 +20,14 @@ public sealed class ElectricArc : Component
     public float thickness = 0.02f;
 
     // Its own little generator, so the crackle never shifts the game's shared random sequence; each arc gets its own seed.
-    static uint _seeds;
     uint _state;
 
-    protected override void Awake() => _state = ++_seeds * 2654435761u | 1u;
+    sealed class Seeds
+    {
+        public uint last;
+    }
+
+    protected override void Awake() => _state = ++PerRuntime<Seeds>.Of(Runtime).last * 2654435761u | 1u;
 
     protected override void LateUpdate()
     {

@@ -59,6 +59,6 @@ public class LevelSceneTests
         Assert.Contains(run.Scene.FindAll<Text>(), t => t.Value.Contains("Broken.json: $.checkpoints[1].heroPosition: is required"));
 
         Assert.True(run.RunUntil(() => run.Scene.Name == GameScenes.AppInit, 6f));
-        Assert.False(GameScenes.Open(run.Runtime.Scenes, "Broken"));
+        Assert.False(GameScenes.Open(run.Runtime, "Broken"));
     }
 }

@@ -19,7 +19,7 @@ public sealed class LoadFailureScreen : Component
     {
         Log.Error($"Level scene \"{scene.Name}\" cannot be loaded:");
         foreach (var error in errors) Log.Error("  " + error);
-        GameScenes.TakeOutOfPlay(scene.Name);
+        GameScenes.TakeOutOfPlay(scene);
 
         var ui = new SceneObject("UI") { Layer = Layers.UI };
         ui.AddComponent<Canvas>();
@@ -42,6 +42,6 @@ public sealed class LoadFailureScreen : Component
     IEnumerator Back()
     {
         yield return Wait.Seconds(ShowTime);
-        GameScenes.Open(Runtime.Scenes, GameScenes.AppInit);
+        GameScenes.Open(Runtime, GameScenes.AppInit);
     }
 }
