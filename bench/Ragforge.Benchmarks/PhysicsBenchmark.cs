@@ -53,7 +53,7 @@ public class PhysicsBenchmark
         Demo(out var bare);
         _bare = PhysicsWorld.Of(bare).Jitter;
         var bodies = bare.FindAll<Puppet>().SelectMany(p => p.Bodies).ToArray();
-        _bareBodies = bodies.Select(b => b.Body!).ToArray();
+        _bareBodies = bodies.Select(b => b.Link!.Body).ToArray();
         // The same share per bone as the puppet's pull, toward where each body stands now.
         float[] weights = [1f, 0.7f, 0.3f, 0.15f, 0.1f, 0.15f, 0.1f, 0.35f, 0.35f, 0.35f, 0.35f];
         _barePins = _bareBodies.Select((b, i) => new JitterPin(b.Position, b.Orientation, weights[i % weights.Length])).ToArray();

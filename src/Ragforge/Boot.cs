@@ -1,3 +1,4 @@
+using Ragforge.DevScenes;
 using Ragforge.Engine;
 using Ragforge.Engine.Raylib;
 using Ragforge.Game;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragforge.DevScenes;
 using Ragforge.Engine;
 using Ragforge.Engine.UI;
 

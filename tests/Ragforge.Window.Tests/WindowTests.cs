@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragforge.DevScenes;
 
 namespace Ragforge.Window.Tests;
 

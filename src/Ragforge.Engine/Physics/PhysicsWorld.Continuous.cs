@@ -21,8 +21,9 @@ public sealed partial class PhysicsWorld
     {
         foreach (var rb in _bodies)
         {
-            if (!rb.ContinuousCollision || rb.IsKinematic || rb.Colliders.Count == 0) continue;
-            var body = rb.Body!;
+            var link = rb.Link!;
+            if (!rb.ContinuousCollision || rb.IsKinematic || link.Colliders.Count == 0) continue;
+            var body = link.Body;
             Vector3 velocity = body.Velocity;
             float travel = velocity.Length() * dt;
             float size = SmallestHalfExtent(body);
@@ -57,6 +58,6 @@ public sealed partial class PhysicsWorld
         if (proxy is not ColliderShape shape || shape.Owner.IsTrigger) return false;
         var moving = _sweeping!;
         if (shape.Owner.Host == moving) return false;
-        return CollisionFilter.CanTouch(moving.Colliders[0], shape.Owner);
+        return CollisionFilter.CanTouch(moving.Link!.Colliders[0], shape.Owner);
     }
 }

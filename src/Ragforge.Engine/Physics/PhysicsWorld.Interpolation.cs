@@ -16,12 +16,16 @@ public sealed partial class PhysicsWorld
         if (_disposed) return;
         // Parents come before children, so all are checked before any is moved.
         foreach (var rb in _bodies)
-            if (rb.ShowsDrawnPose && !rb.TransformInSync()) rb.ShowsDrawnPose = false;
+        {
+            var link = rb.Link!;
+            if (link.ShowsDrawnPose && !link.TransformInSync()) link.ShowsDrawnPose = false;
+        }
         foreach (var rb in _bodies)
         {
-            if (!rb.ShowsDrawnPose) continue;
-            rb.ShowsDrawnPose = false;
-            rb.ShowPose(rb.StepPosition, rb.StepRotation);
+            var link = rb.Link!;
+            if (!link.ShowsDrawnPose) continue;
+            link.ShowsDrawnPose = false;
+            link.ShowPose(link.StepPosition, link.StepRotation);
         }
     }
 
@@ -33,13 +37,17 @@ public sealed partial class PhysicsWorld
     {
         if (_disposed) return;
         foreach (var rb in _bodies)
-            rb.ShowsDrawnPose = rb.Interpolate && !rb.IsKinematic && rb.MovedLastStep && rb.TransformInSync();
+        {
+            var link = rb.Link!;
+            link.ShowsDrawnPose = rb.Interpolate && !rb.IsKinematic && link.MovedLastStep && link.TransformInSync();
+        }
         foreach (var rb in _bodies)
         {
-            if (!rb.ShowsDrawnPose) continue;
-            rb.ShowPose(
-                Vector3.Lerp(rb.PreviousPosition, rb.StepPosition, alpha),
-                Quaternion.Slerp(rb.PreviousRotation, rb.StepRotation, alpha));
+            var link = rb.Link!;
+            if (!link.ShowsDrawnPose) continue;
+            link.ShowPose(
+                Vector3.Lerp(link.PreviousPosition, link.StepPosition, alpha),
+                Quaternion.Slerp(link.PreviousRotation, link.StepRotation, alpha));
         }
         PosesShown?.Invoke();
     }

@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
             var position = transform.Position;
             var rotation = transform.Rotation;
             if (rb.IsKinematic) DriveKinematic(rb, position, rotation, dt);
-            else if (position != rb.SyncedPosition || rotation != rb.SyncedRotation) Teleport(rb);
+            else if (position != rb.Link!.SyncedPosition || rotation != rb.Link.SyncedRotation) Teleport(rb);
         }
         foreach (var collider in _statics)
         {
@@ -55,8 +55,9 @@ public sealed partial class PhysicsWorld
     /// <summary>A kinematic body gets the velocities that carry it onto its transform's pose by the end of the step.</summary>
     static void DriveKinematic(Rigidbody rb, Vector3 position, Quaternion rotation, float dt)
     {
-        var body = rb.Body!;
-        var target = position + Vector3.Transform(rb.CenterOfMassLocal, rotation);
+        var link = rb.Link!;
+        var body = link.Body;
+        var target = position + Vector3.Transform(link.CenterOfMassLocal, rotation);
         body.Velocity = (target - (Vector3)body.Position) / dt;
 
         var turn = rotation * Quaternion.Inverse(body.Orientation);
@@ -87,17 +88,18 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _bodies)
         {
             if (rb.IsKinematic) continue;
-            rb.PreviousPosition = rb.StepPosition;
-            rb.PreviousRotation = rb.StepRotation;
-            var body = rb.Body!;
+            var link = rb.Link!;
+            link.PreviousPosition = link.StepPosition;
+            link.PreviousRotation = link.StepRotation;
+            var body = link.Body;
             if (!body.IsActive) continue;
             Quaternion rotation = body.Orientation;
-            var position = (Vector3)body.Position - Vector3.Transform(rb.CenterOfMassLocal, rotation);
-            rb.ShowPose(position, rotation);
+            var position = (Vector3)body.Position - Vector3.Transform(link.CenterOfMassLocal, rotation);
+            link.ShowPose(position, rotation);
             // The pose as given, not as read back: putting it again rebuilds the very same transforms, so bodies
             // below this one in the hierarchy are back in sync after a drawn pose is undone.
-            rb.StepPosition = position;
-            rb.StepRotation = rotation;
+            link.StepPosition = position;
+            link.StepRotation = rotation;
         }
     }
 }

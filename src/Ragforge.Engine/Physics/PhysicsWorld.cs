@@ -101,15 +101,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     internal void AddBody(Rigidbody rb)
     {
-        if (_disposed || rb.Body != null) return;
+        if (_disposed || rb.IsSimulated) return;
         var body = _world.CreateRigidBody();
         body.Tag = rb;
         body.Friction = Friction;
-        rb.World = this;
-        rb.Body = body;
+        rb.LinkTo(new BodyLink(this, body, rb.Transform, Depth(rb.Transform)));
         rb.Configure(body);
         body.BeginCollide += _contacts.OnBeginCollide;
-        rb.Depth = Depth(rb.Transform);
         InsertByDepth(rb);
 
         // Colliders already running below this body (as static colliders or on a body further up) move onto it.
@@ -119,29 +117,23 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             var previousHost = collider.Host;
             Detach(collider);
             Attach(collider, rb);
-            if (previousHost?.Body != null) RebuildShapes(previousHost);
+            if (previousHost is { IsSimulated: true }) RebuildShapes(previousHost);
         }
         RebuildShapes(rb);
     }
 
     internal void RemoveBody(Rigidbody rb)
     {
-        if (rb.Body == null) return;
-        if (!_disposed)
+        if (rb.Unlink() is not { } link || _disposed) return;
+        foreach (var collider in link.Colliders)
         {
-            foreach (var collider in rb.Colliders)
-            {
-                _colliders.Remove(collider);
-                collider.Shape = null;
-                collider.Host = null;
-                if (collider.IsActiveAndEnabled) _homeless.Add(collider);
-            }
-            _world.Remove(rb.Body);
-            _bodies.Remove(rb);
+            _colliders.Remove(collider);
+            collider.Shape = null;
+            collider.Host = null;
+            if (collider.IsActiveAndEnabled) _homeless.Add(collider);
         }
-        rb.Colliders.Clear();
-        rb.Body = null;
-        rb.World = null;
+        _world.Remove(link.Body);
+        _bodies.Remove(rb);
     }
 
     internal void AddCollider(Collider collider)
@@ -169,7 +161,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (!collider.IsAttached) return;
         var host = collider.Host;
         Detach(collider);
-        if (host?.Body != null) RebuildShapes(host);
+        if (host is { IsSimulated: true }) RebuildShapes(host);
         collider.World = null;
     }
 
@@ -200,33 +192,33 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// <summary>Drops every contact of a body (its group changed; contacts that still apply come back next step).</summary>
     internal void RemoveContacts(Rigidbody rb)
     {
-        if (!_disposed && rb.Body != null) RemoveContacts(rb.Body, 0);
+        if (!_disposed && rb.Link is { } link) RemoveContacts(link.Body, 0);
     }
 
     internal void ApplyMass(Rigidbody rb)
     {
-        if (_disposed || rb.Body is not { } body) return;
-        if (rb.UnitMass > 0f) body.SetMassInertia(rb.UnitInertia * (rb.Mass / rb.UnitMass), rb.Mass);
+        if (_disposed || rb.Link is not { Body: var body } link) return;
+        if (link.UnitMass > 0f) body.SetMassInertia(link.UnitInertia * (rb.Mass / link.UnitMass), rb.Mass);
         else body.SetMassInertia(JSymmetricMatrix.Identity * (0.1f * rb.Mass), rb.Mass);
     }
 
     internal void ApplyMotionType(Rigidbody rb)
     {
-        if (_disposed || rb.Body is not { } body) return;
+        if (_disposed || rb.Link is not { Body: var body } link) return;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
-        rb.Synchronize();
+        link.Synchronize();
     }
 
     /// <summary>Moves a body to its transform's pose at once (velocity kept).</summary>
     internal void Teleport(Rigidbody rb)
     {
-        if (_disposed || rb.Body is not { } body) return;
+        if (_disposed || rb.Link is not { Body: var body } link) return;
         var position = rb.Transform.Position;
         var rotation = rb.Transform.Rotation;
-        body.Position = position + Vector3.Transform(rb.CenterOfMassLocal, rotation);
+        body.Position = position + Vector3.Transform(link.CenterOfMassLocal, rotation);
         body.Orientation = rotation;
-        rb.Synchronize();
+        link.Synchronize();
     }
 
     static Rigidbody? FindHost(Collider collider)
@@ -239,7 +231,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         collider.World = this;
         collider.Host = host;
-        host.Colliders.Add(collider);
+        host.Link!.Colliders.Add(collider);
         collider.Id = ++_nextColliderId;
         _colliders.Add(collider);
     }
@@ -271,8 +263,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         _colliders.Remove(collider);
         if (collider.Host is { } host)
         {
-            host.Colliders.Remove(collider);
-            if (host.Body != null && collider.Shape != null) host.Body.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+            if (host.Link is { } link)
+            {
+                link.Colliders.Remove(collider);
+                if (collider.Shape != null) link.Body.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+            }
         }
         else if (collider.StaticBody != null)
         {
@@ -290,15 +285,16 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// </summary>
     void RebuildShapes(Rigidbody rb)
     {
-        var body = rb.Body!;
-        foreach (var collider in rb.Colliders)
+        var link = rb.Link!;
+        var body = link.Body;
+        foreach (var collider in link.Colliders)
             if (collider.Shape != null) body.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
 
         var position = rb.Transform.Position;
         var rotation = rb.Transform.Rotation;
         float totalMass = 0f;
         var weighted = JVector.Zero;
-        foreach (var collider in rb.Colliders)
+        foreach (var collider in link.Colliders)
         {
             collider.Shape = CreateShape(collider, position, rotation);
             if (collider.IsTrigger) continue;
@@ -309,7 +305,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         var centre = totalMass > 0f ? weighted * (1f / totalMass) : JVector.Zero;
 
         var inertia = JSymmetricMatrix.Zero;
-        foreach (var collider in rb.Colliders)
+        foreach (var collider in link.Colliders)
         {
             var shape = collider.Shape!;
             shape.Translation -= centre;
@@ -320,13 +316,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             }
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
-        rb.UnitInertia = inertia;
-        rb.UnitMass = totalMass;
-        rb.CenterOfMassLocal = centre;
+        link.UnitInertia = inertia;
+        link.UnitMass = totalMass;
+        link.CenterOfMassLocal = centre;
         ApplyMass(rb);
         body.Position = position + Vector3.Transform(centre, rotation);
         body.Orientation = rotation;
-        rb.Synchronize();
+        link.Synchronize();
     }
 
     /// <summary>The collider's shape in the frame of a body at <paramref name="framePosition"/>, <paramref name="frameRotation"/>.</summary>
@@ -354,7 +350,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     void InsertByDepth(Rigidbody rb)
     {
         int index = _bodies.Count;
-        while (index > 0 && _bodies[index - 1].Depth > rb.Depth) index--;
+        while (index > 0 && _bodies[index - 1].Link!.Depth > rb.Link!.Depth) index--;
         _bodies.Insert(index, rb);
     }
 
@@ -374,7 +370,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         if (scene != _scene) return;
         scene.Runtime.Scenes.SceneUnloaded -= OnSceneUnloaded;
-        foreach (var rb in _bodies) rb.Detach();
+        foreach (var rb in _bodies) rb.Unlink();
         foreach (var collider in _colliders)
         {
             collider.Shape = null;

@@ -22,22 +22,21 @@ public sealed class Rigidbody : Component
     Vector3 _velocity;
     Vector3 _angularVelocity;
 
-    // Runtime state, rebuilt whenever the body is created (copies of a live object start afresh in Awake).
-    internal JRigidBody? Body;
-    internal PhysicsWorld? World;
-    internal List<Collider> Colliders = [];
-    internal Vector3 CenterOfMassLocal;
-    internal JSymmetricMatrix UnitInertia;
-    internal float UnitMass;
-    // What the transform held when the physics last wrote or read it; anything else is a move by the game.
-    internal Vector3 SyncedPosition;
-    internal Quaternion SyncedRotation;
-    // The object's pose after the last step and after the one before, for drawing between the two.
-    internal Vector3 StepPosition, PreviousPosition;
-    internal Quaternion StepRotation, PreviousRotation;
-    // The transform shows a pose between steps, not the simulated one.
-    internal bool ShowsDrawnPose;
-    internal int Depth;
+    // The tie to the Jitter2 twin while the body is in a world; a copy of a live body starts without one.
+    [NotCopied] BodyLink? _link;
+
+    internal BodyLink? Link => _link;
+    JRigidBody? Body => _link?.Body;
+    PhysicsWorld? World => _link?.World;
+
+    /// <summary>The centre of mass in the object's frame while the body is simulated; its origin otherwise.</summary>
+    internal Vector3 CenterOfMassLocal => _link?.CenterOfMassLocal ?? Vector3.Zero;
+
+    /// <summary>
+    /// True while the body has a twin in its scene's physics world (enabled in a running scene). Without one it
+    /// keeps its settings and last velocities, and forces do nothing.
+    /// </summary>
+    public bool IsSimulated => _link != null;
 
     /// <summary>Mass in kilograms, spread over the solid colliders by volume.</summary>
     public float Mass
@@ -159,7 +158,7 @@ public sealed class Rigidbody : Component
     /// <summary>The position of the body's object as the simulation has it; setting it teleports the body.</summary>
     public Vector3 Position
     {
-        get => Body != null ? (Vector3)Body.Position - Vector3.Transform(CenterOfMassLocal, Body.Orientation) : Transform.Position;
+        get => _link is { } link ? (Vector3)link.Body.Position - Vector3.Transform(link.CenterOfMassLocal, link.Body.Orientation) : Transform.Position;
         set
         {
             ShowSimulatedPose();
@@ -180,34 +179,6 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>The transform holds the simulated pose as of now; drawing between steps starts afresh from it.</summary>
-    internal void Synchronize()
-    {
-        var transform = Transform;
-        SyncedPosition = StepPosition = PreviousPosition = transform.Position;
-        SyncedRotation = StepRotation = PreviousRotation = transform.Rotation;
-        ShowsDrawnPose = false;
-    }
-
-    internal bool MovedLastStep => PreviousPosition != StepPosition || PreviousRotation != StepRotation;
-
-    /// <summary>True unless the game moved the transform since the physics last wrote or read it.</summary>
-    internal bool TransformInSync()
-    {
-        var transform = Transform;
-        return transform.Position == SyncedPosition && transform.Rotation == SyncedRotation;
-    }
-
-    /// <summary>Puts the transform at a pose of the physics' own and remembers what it holds.</summary>
-    internal void ShowPose(Vector3 position, Quaternion rotation)
-    {
-        var transform = Transform;
-        transform.SetPositionAndRotation(position, rotation);
-        // Read back what the transform holds, so that only a change by the game counts as a teleport.
-        SyncedPosition = transform.Position;
-        SyncedRotation = transform.Rotation;
-    }
-
     /// <summary>True while the simulation has put the body to rest.</summary>
     public bool IsSleeping => Body is { IsActive: false };
 
@@ -216,7 +187,7 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the centre of mass; <see cref="ForceMode.Force"/> acts over one physics step.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!IsSimulated(out var body)) return;
+        if (!TakesForces(out var body)) return;
         JVector impulse = ToImpulse(force, mode);
         body.ApplyImpulse(impulse);
     }
@@ -224,7 +195,7 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body at a world point, which also turns it.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
-        if (!IsSimulated(out var body)) return;
+        if (!TakesForces(out var body)) return;
         JVector impulse = ToImpulse(force, mode);
         JVector at = position;
         body.ApplyImpulse(impulse, at);
@@ -252,28 +223,23 @@ public sealed class Rigidbody : Component
         return direction * (force * (1f - distance / radius));
     }
 
-    protected internal override void Awake()
-    {
-        Body = null;
-        World = null;
-        Colliders = [];
-    }
-
     protected internal override void OnEnable() => PhysicsWorld.Of(SceneObject.Scene!).AddBody(this);
 
-    protected internal override void OnDisable()
-    {
-        KeepState();
-        World?.RemoveBody(this);
-    }
+    protected internal override void OnDisable() => World?.RemoveBody(this);
 
-    /// <summary>The world is going away: the body keeps its last state and lets go of it.</summary>
-    internal void Detach()
+    /// <summary>The world has made this body's twin.</summary>
+    internal void LinkTo(BodyLink link) => _link = link;
+
+    /// <summary>
+    /// The body leaves its world (disabled, or the world is going away): it keeps its last state and lets go of
+    /// the twin. The link comes back for the world to finish with; the twin is still valid until the world removes it.
+    /// </summary>
+    internal BodyLink? Unlink()
     {
+        var link = _link;
         KeepState();
-        Body = null;
-        World = null;
-        Colliders.Clear();
+        _link = null;
+        return link;
     }
 
     // Leaving the simulation, the body keeps its velocities and its transform the simulated pose.
@@ -288,8 +254,9 @@ public sealed class Rigidbody : Component
     // A transform showing a pose between steps goes back to the simulated pose (unless the game moved it since).
     void ShowSimulatedPose()
     {
-        if (ShowsDrawnPose && TransformInSync()) ShowPose(StepPosition, StepRotation);
-        ShowsDrawnPose = false;
+        if (_link is not { } link) return;
+        if (link.ShowsDrawnPose && link.TransformInSync()) link.ShowPose(link.StepPosition, link.StepRotation);
+        link.ShowsDrawnPose = false;
     }
 
     /// <summary>The Jitter2 body, created now if this component is about to run (joints are built on it).</summary>
@@ -322,7 +289,7 @@ public sealed class Rigidbody : Component
         return k / (1f + k);
     }
 
-    bool IsSimulated(out JRigidBody body)
+    bool TakesForces(out JRigidBody body)
     {
         body = Body!;
         return Body != null && !_isKinematic;

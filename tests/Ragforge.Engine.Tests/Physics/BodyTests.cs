@@ -56,4 +56,38 @@ public sealed class BodyTests
         float expected = 10f * MathF.Pow(1f / (1f + drag * GameTime.FixedStep), 50);
         Assert.Equal(expected, ball.Velocity.Z, 0.01f);
     }
+
+    [Theory]
+    [InlineData("running", true)]
+    [InlineData("disabled", false)]
+    [InlineData("object inactive", false)]
+    [InlineData("scene unloaded", false)]
+    [InlineData("re-enabled", true)]
+    [InlineData("inactive copy", false)]
+    public void ABodyIsSimulatedOnlyWhileItHasATwinAndForcesReachOnlyItsOwn(string state, bool simulated)
+    {
+        var scene = new PhysicsScene();
+        scene.Runtime.Scenes.Register("Next", _ => { });
+        var original = scene.Ball(Vector3.Zero);
+        original.UseGravity = false;
+        scene.Steps();
+        var body = original;
+        switch (state)
+        {
+            case "disabled": original.Enabled = false; break;
+            case "object inactive": original.SceneObject.SetActive(false); break;
+            case "scene unloaded": scene.Runtime.LoadScene("Next"); break;
+            case "re-enabled": original.Enabled = false; original.Enabled = true; break;
+            case "inactive copy":
+                var shelf = scene.Object("Shelf", Vector3.Zero);
+                shelf.SetActive(false);
+                body = Component.Instantiate(original.SceneObject, shelf.Transform).GetComponent<Rigidbody>()!;
+                break;
+        }
+
+        Assert.Equal(simulated, body.IsSimulated);
+        body.AddForce(Vector3.UnitX, ForceMode.VelocityChange);
+        Assert.Equal(simulated ? 1f : 0f, body.Velocity.X, 1e-4f);
+        if (body != original) Assert.Equal(0f, original.Velocity.X, 1e-4f);
+    }
 }

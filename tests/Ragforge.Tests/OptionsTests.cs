@@ -1,4 +1,4 @@
-namespace Ragforge.Engine.Tests.Core;
+namespace Ragforge.Tests;
 
 public class OptionsTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ragforge.Engine;
 
-namespace Ragforge.Engine.Tests.Core;
+namespace Ragforge.Engine.Tests.Timing;
 
 public class TweenTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Rendering;
 
-namespace Ragforge;
+namespace Ragforge.DevScenes;
 
 /// <summary>Builds the demo's low-poly models from primitive shapes.</summary>
 internal static class DemoParts

@@ -4,7 +4,7 @@ using Ragforge.Engine.Audio;
 using Ragforge.Engine.Rendering;
 using Ragforge.Engine.UI;
 
-namespace Ragforge;
+namespace Ragforge.DevScenes;
 
 /// <summary>The demo's HUD: coin counter, level title, a hint, a fire button that counts its presses with a sound and a locked one.</summary>
 internal static class DemoHud

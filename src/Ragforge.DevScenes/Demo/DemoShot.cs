@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ragforge.Engine;
 
-namespace Ragforge;
+namespace Ragforge.DevScenes;
 
 /// <summary>A glowing shot that flies from the player's side toward the walkers again and again, drawing its trail.</summary>
 internal sealed class DemoShot : Component

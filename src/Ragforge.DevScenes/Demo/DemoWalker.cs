@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ragforge.Engine;
 
-namespace Ragforge;
+namespace Ragforge.DevScenes;
 
 /// <summary>Walks a demo figure toward the camera with swinging limbs, and back to the far end when it arrives.</summary>
 internal sealed class DemoWalker : Component

@@ -7,7 +7,8 @@ namespace Ragforge.Engine;
 /// <summary>
 /// Copies a scene-object tree with its components. Each component's fields are copied; references to objects,
 /// transforms and components inside the copied tree (also inside arrays and lists) point at the copies, references
-/// outside it stay. Arrays and lists are copied, never shared; event subscriptions are not carried over.
+/// outside it stay. Arrays and lists are copied, never shared; event subscriptions and fields marked
+/// <see cref="NotCopiedAttribute"/> are not carried over.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -82,7 +83,7 @@ internal static class TemplateCopier
         var fields = new List<FieldInfo>();
         for (var current = t; current != null && current != typeof(Component); current = current.BaseType)
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                fields.Add(field);
+                if (!field.IsDefined(typeof(NotCopiedAttribute))) fields.Add(field);
         return fields.ToArray();
     });
 }

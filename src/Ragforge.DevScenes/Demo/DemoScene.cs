@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Rendering;
-using static Ragforge.DemoParts;
+using static Ragforge.DevScenes.DemoParts;
 
-namespace Ragforge;
+namespace Ragforge.DevScenes;
 
 /// <summary>
 /// A small scene for smoke runs and window measurements: ten walking figures, thirty props, about two hundred

@@ -4,7 +4,7 @@ using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
 using Ragforge.Engine.UI;
 
-namespace Ragforge;
+namespace Ragforge.DevScenes;
 
 /// <summary>
 /// Small known scenes for checking the window from outside (the window tests open them with --level): plain

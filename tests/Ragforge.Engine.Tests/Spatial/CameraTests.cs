@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ragforge.Engine;
 
-namespace Ragforge.Engine.Tests.Core;
+namespace Ragforge.Engine.Tests.Spatial;
 
-public class CameraAndInputTests
+public class CameraTests
 {
     [Theory]
     [InlineData(540, 960, 60f)]
@@ -36,42 +36,5 @@ public class CameraAndInputTests
         Assert.True(right.X > world.Runtime.Screen.Width / 2f);
         Assert.True(up.Y < world.Runtime.Screen.Height / 2f);
         Assert.Equal(new Vector3(270, 480, 5), camera.WorldToScreenPoint(new Vector3(0, 0, 5)));
-    }
-
-    [Fact]
-    public void ScriptedTapsShowAsDownHeldAndUp_EvenWithinOneFrame()
-    {
-        var world = new TestWorld();
-        var script = new ScriptedInput()
-            .Tap(0.05f, new Vector2(10, 20))                 // pressed and released between two frames
-            .Press(0.2f, new Vector2(30, 40)).Release(0.3f, new Vector2(30, 40));
-        world.Runtime.Input.Source = script;
-        var input = world.Runtime.Input;
-        var seen = new List<string>();
-        for (int i = 0; i < 30; i++)
-        {
-            world.Frames(1);
-            if (input.PointerDown) seen.Add($"down@{i}");
-            if (input.PointerUp) seen.Add($"up@{i}");
-        }
-        // Frame i starts at game time (i + 1) / 60.
-        Assert.Equal(["down@2", "up@3", "down@11", "up@17"], seen);
-    }
-
-    [Fact]
-    public void SeededRandomRepeatsAndKeepsItsRanges()
-    {
-        var a = new GameRandom(42);
-        var b = new GameRandom(42);
-        for (int i = 0; i < 1000; i++)
-        {
-            int n = a.Range(0, 2);
-            Assert.Equal(n, b.Range(0, 2));
-            Assert.InRange(n, 0, 1);
-            float f = a.Range(-1f, 1f);
-            Assert.Equal(f, b.Range(-1f, 1f));
-            Assert.InRange(f, -1f, 1f);
-        }
-        Assert.Equal(5, a.Range(5, 5));
     }
 }

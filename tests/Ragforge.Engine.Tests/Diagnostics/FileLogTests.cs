@@ -1,7 +1,7 @@
 using Ragforge.Engine;
 using Xunit;
 
-namespace Ragforge.Engine.Tests.Core;
+namespace Ragforge.Engine.Tests.Diagnostics;
 
 public sealed class FileLogTests : IDisposable
 {
