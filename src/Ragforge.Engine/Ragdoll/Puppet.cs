@@ -42,7 +42,6 @@ public sealed partial class Puppet : Component
 
     // How strongly the world pull holds each bone, in HumanBone order: the pelvis carries the body.
     static readonly float[] PinWeights = [1f, 0.7f, 0.3f, 0.15f, 0.1f, 0.15f, 0.1f, 0.35f, 0.35f, 0.35f, 0.35f];
-    static int _lastCollisionGroup;
 
     // Runtime state, rebuilt when the puppet starts running (copies of a live puppet start afresh in Awake).
     PuppetJoint?[]? _joints;
@@ -69,7 +68,7 @@ public sealed partial class Puppet : Component
         _onPosesShown ??= OnPosesShown;
         _world.PosesWritten += _onPosesWritten;
         _world.PosesShown += _onPosesShown;
-        int group = Interlocked.Increment(ref _lastCollisionGroup);
+        int group = ++PerRuntime<CollisionGroups>.Of(Runtime).last;
         foreach (var body in Bodies) body.CollisionGroup = group;
     }
 
@@ -269,5 +268,11 @@ public sealed partial class Puppet : Component
         var axis = new Vector3(q.X, q.Y, q.Z);
         float sinHalf = axis.Length();
         return sinHalf < 1e-6f ? axis * 2f : axis * (2f * MathF.Atan2(sinHalf, q.W) / sinHalf);
+    }
+
+    // Each puppet's bodies share a group of their own, so its limbs never collide with each other.
+    sealed class CollisionGroups
+    {
+        public int last;
     }
 }

@@ -2,14 +2,18 @@ namespace Ragforge.Engine.Rendering;
 
 /// <summary>
 /// A small generator of its own for visual effects, so that particles never shift the game's shared random
-/// sequence; seeded from a counter, so runs repeat.
+/// sequence; seeded from a counter of the runtime's, so runs repeat.
 /// </summary>
 internal struct EffectRandom
 {
-    static int _seeds;
     uint _state;
 
-    public static EffectRandom Create() => new() { _state = (uint)Interlocked.Increment(ref _seeds) * 2654435761u | 1u };
+    sealed class Seeds
+    {
+        public uint last;
+    }
+
+    public static EffectRandom Create(Runtime runtime) => new() { _state = ++PerRuntime<Seeds>.Of(runtime).last * 2654435761u | 1u };
 
     /// <summary>A float in [0, 1).</summary>
     public float Next()

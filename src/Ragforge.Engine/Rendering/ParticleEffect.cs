@@ -88,7 +88,7 @@ public sealed class ParticleEffect : RenderedComponent
     /// <summary>The size of a particle now.</summary>
     public float SizeOf(in Particle p) => p.Size * MathUtil.Lerp(1f, EndSizeFactor, p.LifeFraction);
 
-    protected internal override void Awake() => _random = EffectRandom.Create();
+    protected internal override void Awake() => _random = EffectRandom.Create(Runtime);
 
     protected internal override void OnEnable()
     {

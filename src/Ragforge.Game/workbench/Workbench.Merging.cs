@@ -1,3 +1,4 @@
+using Ragforge.Engine;
 namespace Ragforge.Game;
 
 // The merge: the two selected items fly together, then the merged weapon for their pair is chosen.

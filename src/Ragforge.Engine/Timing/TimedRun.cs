@@ -1,4 +1,4 @@
-namespace Ragforge.Game;
+namespace Ragforge.Engine;
 
 /// <summary>The step every timed animation of the game takes each frame.</summary>
 public static class TimedRun

@@ -1,6 +1,5 @@
-using Ragforge.Engine;
 
-namespace Ragforge.Game;
+namespace Ragforge.Engine;
 
 /// <summary>
 /// The request half of the level's and the enemies' state machines: a pending request becomes the current state,
