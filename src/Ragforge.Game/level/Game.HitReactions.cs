@@ -130,7 +130,7 @@ public sealed partial class Game
         AddPeriodicDamage(e, config.electricityDamage);
         if (e.isDead) return;
         // Successive contact steps alternate bright and normal: a flicker.
-        Color.RGBToHSV(e.renderer.materials[1].Color, out float h, out float s, out float v);
+        Color.RGBToHSV(e.renderer.materials[SkinRenderer.ClothesSlot].Color, out float h, out float s, out float v);
         e.renderer.Tint(Color.HSVToRGB(h, s, v < ShockThreshold ? ShockBright : ShockNormal));
     }
 
@@ -173,7 +173,7 @@ public sealed partial class Game
     {
         e.DisableAllFaces();
         var walker = e.animator.Transform;
-        walker.GetChild(1).SceneObject.SetActive(false);
+        e.renderer.SceneObject.SetActive(false);
         e.puppet.mode = PuppetMode.Kinematic;
         foreach (var snowball in e.GetComponentsInChildren<SnowBallProjectile>()) Destroy(snowball.SceneObject);
         var copy = Instantiate(snowman, walker.Position, Quaternion.Identity);

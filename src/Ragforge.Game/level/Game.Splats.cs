@@ -29,10 +29,11 @@ public sealed partial class Game
     public void StartSplat(Vector3 p, float scale, Enemy e)
     {
         var s = splats[splatIndex];
+        var parts = s.GetComponent<Splat>()!;
         var colour = e.renderer.material;
         s.Material = colour;
-        s.Transform.GetChild(0).GetComponent<ParticleEffect>()!.Material = colour;
-        s.Transform.GetChild(1).SceneObject.SetActive(false);
+        parts.spray.Material = colour;
+        parts.flash.SetActive(false);
         splatIndex++;
         if (splatIndex == splats.Count) splatIndex = 0;
         s.SceneObject.SetActive(true);
