@@ -19,9 +19,9 @@ public static partial class EnemyTemplate
 
         public ModelParts Segment(HumanBone bone) => _segments[(int)bone]!;
 
-        public SceneObject Skin(SceneObject part) => Slot(part, SkinSlot);
+        public SceneObject Skin(SceneObject part) => Slot(part, SkinRenderer.SkinSlot);
 
-        public SceneObject Clothes(SceneObject part) => Slot(part, ClothesSlot);
+        public SceneObject Clothes(SceneObject part) => Slot(part, SkinRenderer.ClothesSlot);
 
         SceneObject Slot(SceneObject part, int slot)
         {

@@ -16,9 +16,6 @@ public static partial class EnemyTemplate
     public const float DefaultWalkingSpeed = 1f;
     public const int DefaultHitsToKill = 3;
 
-    public const int SkinSlot = 0;
-    public const int ClothesSlot = 1;
-
     static readonly Color Skin = Color.FromHex(0x7BC95A);
     static readonly Color Clothes = Color.FromHex(0xE0573C);
     static readonly Color Shoes = Color.FromHex(0x3A2F2A);

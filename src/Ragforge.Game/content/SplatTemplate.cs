@@ -5,8 +5,8 @@ using Ragforge.Engine.Rendering;
 namespace Ragforge.Game;
 
 /// <summary>
-/// The splat: a burst of goo blobs with a finer spray as its first child and, as its second, a flash that a use
-/// hides. Particles are white so the enemy's material colours them.
+/// The splat: a burst of goo blobs with a finer spray and a flash that a use hides. Particles are white so the
+/// enemy's material colours them.
 /// </summary>
 public static class SplatTemplate
 {
@@ -18,11 +18,14 @@ public static class SplatTemplate
         var blobs = obj.AddComponent<ParticleEffect>();
         Burst(blobs, count: 24, speed: new FloatRange(2f, 5f), size: new FloatRange(0.25f, 0.5f), lifetime: new FloatRange(0.7f, 1.2f));
 
+        var parts = obj.AddComponent<Splat>();
         var sprayObject = new SceneObject("Spray", obj.Transform);
-        Burst(sprayObject.AddComponent<ParticleEffect>(), count: 40, speed: new FloatRange(4f, 8f), size: new FloatRange(0.08f, 0.18f), lifetime: new FloatRange(0.4f, 0.8f));
+        parts.spray = sprayObject.AddComponent<ParticleEffect>();
+        Burst(parts.spray, count: 40, speed: new FloatRange(4f, 8f), size: new FloatRange(0.08f, 0.18f), lifetime: new FloatRange(0.4f, 0.8f));
 
         var flash = new ModelParts(obj.Transform, ModelPaint.Normal).Sphere(Vector3.Zero, 0.8f, Goo);
         flash.Name = "Flash";
+        parts.flash = flash;
         return blobs;
     }
 

@@ -101,6 +101,9 @@ public sealed class Enemy : Component
 
     Transform Walker => animator.Transform;
 
+    /// <summary>The puppet's pelvis body, the root of the ragdoll: death throws it, effects ride it.</summary>
+    public Transform Pelvis => puppet.Bodies[(int)HumanBone.Pelvis].Transform;
+
     Config Config => game.config;
 
     public void StartState(State s)
@@ -183,7 +186,7 @@ public sealed class Enemy : Component
         animator.SetBool(Animator.IsWalking, false);
         puppet.state = PuppetState.Dead;
 
-        var root = puppet.Transform.GetChild(0);
+        var root = Pelvis;
         Vector3 d;
         if (game.hero.bananaGun == null)
         {

@@ -11,6 +11,8 @@ namespace Ragforge.Game;
 public sealed class SkinRenderer : Component
 {
     public const int SlotCount = 2;
+    public const int SkinSlot = 0;
+    public const int ClothesSlot = 1;
     /// <summary>The slot of a part that keeps its own material.</summary>
     public const int OwnColour = -1;
 
@@ -55,8 +57,8 @@ public sealed class SkinRenderer : Component
         set => Assign(value);
     }
 
-    /// <summary>Slot 0 as this skin's own copy.</summary>
-    public Material material => materials[0];
+    /// <summary>The skin slot as this skin's own copy.</summary>
+    public Material material => materials[SkinSlot];
 
     /// <summary>Gives every slot of this skin, as its own copy, the one colour.</summary>
     public void Tint(Color color)
@@ -75,7 +77,7 @@ public sealed class SkinRenderer : Component
     void Push()
     {
         for (int i = 0; i < parts.Length; i++)
-            if (partSlots[i] != OwnColour) parts[i].SharedMaterials[0] = _slots[partSlots[i]];
+            if (partSlots[i] != OwnColour) parts[i].Material = _slots[partSlots[i]];
     }
 
     protected override void Awake()

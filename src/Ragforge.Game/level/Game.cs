@@ -190,7 +190,7 @@ public sealed partial class Game : Component
         var finalWeapon = workbench.finalWeapon!;
         var type = finalWeapon.GetComponent<WeaponType>()!.weaponsType;
         hero.SetCurrentWeapon(type);
-        if (finalWeapon.Transform.ChildCount > 0) finalWeapon.Transform.GetChild(0).SceneObject.SetActive(true);
+        finalWeapon.Model?.SetActive(true);
         RaiseLevelStartEvent(type);
 
         var weapon = hero.GetCurrentWeaponTransform()!;

@@ -4,7 +4,7 @@ using Ragforge.Engine;
 namespace Ragforge.Game;
 
 /// <summary>What the arrows of both bows carry: their trail, their launch rotation and the lifetime of launched copies.</summary>
-public abstract class ArrowProjectile : Projectile
+public abstract class ArrowProjectile : Projectile, IStickingShot
 {
     public SceneObject trail = null!;
     /// <summary>World rotation at launch; a stuck arrow keeps pointing along its flight.</summary>

@@ -97,10 +97,10 @@ public sealed class Banana : Projectile, IContactReceiver, ITriggerReceiver
         if (!enemyInTrigger) ep!.enemy.animator.SetBool(Animator.IsSlipping, false);
     }
 
-    // One emoticon at a time: it rides the puppet's first child, where an existing one is found.
+    // One emoticon at a time: it rides the pelvis, where an existing one is found.
     void ShowEmoji(Enemy enemy)
     {
-        var carrier = enemy.puppet.Transform.GetChild(0);
+        var carrier = enemy.Pelvis;
         if (emoji == null || carrier.SceneObject.GetComponentInChildren<ParticleEffect>() != null) return;
         var head = enemy.puppet.GetComponentInChildren<Head>()!;
         var copy = Instantiate(emoji, head.Transform.Position + new Vector3(0f, EmojiRise, 0f), Quaternion.Identity);

@@ -7,7 +7,7 @@ namespace Ragforge.Game;
 /// <summary>
 /// A thrown knife: its model spins until the first contact, after which it falls; in an enemy it sticks blade first.
 /// </summary>
-public sealed class KnifeProjectile : Projectile, IContactReceiver
+public sealed class KnifeProjectile : Projectile, IContactReceiver, IStickingShot
 {
     static readonly Quaternion StuckPose = MathUtil.Euler(270f, 0f, 0f);
 

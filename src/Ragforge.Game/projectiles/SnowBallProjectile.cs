@@ -8,7 +8,7 @@ namespace Ragforge.Game;
 /// A thrown snowball: it bursts on anything but an enemy; on an enemy it clings, a little smaller each time,
 /// until the snowman reaction takes it away.
 /// </summary>
-public sealed class SnowBallProjectile : Projectile, IContactReceiver
+public sealed class SnowBallProjectile : Projectile, IContactReceiver, IStickingShot
 {
     const float StuckSizeMin = 0.4f;
     const float StuckSizeMax = 0.5f;

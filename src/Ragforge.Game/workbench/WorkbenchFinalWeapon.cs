@@ -24,9 +24,12 @@ public sealed class WorkbenchFinalWeapon : Component
     public Vector3 anchorScale;
     public bool animationStarted;
 
+    /// <summary>The visible model: the first child, null while there is none.</summary>
+    public SceneObject? Model => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
+
     protected override void Awake()
     {
-        Transform.GetChild(0).SceneObject.SetActive(false);
+        Model!.SetActive(false);
         anchorPosition = Transform.LocalPosition;
         anchorScale = Transform.LocalScale;
         animationStarted = true;

@@ -36,6 +36,29 @@ public sealed class HitReactionTests
         if (knocked) Assert.All(e.rigidbodies, b => Assert.Equal(fight.Config.airSlow, b.Drag));
     }
 
+    // Whether the angry face comes before or after the hit, the killing hit leaves the dead face, and the handler's
+    // line comes before the death's.
+    [Theory]
+    [InlineData("Arrow")]
+    [InlineData("Bullet")]
+    [InlineData("Knife")]
+    [InlineData("Fireball")]
+    [InlineData("Hand")]
+    [InlineData("ChainBall")]
+    public void A_killing_shot_logs_its_handler_before_the_death_and_leaves_the_dead_face(string kind)
+    {
+        var fight = new EnemyFight(hitsToKill: 1);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try { Fire(fight, kind, fight.Body); }
+        finally { Log.RemoveSink(log); }
+        Assert.Equal("dead", EnemyFight.Face(fight.Enemy));
+        var lines = log.Messages.ToList();
+        int handler = lines.IndexOf("On" + kind + "CollisionWithEnemyPart");
+        int death = lines.IndexOf("Enemy.state: Dead");
+        Assert.InRange(handler, 0, death - 1);
+    }
+
     [Fact]
     public void A_knocked_enemy_gets_up_after_the_get_up_time_with_the_standing_drag()
     {
@@ -164,7 +187,7 @@ public sealed class HitReactionTests
         var e = fight.Enemy;
         var walker = e.animator.Transform;
         Assert.Equal(0, e.hits);
-        Assert.Equal(snowman, !walker.GetChild(1).SceneObject.ActiveSelf);
+        Assert.Equal(snowman, !e.renderer.SceneObject.ActiveSelf);
         Assert.Equal(snowman, walker.Children.Any(c => c.SceneObject.Name == "Snowman"));
         Assert.Equal(snowman ? 0 : shots.Length, e.GetComponentsInChildren<SnowBallProjectile>().Length);
         if (snowman) Assert.Equal(PuppetMode.Kinematic, e.puppet.mode);
@@ -207,8 +230,8 @@ public sealed class HitReactionTests
         Assert.Equal(point, first.Transform.Position);
         Assert.Equal(new Vector3(0.5f), first.Transform.LocalScale);
         Assert.True(first.IsEmitting);
-        Assert.Same(fight.Enemy.renderer.sharedMaterials[0], first.Material);
-        Assert.False(first.Transform.GetChild(1).SceneObject.ActiveSelf);
+        Assert.Same(fight.Enemy.renderer.sharedMaterials[SkinRenderer.SkinSlot], first.Material);
+        Assert.False(first.GetComponent<Splat>()!.flash.ActiveSelf);
     }
 
     [Fact]

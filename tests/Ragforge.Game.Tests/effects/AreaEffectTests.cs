@@ -4,9 +4,10 @@ using Ragforge.Engine.Animation;
 using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
 using Ragforge.Game.Tests.Level;
+using Ragforge.Game.Tests.Projectiles;
 using Ragforge.Game.Tests.Weapons;
 
-namespace Ragforge.Game.Tests.Projectiles;
+namespace Ragforge.Game.Tests.Effects;
 
 public sealed class AreaEffectTests : LoggedTest
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Ragforge.Engine.Physics;
+using Ragforge.Game.Tests.Projectiles;
 using Ragforge.Game.Tests.Weapons;
 
-namespace Ragforge.Game.Tests.Projectiles;
+namespace Ragforge.Game.Tests.Props;
 
 public sealed class SnowmanTests
 {

@@ -26,7 +26,7 @@ public sealed class Flame : StunningVolume
         currentFlame = Instantiate(flameFx);
         currentFlame.Transform.LocalScale = new Vector3(BurningScale);
         currentFlame.SetActive(true);
-        var carrier = puppet.Transform.GetChild(0);
+        var carrier = enemy.Pelvis;
         currentFlame.Transform.Position = carrier.Position;
         currentFlame.Transform.SetParent(carrier);
     }
