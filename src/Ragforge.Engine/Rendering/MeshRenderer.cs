@@ -46,6 +46,9 @@ public sealed class MeshRenderer : RenderedComponent
     }
 
     /// <summary>Slot 0 of <see cref="Materials"/>.</summary>
+    /// <summary>The first slot's material itself, shared with every renderer that holds it.</summary>
+    public Material SharedMaterial => _materials[0];
+
     public Material Material
     {
         get => Materials[0];

@@ -85,7 +85,7 @@ public sealed class ModelParts(Transform parent, ModelPaint paint)
     public SceneObject Glowing(SceneObject part)
     {
         if (paint.Greyed) return part;
-        var material = part.GetComponent<MeshRenderer>()!.SharedMaterials[0];
+        var material = part.GetComponent<MeshRenderer>()!.SharedMaterial;
         // Channels above 1 draw brighter than the light allows: the part seems to shine.
         material.Color = material.Color * new Color(GlowGain, GlowGain, GlowGain);
         return part;

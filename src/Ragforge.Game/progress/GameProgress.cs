@@ -12,6 +12,9 @@ public sealed class GameProgress : Component
     LevelsLoader _levelsLoader = null!;
     Image _image = null!;
 
+    SceneObject AheadMark => Transform.GetChild(0).SceneObject;
+    SceneObject PassedMark => Transform.GetChild(1).SceneObject;
+
     protected override void Awake()
     {
         _levelsLoader = SceneObject.Scene!.FindFirst<LevelsLoader>()!;
@@ -26,10 +29,11 @@ public sealed class GameProgress : Component
             _image.Color = i + 1 == activateOnLevelNumber ? Color.Yellow : Color.Black;
             return;
         }
+        // A dot with two marks swaps its "ahead" mark (first child) for its "passed" mark (second child).
         if (Transform.ChildCount >= 2)
         {
-            Transform.GetChild(0).SceneObject.SetActive(false);
-            Transform.GetChild(1).SceneObject.SetActive(true);
+            AheadMark.SetActive(false);
+            PassedMark.SetActive(true);
         }
         _image.Color = Color.Green;
     }

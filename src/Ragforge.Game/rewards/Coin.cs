@@ -34,16 +34,19 @@ public sealed class Coin : Component
         StartRoutine(WaitAndMove());
     }
 
+    // The coin's look is its first child; the body and the trail stay on the coin itself.
+    Transform SpinningModel => Transform.GetChild(0);
+
     protected override void Update()
     {
         if (!_rotate) return;
-        var model = Transform.GetChild(0);
+        var model = SpinningModel;
         model.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpinDegreesPerSecond * Time.DeltaTime * MathUtil.Deg2Rad) * model.Rotation;
     }
 
     IEnumerator WaitAndMove()
     {
-        var model = Transform.GetChild(0);
+        var model = SpinningModel;
         yield return Wait.Seconds(0.5f);
         Runtime.Tweens.Rotate(model, MathUtil.Euler(90f, 0f, 0f), 0.2f);
         _rotate = true;

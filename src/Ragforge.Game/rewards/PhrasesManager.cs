@@ -24,6 +24,9 @@ public sealed class PhrasesManager : Component
 
     public void SpawnAmazing() => Spawn(amazing);
 
+    // A phrase object shows its text through its first child, so the tilt never fights the phrase's own animation.
+    static Transform VisiblePhrase(SceneObject phrase) => phrase.Transform.GetChild(0);
+
     void Spawn(SceneObject phrase)
     {
         awesome.SetActive(false);
@@ -33,7 +36,7 @@ public sealed class PhrasesManager : Component
         float ry = Random.Range(-Spread, Spread);
         phrase.Transform.LocalPosition = spawnPos + new Vector3(rx, ry, 0f);
         float z = Random.Range(-MaxTilt, MaxTilt);
-        phrase.Transform.GetChild(0).LocalRotation = MathUtil.Euler(0f, 0f, z);
+        VisiblePhrase(phrase).LocalRotation = MathUtil.Euler(0f, 0f, z);
         phrase.SetActive(true);
     }
 }

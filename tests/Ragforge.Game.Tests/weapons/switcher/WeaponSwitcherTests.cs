@@ -3,7 +3,7 @@ using Ragforge.Engine;
 using Ragforge.Engine.UI;
 using Ragforge.Game.Tests.Content;
 
-namespace Ragforge.Game.Tests.Switcher;
+namespace Ragforge.Game.Tests.Weapons.Switcher;
 
 /// <summary>The first level as the executable runs it, with or without the development controls.</summary>
 public sealed class WeaponSwitcherTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ragforge.Engine;
 
-namespace Ragforge.Game.Tests.Switcher;
+namespace Ragforge.Game.Tests.Weapons.Switcher;
 
 public sealed class GunRotatorTests
 {

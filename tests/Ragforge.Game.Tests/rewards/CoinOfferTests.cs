@@ -1,4 +1,4 @@
-namespace Ragforge.Game.Tests.Offers;
+namespace Ragforge.Game.Tests.Rewards;
 
 public sealed class CoinOfferTests : OfferTest
 {

@@ -3,7 +3,7 @@ using Ragforge.Engine;
 using Ragforge.Game.Tests.Enemies;
 using Ragforge.Game.Tests.Weapons;
 
-namespace Ragforge.Game.Tests.Emitters;
+namespace Ragforge.Game.Tests.Weapons;
 
 public sealed class EmitterTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Ragforge.Engine;
 using Ragforge.Engine.UI;
 using Ragforge.Game.Tests.Level;
 
-namespace Ragforge.Game.Tests.Offers;
+namespace Ragforge.Game.Tests.Rewards;
 
 /// <summary>
 /// The bare test level with the real offers on its screens: the revive offer on the lose screen, the coin offer

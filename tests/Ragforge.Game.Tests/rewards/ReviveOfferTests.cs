@@ -1,6 +1,6 @@
 using Ragforge.Engine.UI;
 
-namespace Ragforge.Game.Tests.Offers;
+namespace Ragforge.Game.Tests.Rewards;
 
 public sealed class ReviveOfferTests : OfferTest
 {
