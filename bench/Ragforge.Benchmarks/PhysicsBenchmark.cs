@@ -83,7 +83,7 @@ public class PhysicsBenchmark
     public void PuppetsAndWorld()
     {
         foreach (var puppet in _puppets) puppet.FixedUpdate();
-        _world.Step(Step);
+        _world.Advance(Step);
     }
 
     [Benchmark]

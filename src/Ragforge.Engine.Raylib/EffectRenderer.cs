@@ -105,7 +105,7 @@ internal sealed class EffectRenderer : IDisposable
     }
 
     /// <summary>Each trail as a ribbon turned toward the camera, from its oldest point to the object.</summary>
-    public void DrawTrails(ReadOnlySpan<TrailEffect> trails, in CameraMatrices view)
+    public static void DrawTrails(ReadOnlySpan<TrailEffect> trails, in CameraMatrices view)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

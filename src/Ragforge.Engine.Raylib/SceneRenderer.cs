@@ -44,7 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _effects.DrawShadows(list.Renderers.Items, settings.ShadowPlaneY);
         DrawBatches(opaque: false);
         _effects.DrawParticles(list.Particles.Items, view);
-        _effects.DrawTrails(list.Trails.Items, view);
+        EffectRenderer.DrawTrails(list.Trails.Items, view);
         End3D();
         _drawList.Clear();
     }

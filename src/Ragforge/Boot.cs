@@ -15,8 +15,8 @@ public static class Boot
         Log.AddSink(fileLog);
         try
         {
-            DevelopmentControls.ShownInRun = options.Dev;
             var runtime = new Runtime(options.Seed);
+            if (options.Dev) DevelopmentControls.ShowInRun(runtime);
             DemoScene.Register(runtime.Scenes);
             Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
             WindowChecks.Register(runtime.Scenes);

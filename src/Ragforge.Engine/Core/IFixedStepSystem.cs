@@ -7,7 +7,7 @@ public interface IFixedStepSystem
     void BeginSteps();
 
     /// <summary>Advances the simulation by <paramref name="dt"/> and delivers what it has to report.</summary>
-    void Step(float dt);
+    void Advance(float dt);
 
     /// <summary>After the frame's steps: shows the state <paramref name="alpha"/> (0 to 1) of the way from the step before last to the last.</summary>
     void ShowBetweenSteps(float alpha);

@@ -87,7 +87,7 @@ public sealed class Scene
 
     internal void StepSystems(float dt)
     {
-        foreach (var system in _fixedStepSystems) system.Step(dt);
+        foreach (var system in _fixedStepSystems) system.Advance(dt);
     }
 
     internal void ShowSystemsBetweenSteps(float alpha)

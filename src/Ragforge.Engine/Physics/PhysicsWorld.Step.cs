@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     /// One physics step: transforms moved by the game reach the bodies, Jitter2 steps single-threaded, dynamic bodies
     /// write their poses back, then contact and trigger reports are delivered.
     /// </summary>
-    public void Step(float dt)
+    public void Advance(float dt)
     {
         if (_disposed) return;
         FlushHomeless();

@@ -68,7 +68,7 @@ public sealed partial class Puppet : Component
         _onPosesShown ??= OnPosesShown;
         _world.PosesWritten += _onPosesWritten;
         _world.PosesShown += _onPosesShown;
-        int group = ++PerRuntime<CollisionGroups>.Of(Runtime).last;
+        int group = ++PerRuntime.Of<CollisionGroups>(Runtime).last;
         foreach (var body in Bodies) body.CollisionGroup = group;
     }
 
@@ -90,7 +90,7 @@ public sealed partial class Puppet : Component
         if (_joints == null) Setup(_world);
         walker.GetAnimatedWorldPose(_targetPositions, _targetRotations);
         if (mode != _appliedMode) ApplyMode();
-        float dt = Time.FixedDeltaTime;
+        float dt = GameTime.FixedDeltaTime;
         if (mode == PuppetMode.Kinematic) CopyWalker();
         else
         {

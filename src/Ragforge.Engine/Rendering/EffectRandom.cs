@@ -13,7 +13,7 @@ internal struct EffectRandom
         public uint last;
     }
 
-    public static EffectRandom Create(Runtime runtime) => new() { _state = ++PerRuntime<Seeds>.Of(runtime).last * 2654435761u | 1u };
+    public static EffectRandom Create(Runtime runtime) => new() { _state = ++PerRuntime.Of<Seeds>(runtime).last * 2654435761u | 1u };
 
     /// <summary>A float in [0, 1).</summary>
     public float Next()

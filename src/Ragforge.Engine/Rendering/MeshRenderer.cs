@@ -59,7 +59,7 @@ public sealed class MeshRenderer : RenderedComponent
 
     public void SetBlendShapeWeight(int index, float weight)
     {
-        if (index < 0) throw new ArgumentOutOfRangeException(nameof(index));
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
         if (index >= _blendShapeWeights.Length) Array.Resize(ref _blendShapeWeights, index + 1);
         if (_blendShapeWeights[index] == weight) return;
         _blendShapeWeights[index] = weight;

@@ -18,7 +18,7 @@ public sealed class GameTime
 
     public float FrameDelta { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
-    public float FixedDeltaTime => FixedStep;
+    public static float FixedDeltaTime => FixedStep;
 
     /// <summary>Game time of the physics step being run (or last run).</summary>
     public float FixedTime => (float)_fixedNow;

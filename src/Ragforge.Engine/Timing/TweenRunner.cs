@@ -19,7 +19,7 @@ public sealed class TweenRunner
     public Tween Scale(Transform t, Vector3 to, float duration) => Add(new TransformTween(t, TransformTween.Channel.LocalScale, to, duration));
 
     /// <summary>Tweens any float of <paramref name="owner"/>; the start value is read now.</summary>
-    public Tween Float(Component owner, Func<float> get, Action<float> set, float to, float duration) => Add(new FloatTween(owner, get, set, to, duration));
+    public Tween Value(Component owner, Func<float> get, Action<float> set, float to, float duration) => Add(new FloatTween(owner, get, set, to, duration));
 
     /// <summary>Kills every running tween of the given owner (no jump to the end).</summary>
     public void KillAll(Component owner)

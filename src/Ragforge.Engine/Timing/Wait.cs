@@ -14,5 +14,5 @@ public sealed class Wait
     public static Wait Seconds(float seconds) => new(seconds);
 
     /// <summary>Resume in the next frame.</summary>
-    public static readonly object? NextFrame = null;
+    public static readonly object? NextFrame;
 }

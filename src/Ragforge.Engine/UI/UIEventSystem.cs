@@ -57,7 +57,7 @@ public sealed class UIEventSystem
             {
                 var e = _elements[i];
                 if (e.Graphic is not { RaycastTarget: true } || !e.Frame.Contains(point)) continue;
-                var found = e.Object.GetComponentInParent<Button>();
+                var found = e.SceneObject.GetComponentInParent<Button>();
                 if (found is { IsActiveAndEnabled: true }) button = found;
                 return true;
             }

@@ -38,4 +38,4 @@ public readonly record struct UIFrame(Vector2 Origin, float Angle, Vector2 Scale
 }
 
 /// <summary>One visible element of a canvas with its frame and its graphic (null for a plain group).</summary>
-public readonly record struct UIElement(SceneObject Object, Graphic? Graphic, UIFrame Frame);
+public readonly record struct UIElement(SceneObject SceneObject, Graphic? Graphic, UIFrame Frame);

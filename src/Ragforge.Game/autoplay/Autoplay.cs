@@ -243,7 +243,7 @@ public sealed class Autoplay : Component
         canvas.CollectElements(_elements);
         foreach (var element in _elements)
         {
-            if (element.Object != button.SceneObject) continue;
+            if (element.SceneObject != button.SceneObject) continue;
             _input.Tap(Time.Now, canvas.CanvasToScreen(element.Frame.ToCanvas(element.Frame.Min + element.Frame.Size * 0.5f)));
             _nextTap = _clock + TapGap;
             return;

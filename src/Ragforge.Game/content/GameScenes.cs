@@ -27,7 +27,7 @@ public static class GameScenes
     public static bool Open(Runtime runtime, string name)
     {
         var scenes = runtime.Scenes;
-        if (scenes.Has(name) && !PerRuntime<OutOfPlay>.Of(runtime).names.Contains(name))
+        if (scenes.Has(name) && !PerRuntime.Of<OutOfPlay>(runtime).names.Contains(name))
         {
             scenes.Load(name);
             return true;
@@ -37,7 +37,7 @@ public static class GameScenes
     }
 
     /// <summary>Keeps a scene that failed to load from being opened again in this run.</summary>
-    public static void TakeOutOfPlay(Scene scene) => PerRuntime<OutOfPlay>.Of(scene.Runtime).names.Add(scene.Name);
+    public static void TakeOutOfPlay(Scene scene) => PerRuntime.Of<OutOfPlay>(scene.Runtime).names.Add(scene.Name);
 
     static string[] LevelsToRegister()
     {

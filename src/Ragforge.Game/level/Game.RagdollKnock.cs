@@ -41,7 +41,7 @@ public sealed partial class Game
     }
 
     /// <summary>Pushes a part backward, against its forward axis.</summary>
-    public void AddForceToPart(EnemyPart ep, float force)
+    public static void AddForceToPart(EnemyPart ep, float force)
     {
         var body = ep.GetComponent<Rigidbody>()!;
         body.AddForce(-ep.Transform.Forward * (body.Mass * force), ForceMode.Impulse);

@@ -205,7 +205,7 @@ public sealed partial class Game : Component
         inGameScreen.SetActive(true);
         Advance();
         Runtime.Tweens.LocalRotate(camera.Transform, Quaternion.Identity, 1f);
-        Runtime.Tweens.Float(this, () => camera.FieldOfView, v => camera.FieldOfView = v, WalkFieldOfView, 0.5f);
+        Runtime.Tweens.Value(this, () => camera.FieldOfView, v => camera.FieldOfView = v, WalkFieldOfView, 0.5f);
     }
 
     void ContinueFirstWalk()

@@ -19,7 +19,7 @@ public sealed class AcidColbProjectile : Projectile, IContactReceiver
     /// <summary>Template of the acid pool.</summary>
     public SceneObject acidCircle = null!;
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         collisionHandled = true;
@@ -27,8 +27,8 @@ public sealed class AcidColbProjectile : Projectile, IContactReceiver
         if (Physics.Raycast(Transform.Position, -Vector3.UnitY, layerMask, out var hit))
             Instantiate(acidCircle, hit.Point + new Vector3(0f, PoolLift, 0f), LyingFlat).SetActive(true);
         ShowHitFx();
-        var ep = c.OtherCollider.SceneObject.GetComponent<EnemyPart>();
-        if (ep != null) game.AddForceToPart(ep, Push);
+        var ep = contact.OtherCollider.SceneObject.GetComponent<EnemyPart>();
+        if (ep != null) Game.AddForceToPart(ep, Push);
         Destroy(SceneObject);
     }
 }

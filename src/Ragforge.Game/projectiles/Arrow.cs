@@ -7,15 +7,15 @@ namespace Ragforge.Game;
 /// </summary>
 public sealed class Arrow : ArrowProjectile, IContactReceiver
 {
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         ShowHitFx();
         trail.SetActive(false);
         collisionHandled = true;
-        if (IsEnemy(c))
+        if (IsEnemy(contact))
         {
-            game.OnArrowCollisionWithEnemyPart(this, PartOf(c), c.Point);
+            game.OnArrowCollisionWithEnemyPart(this, PartOf(contact), contact.Point);
             return;
         }
         Body.IsKinematic = false;

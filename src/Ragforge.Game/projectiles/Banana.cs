@@ -45,16 +45,16 @@ public sealed class Banana : Projectile, IContactReceiver, ITriggerReceiver
         game.OnBananaCollisionWithEnemyPart(this, ep, Vector3.Zero);
     }
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         ShowHitFx();
-        if (!IsEnemy(c)) return;
+        if (!IsEnemy(contact)) return;
         collisionHandled = true;
-        ep = PartOf(c);
-        StartRoutine(MoveToLegs(LandingTime, c.Point));
-        game.AddForceToPart(ep, Push);
-        game.InstantiateHitFx(c.Point);
+        ep = PartOf(contact);
+        StartRoutine(MoveToLegs(LandingTime, contact.Point));
+        Game.AddForceToPart(ep, Push);
+        game.InstantiateHitFx(contact.Point);
     }
 
     /// <summary>Settles the banana flat at the hit enemy's feet and turns it into a slip area.</summary>

@@ -8,14 +8,14 @@ public sealed class Bullet : Projectile, IContactReceiver
 {
     public SceneObject trail = null!;
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         ShowHitFx();
         trail.SetActive(false);
-        if (!IsEnemy(c)) return;
+        if (!IsEnemy(contact)) return;
         collisionHandled = true;
-        game.OnBulletCollisionWithEnemyPart(this, PartOf(c), c.Point);
+        game.OnBulletCollisionWithEnemyPart(this, PartOf(contact), contact.Point);
         Destroy(SceneObject);
     }
 }

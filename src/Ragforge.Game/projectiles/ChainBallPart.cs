@@ -10,11 +10,11 @@ public sealed class ChainBallPart : Component, IContactReceiver
     /// <summary>This part's own one-shot guard, separate from the ball's.</summary>
     public bool collisionHandled;
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         collisionHandled = true;
         chainBall.game.InstantiateHitFx(Transform.Position);
-        if (c.OtherCollider.SceneObject.Layer == chainBall.enemyRagdollLayer) chainBall.CollideWitEnemy(c);
+        if (contact.OtherCollider.SceneObject.Layer == chainBall.enemyRagdollLayer) chainBall.CollideWitEnemy(contact);
     }
 }

@@ -16,15 +16,15 @@ public sealed class FireBall : Projectile, IContactReceiver
     // Contacts are reported after the step has already bounced the ball, so keep the velocity it flew in with.
     protected override void FixedUpdate() => _flightVelocity = Body.Velocity;
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         var velocity = _flightVelocity;
         if (collisionHandled) return;
-        if (IsEnemy(c))
+        if (IsEnemy(contact))
         {
             collisionHandled = true;
             GetComponentInChildren<SphereCollider>()!.Enabled = false;
-            game.OnFireballCollisionWithEnemyPart(this, PartOf(c), c.Point);
+            game.OnFireballCollisionWithEnemyPart(this, PartOf(contact), contact.Point);
         }
         Body.Velocity = velocity;
     }

@@ -8,15 +8,15 @@ namespace Ragforge.Game;
 /// </summary>
 public sealed class FrostArrow : ArrowProjectile, IContactReceiver
 {
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         ShowHitFx();
         trail.SetActive(false);
-        if (IsEnemy(c))
+        if (IsEnemy(contact))
         {
             collisionHandled = true;
-            game.OnFrostArrowCollisionWithEnemyPart(this, PartOf(c), c.Point);
+            game.OnFrostArrowCollisionWithEnemyPart(this, PartOf(contact), contact.Point);
         }
         Body.UseGravity = true;
     }

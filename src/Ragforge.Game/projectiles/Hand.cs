@@ -12,14 +12,14 @@ public sealed class Hand : Projectile, IContactReceiver
 
     protected override bool DestroysItself => false;
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         ShowHitFx();
-        if (IsEnemy(c))
+        if (IsEnemy(contact))
         {
             collisionHandled = true;
-            game.OnHandCollisionWithEnemyPart(this, PartOf(c), c.Point);
+            game.OnHandCollisionWithEnemyPart(this, PartOf(contact), contact.Point);
         }
         stretchingArm.Reload2();
     }

@@ -22,15 +22,15 @@ public sealed class KnifeProjectile : Projectile, IContactReceiver, IStickingSho
         knifeModel.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
     }
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         rotate = false;
         Body.UseGravity = true;
         ShowHitFx();
-        if (!IsEnemy(c)) return;
+        if (!IsEnemy(contact)) return;
         collisionHandled = true;
-        game.OnKnifeCollisionWithEnemyPart(this, PartOf(c), c.Point);
+        game.OnKnifeCollisionWithEnemyPart(this, PartOf(contact), contact.Point);
         Enabled = false;
     }
 

@@ -25,7 +25,7 @@ public sealed class Rocket : Projectile, IContactReceiver
 
     protected override bool DestroysItself => false;
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         trail.SetActive(false);

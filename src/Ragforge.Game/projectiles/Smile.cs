@@ -28,10 +28,10 @@ public sealed class Smile : Projectile, IContactReceiver
         for (int i = 0; i < models.Count; i++) models[i].SetActive(i == shown);
     }
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
-        if (collisionHandled || !IsEnemy(c)) return;
+        if (collisionHandled || !IsEnemy(contact)) return;
         collisionHandled = true;
-        game.OnSmileCollisionWithEnemyPart(this, PartOf(c), c.Point);
+        game.OnSmileCollisionWithEnemyPart(this, PartOf(contact), contact.Point);
     }
 }

@@ -17,19 +17,19 @@ public sealed class SnowBallProjectile : Projectile, IContactReceiver, ISticking
 
     protected override bool DestroysItself => false;
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
         if (collisionHandled) return;
         ShowHitFx();
         trail.SetActive(false);
-        if (!IsEnemy(c))
+        if (!IsEnemy(contact))
         {
             Destroy(SceneObject);
             return;
         }
         collisionHandled = true;
         GetComponentInChildren<SphereCollider>()!.Enabled = false;
-        game.OnSnowballCollisionWithEnemyPart(this, PartOf(c), c.Point);
+        game.OnSnowballCollisionWithEnemyPart(this, PartOf(contact), contact.Point);
         Enabled = false;
     }
 

@@ -45,9 +45,9 @@ public sealed class Prop : Component, IContactReceiver, ITriggerReceiver
         _children = [.. Transform.Children];
     }
 
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
-        if (c.OtherRigidbody?.SceneObject.Tag == ShotTag) BreakOnce();
+        if (contact.OtherRigidbody?.SceneObject.Tag == ShotTag) BreakOnce();
     }
 
     // Reported both ways: only a shot entering one of the prop's own trigger volumes counts.

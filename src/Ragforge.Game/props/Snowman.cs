@@ -25,9 +25,9 @@ public sealed class Snowman : Component, IContactReceiver
     protected override void Awake() => bulletLayer = Layers.NameToLayer("Bullet");
 
     // No guard: a further shot restarts the bursts; the first shot's removal still stands.
-    public void OnContactBegin(Contact c)
+    public void OnContactBegin(Contact contact)
     {
-        var toucher = c.OtherRigidbody != null ? c.OtherRigidbody.SceneObject : c.OtherCollider.SceneObject;
+        var toucher = contact.OtherRigidbody != null ? contact.OtherRigidbody.SceneObject : contact.OtherCollider.SceneObject;
         if (toucher.Layer != bulletLayer) return;
         connectedEnemy.StartState(Enemy.State.Dead);
         particle1.Play();

@@ -54,8 +54,8 @@ public sealed class Coin : Component
 
         Transform.SetParent(_coinsSpawner.Transform.Parent, worldPositionStays: true);
         Runtime.Tweens.Scale(model, new Vector3(0.01f), 1f);
-        Runtime.Tweens.Float(this, () => _trail.StartWidth, w => _trail.StartWidth = w, 0.01f, 1f);
-        Runtime.Tweens.Float(this, () => _trail.EndWidth, w => _trail.EndWidth = w, 0f, 1f);
+        Runtime.Tweens.Value(this, () => _trail.StartWidth, w => _trail.StartWidth = w, 0.01f, 1f);
+        Runtime.Tweens.Value(this, () => _trail.EndWidth, w => _trail.EndWidth = w, 0f, 1f);
         Runtime.Tweens.LocalMove(Transform, _coinsSpawner.Transform.LocalPosition, 1f);
         yield return Wait.Seconds(1f);
 

@@ -11,5 +11,5 @@ public sealed class SoundState
     /// <summary>Coins in the current quick streak, after the first.</summary>
     public int coinStreak;
 
-    public static SoundState Of(Runtime runtime) => PerRuntime<SoundState>.Of(runtime);
+    public static SoundState Of(Runtime runtime) => PerRuntime.Of<SoundState>(runtime);
 }

@@ -32,7 +32,7 @@ public sealed class ChainLink : Component
         float apart = Vector3.Dot(_body.Velocity - anchor.Velocity, n);
         // The fastest the two may part in the coming step and still end it no further apart than the reach
         // (negative when the chain is already overstretched, which pulls them together).
-        float allowed = (reach - distance) / Time.FixedDeltaTime;
+        float allowed = (reach - distance) / GameTime.FixedDeltaTime;
         if (apart <= allowed) return;
 
         // The chain is far lighter than its ball: the link follows and never holds its anchor back, which also lets

@@ -27,7 +27,7 @@ public sealed class ElectricArc : Component
         public uint last;
     }
 
-    protected override void Awake() => _state = ++PerRuntime<Seeds>.Of(Runtime).last * 2654435761u | 1u;
+    protected override void Awake() => _state = ++PerRuntime.Of<Seeds>(Runtime).last * 2654435761u | 1u;
 
     protected override void LateUpdate()
     {

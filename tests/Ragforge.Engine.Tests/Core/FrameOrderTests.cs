@@ -14,7 +14,7 @@ public class FrameOrderTests
         {
             Order.Add("Start");
             StartRoutine(EveryFrame());
-            Runtime.Tweens.Float(this, () => 0f, _ => Order.Add("Tween"), 1f, 10f);
+            Runtime.Tweens.Value(this, () => 0f, _ => Order.Add("Tween"), 1f, 10f);
         }
         protected internal override void FixedUpdate() => Order.Add("FixedUpdate");
         protected internal override void Update() => Order.Add("Update");

@@ -19,7 +19,7 @@ public class TweenTests
         var tweens = world.Runtime.Tweens;
         tweens.LocalMove(t, new Vector3(1, 2, 3), 0.5f);
         tweens.Scale(t, new Vector3(2, 2, 2), 0.25f);
-        tweens.Float(holder, () => holder.Value, v => holder.Value = v, 75f, 0.5f);
+        tweens.Value(holder, () => holder.Value, v => holder.Value = v, 75f, 0.5f);
         world.Frames(10);
         Assert.True(holder.Value > 0f && holder.Value < 75f);
         world.Frames(21);

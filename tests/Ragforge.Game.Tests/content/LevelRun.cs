@@ -5,7 +5,7 @@ namespace Ragforge.Game.Tests.Content;
 /// <summary>
 /// The game as the executable runs it, headless: a new game in a fresh data folder, the boot scene, then the
 /// level <paramref name="level"/> opened directly at level number <paramref name="levelNumber"/>, optionally playing
-/// itself. Records the log.
+/// itself or showing the development controls. Records the log.
 /// </summary>
 public sealed class LevelRun : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class LevelRun : IDisposable
 
     readonly string _folder = Directory.CreateTempSubdirectory("ragforge-level-").FullName;
 
-    public LevelRun(string level, AutoplaySettings? autoplay = null, int levelNumber = 1, Action<SceneManager>? register = null)
+    public LevelRun(string level, AutoplaySettings? autoplay = null, int levelNumber = 1, Action<SceneManager>? register = null, bool dev = false)
     {
         DataFolder.Path = _folder;
         SaveData.globalMoneyCount = 0;
@@ -24,6 +24,7 @@ public sealed class LevelRun : IDisposable
         SaveData.globalLastOpenedCraftMaterialNumber = -1;
         Log.AddSink(LogLines);
         Runtime = new Runtime(seed: 1);
+        if (dev) DevelopmentControls.ShowInRun(Runtime);
         GameScenes.Register(Runtime.Scenes, level, autoplay);
         register?.Invoke(Runtime.Scenes);
         Runtime.LoadScene(GameScenes.AppInit);

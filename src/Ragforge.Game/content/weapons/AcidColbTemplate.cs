@@ -21,7 +21,7 @@ public static class AcidColbTemplate
         var view = shell.Model.Group("ColbView", HandModel.Grip, default, FlaskScale);
         FlaskModel.Build(view);
         hand.colbView = view.Parent.SceneObject;
-        hand.bullet = ProjectileShell.Load(AcidColbProjectileTemplate.Build(), shell.Object.Transform, HandModel.Grip, new Vector3(FlaskScale));
+        hand.bullet = ProjectileShell.Load(AcidColbProjectileTemplate.Build(), shell.Root.Transform, HandModel.Grip, new Vector3(FlaskScale));
         hand.hitFx = HitFxTemplate.Build("AcidColbHitFx", Hit);
         return shell.MountOn(weaponMount);
     }

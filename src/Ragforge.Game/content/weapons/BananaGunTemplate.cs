@@ -30,7 +30,7 @@ public static class BananaGunTemplate
         var inView = shell.Model.Group("ReloadedBanana", RidingSpot, default, BananaScale.X);
         BananaModel.Build(inView);
         gun.reloadedBanana = inView.Parent;
-        gun.bullet = ProjectileShell.Load(BananaTemplate.Build(), shell.Object.Transform, Mouth, BananaScale);
+        gun.bullet = ProjectileShell.Load(BananaTemplate.Build(), shell.Root.Transform, Mouth, BananaScale);
         gun.hitFx = HitFxTemplate.Build("BananaGunHitFx", Hit);
         return shell.MountOn(weaponMount);
     }

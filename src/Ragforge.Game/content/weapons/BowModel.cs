@@ -31,8 +31,8 @@ public static class BowModel
     {
         var stringRenderer = Build(shell.Model, limb, grip);
         var bow = shell.Weapon;
-        bow.arrow = Nock(arrow, shell.Object.Transform, turn);
-        bow.reloadStartPoint = ReloadStartPoint(shell.Object.Transform);
+        bow.arrow = Nock(arrow, shell.Root.Transform, turn);
+        bow.reloadStartPoint = ReloadStartPoint(shell.Root.Transform);
         bow.hitFx = hitFx;
         return stringRenderer;
     }

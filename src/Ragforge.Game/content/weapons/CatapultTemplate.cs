@@ -39,7 +39,7 @@ public static class CatapultTemplate
             view.Cylinder(new Vector3(0.2f, -0.7f - i * 0.45f, -1.1f), 0.4f, 0.1f, Steel, new Vector3(0f, i * 90f, 90f));
         catapult.chainBallView = view.Parent.SceneObject;
         var spawn = Pivot + cup + new Vector3(0f, CupDiameter, 0f);
-        catapult.bullet = ProjectileShell.Load(ChainBallTemplate.Build(), shell.Object.Transform, spawn, new Vector3(ChainBallScale));
+        catapult.bullet = ProjectileShell.Load(ChainBallTemplate.Build(), shell.Root.Transform, spawn, new Vector3(ChainBallScale));
         catapult.hitFx = HitFxTemplate.Build("CatapultHitFx", Hit);
         return shell.MountOn(weaponMount);
     }

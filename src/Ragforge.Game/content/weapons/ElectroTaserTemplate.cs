@@ -30,7 +30,7 @@ public static class ElectroTaserTemplate
         m.Cylinder(new Vector3(0.022f, 0.02f, 0.19f), 0.01f, 0.06f, Prong, along);
         m.Glowing(m.Box(new Vector3(0f, 0.02f, 0.215f), new Vector3(0.045f, 0.006f, 0.006f), Spark));
 
-        var beam = new SceneObject("Beam", shell.Object.Transform) { Layer = Layers.Bullet };
+        var beam = new SceneObject("Beam", shell.Root.Transform) { Layer = Layers.Bullet };
         beam.Transform.LocalPosition = Prongs;
         var volume = beam.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

@@ -31,7 +31,7 @@ public static class FlamethrowerTemplate
         m.Box(new Vector3(0f, -0.12f, -0.04f), new Vector3(0.05f, 0.12f, 0.06f), Grip, new Vector3(-12f, 0f, 0f));
         m.Glowing(m.Cone(new Vector3(0f, 0.04f, 0.31f), 0.03f, 0.05f, Pilot, along));
 
-        var stream = new SceneObject("FlameStream", shell.Object.Transform) { Layer = Layers.Bullet };
+        var stream = new SceneObject("FlameStream", shell.Root.Transform) { Layer = Layers.Bullet };
         stream.Transform.LocalPosition = Nozzle;
         var volume = stream.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

@@ -29,7 +29,7 @@ public static class GrenadeLauncherTemplate
         m.Glowing(m.Sphere(new Vector3(0f, 0.1f, 0.075f), 0.025f, Lens));
         var launcher = shell.Weapon;
         launcher.muzzleFlash = shell.MuzzleFlash(Muzzle, Flash);
-        launcher.bullet = ProjectileShell.Load(RocketTemplate.Build(), shell.Object.Transform, Muzzle, RocketScale);
+        launcher.bullet = ProjectileShell.Load(RocketTemplate.Build(), shell.Root.Transform, Muzzle, RocketScale);
         return shell.MountOn(weaponMount);
     }
 }

@@ -28,7 +28,7 @@ public static class GunTemplate
         m.Glowing(m.Box(new Vector3(0f, 0.075f, 0.19f), new Vector3(0.012f, 0.018f, 0.02f), Sight));
         var gun = shell.Weapon;
         gun.muzzleFlash = shell.MuzzleFlash(Muzzle, Flash);
-        gun.bullet = ProjectileShell.Load(BulletTemplate.Build(), shell.Object.Transform, Muzzle, new Vector3(0.06f));
+        gun.bullet = ProjectileShell.Load(BulletTemplate.Build(), shell.Root.Transform, Muzzle, new Vector3(0.06f));
         gun.hitFx = HitFxTemplate.Build("GunHitFx", Hit);
         return shell.MountOn(weaponMount);
     }

@@ -28,7 +28,7 @@ public static class IronManHandTemplate
         view.Glowing(view.Sphere(Vector3.Zero, 0.06f, Gold));
         hand.fireballView = view.Parent.SceneObject;
         hand.fireballView.SetActive(false);
-        hand.bullet = ProjectileShell.Load(FireBallTemplate.Build(), shell.Object.Transform, Palm, new Vector3(0.06f));
+        hand.bullet = ProjectileShell.Load(FireBallTemplate.Build(), shell.Root.Transform, Palm, new Vector3(0.06f));
         return shell.MountOn(weaponMount);
     }
 }

@@ -22,7 +22,7 @@ public static class KnifeTemplate
         var view = shell.Model.Group("KnifeView", HandModel.Grip, new Vector3(160f, 0f, 0f), KnifeScale);
         KnifeModel.Build(view);
         hand.knifeView = view.Parent.SceneObject;
-        hand.bullet = ProjectileShell.Load(KnifeProjectileTemplate.Build(), shell.Object.Transform, HandModel.Grip, new Vector3(KnifeScale));
+        hand.bullet = ProjectileShell.Load(KnifeProjectileTemplate.Build(), shell.Root.Transform, HandModel.Grip, new Vector3(KnifeScale));
         hand.hitFx = HitFxTemplate.Build("KnifeHitFx", Hit);
         return shell.MountOn(weaponMount);
     }

@@ -34,7 +34,7 @@ public static class SlingshotTemplate
         m.Cylinder(new Vector3(0.035f, 0.03f, 0f), 0.024f, 0.1f, Wood, new Vector3(0f, 0f, -25f));
         slingshot.slingRenderer = StringMesh.Add(m, "Band", LeftTip, RightTip, BandDiameter, Pouch, Band, Drawn, Bulged);
 
-        var weapon = shell.Object.Transform;
+        var weapon = shell.Root.Transform;
         var pouch = (LeftTip + RightTip) * 0.5f;
         // The smiley rests in front of the pouch, a little above it so that the band crosses under its face; at the
         // reload point the band is slack, when loaded drawn to slingInMax.

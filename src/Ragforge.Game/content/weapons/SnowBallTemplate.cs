@@ -21,7 +21,7 @@ public static class SnowBallTemplate
         var view = shell.Model.Group("SnowballView", HandModel.Grip, default, BallScale);
         SnowBallModel.Build(view);
         hand.snowballView = view.Parent.SceneObject;
-        hand.bullet = ProjectileShell.Load(SnowBallProjectileTemplate.Build(), shell.Object.Transform, HandModel.Grip, new Vector3(BallScale));
+        hand.bullet = ProjectileShell.Load(SnowBallProjectileTemplate.Build(), shell.Root.Transform, HandModel.Grip, new Vector3(BallScale));
         hand.hitFx = HitFxTemplate.Build("SnowballHitFx", Hit);
         return shell.MountOn(weaponMount);
     }

@@ -26,8 +26,8 @@ public static class StretchingArmTemplate
         for (int i = 0; i < Coils; i++)
             m.Cylinder(new Vector3(0f, 0f, -0.03f - i * 0.035f), 0.1f - i * 0.01f, 0.02f, i % 2 == 0 ? Gum : Coil, new Vector3(90f, 0f, 0f));
         var arm = shell.Weapon;
-        arm.hand1 = Fist(shell.Object.Transform, arm, "Hand1", LeftFist);
-        arm.hand2 = Fist(shell.Object.Transform, arm, "Hand2", RightFist);
+        arm.hand1 = Fist(shell.Root.Transform, arm, "Hand1", LeftFist);
+        arm.hand2 = Fist(shell.Root.Transform, arm, "Hand2", RightFist);
         arm.hand = arm.hand1;
         Strand(m, arm.hand1, LeftFist);
         Strand(m, arm.hand2, RightFist);

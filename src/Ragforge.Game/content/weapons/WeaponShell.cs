@@ -19,29 +19,29 @@ public sealed class WeaponShell<T> where T : Component, new()
 {
     public WeaponShell(WeaponsType type, Vector3 localPosition, Vector3 restEuler = default)
     {
-        Object = new SceneObject(type.ToString());
-        Object.Transform.LocalPosition = localPosition;
-        Object.Transform.LocalRotation = MathUtil.Euler(restEuler);
-        Object.AddComponent<WeaponType>().weaponsType = type;
-        Weapon = Object.AddComponent<T>();
-        Model = new ModelParts(Object.Transform, ModelPaint.Normal);
+        Root = new SceneObject(type.ToString());
+        Root.Transform.LocalPosition = localPosition;
+        Root.Transform.LocalRotation = MathUtil.Euler(restEuler);
+        Root.AddComponent<WeaponType>().weaponsType = type;
+        Weapon = Root.AddComponent<T>();
+        Model = new ModelParts(Root.Transform, ModelPaint.Normal);
     }
 
-    public SceneObject Object { get; }
+    public SceneObject Root { get; }
     public T Weapon { get; }
     public ModelParts Model { get; }
 
     /// <summary>Hangs the finished weapon under the mount, keeping its local rest pose.</summary>
     public SceneObject MountOn(Transform weaponMount)
     {
-        Object.Transform.SetParent(weaponMount, false);
-        return Object;
+        Root.Transform.SetParent(weaponMount, false);
+        return Root;
     }
 
     /// <summary>A one-shot burst of sparks at the muzzle, played by the weapon.</summary>
     public ParticleEffect MuzzleFlash(Vector3 position, Color color)
     {
-        var flash = new SceneObject("MuzzleFlash", Object.Transform);
+        var flash = new SceneObject("MuzzleFlash", Root.Transform);
         flash.Transform.LocalPosition = position;
         var effect = ParticleFx.Burst(flash, 14, new FloatRange(1.5f, 3f), new FloatRange(0.06f, 0.14f), new FloatRange(0.03f, 0.07f),
             0.2f, color, color.WithAlpha(0f), cone: 20f, glows: false);

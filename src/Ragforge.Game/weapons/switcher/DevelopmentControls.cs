@@ -9,14 +9,19 @@ namespace Ragforge.Game;
 /// </summary>
 public sealed class DevelopmentControls : Component
 {
-    /// <summary>Whether this run shows the development controls; set once at start-up.</summary>
-    public static bool ShownInRun;
-
     public Button[] openers = [];
+
+    sealed class Shown
+    {
+        public bool inRun;
+    }
+
+    /// <summary>Makes the runs of <paramref name="runtime"/> show the development controls; set once at start-up.</summary>
+    public static void ShowInRun(Runtime runtime) => PerRuntime.Of<Shown>(runtime).inRun = true;
 
     protected override void Start()
     {
-        if (!ShownInRun) return;
+        if (!PerRuntime.Of<Shown>(Runtime).inRun) return;
         foreach (var opener in openers)
         {
             opener.SceneObject.SetActive(true);

@@ -14,8 +14,7 @@ public sealed class WeaponSwitcherTests : IDisposable
 
     LevelRun Open(bool dev)
     {
-        DevelopmentControls.ShownInRun = dev;
-        _run = new LevelRun("Level01");
+        _run = new LevelRun("Level01", dev: dev);
         _run.RunUntil(() => false, 0.1f);
         return _run;
     }
@@ -103,7 +102,6 @@ public sealed class WeaponSwitcherTests : IDisposable
 
     public void Dispose()
     {
-        DevelopmentControls.ShownInRun = false;
         _run?.Dispose();
     }
 }
