@@ -13,7 +13,7 @@ namespace Ragforge.Benchmarks;
 /// any GPU work, and how little the objects out of view add.
 /// </summary>
 [MemoryDiagnoser]
-public class DrawListBenchmark
+public class DrawListBenchmark : IDisposable
 {
     const int Visible = 300;
 
@@ -88,5 +88,12 @@ public class DrawListBenchmark
     {
         _canvas.CollectElements(_elements);
         return _elements.Count;
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        _drawList?.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

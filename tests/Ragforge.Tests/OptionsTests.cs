@@ -25,8 +25,16 @@ public class OptionsTests
             "--headless --frames 300 --data-dir /tmp/x --level Level01 --seed -3 --autoplay --weapon Gun --screenshot a.png --fps --dev".Split(' '));
         Assert.Equal(new Ragforge.Options
         {
-            Headless = true, Frames = 300, DataDir = "/tmp/x", Level = "Level01", Seed = -3, Autoplay = true,
-            Weapon = "Gun", Screenshot = "a.png", ShowFps = true, Dev = true,
+            Headless = true,
+            Frames = 300,
+            DataDir = "/tmp/x",
+            Level = "Level01",
+            Seed = -3,
+            Autoplay = true,
+            Weapon = "Gun",
+            Screenshot = "a.png",
+            ShowFps = true,
+            Dev = true,
         }, options);
     }
 }

@@ -2,15 +2,15 @@ using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
-using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 using B = Ragforge.Game.WorkbenchBulletItem.Type;
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 
 namespace Ragforge.Game;
 
 /// <summary>
 /// The workbench of a level's first stop: the bench, its five lay-out slots and two placements, the merge point with
 /// its flash, the three carriers and twelve kinds of ammunition (each with a normal and a greyed model and a tap
-/// collider on "Workbench Item"), and a merged-weapon model for every pair a carrier accepts. The player stands on
+/// collider on "Workbench Item"), and a merged weapon for every pair a carrier accepts, built as the hero holds it. The player stands on
 /// the bench's +z side, so the first slot of each row (+x) is on the player's left.
 /// </summary>
 public static class WorkbenchTemplate
@@ -31,6 +31,8 @@ public static class WorkbenchTemplate
     const int CarrierSlots = 2;
 
     const float FinalModelScale = 1.4f;
+    // Every merged weapon, whatever its size in the hand, shows this wide before the scale above, centred on the merge point.
+    const float FinalModelSize = 0.4f;
     const float FinalSpin = 90f;
     const float FinalBob = 0.05f;
     const float FinalBobCycle = 2f;
@@ -143,7 +145,8 @@ public static class WorkbenchTemplate
         final.scaleAnimationEnabled = true;
         final.scaleAnimationAmplitude = FinalPulse;
         final.scaleAnimationCycleDuration = FinalPulseCycle;
-        Model(obj, pair.Weapon.ToString(), WeaponCatalogue.Of(pair.Weapon)!.Model, ModelPaint.Normal, FinalModelScale);
+        var model = Model(obj, pair.Weapon.ToString(), WeaponCatalogue.Of(pair.Weapon)!.Model, ModelPaint.Normal, FinalModelScale);
+        ModelBounds.Fit(model.Transform, FinalModelSize);
     }
 
     // A burst of warm sparks and a bright puff where the two items meet.

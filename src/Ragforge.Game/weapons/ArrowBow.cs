@@ -11,7 +11,8 @@ public abstract class ArrowBow : StringWeapon
 {
     /// <summary>Pause between the shot and the next arrow showing.</summary>
     public const float ReloadDelay = 0.1f;
-    const float FullDraw = 100f;
+    /// <summary>Weight of blend shape 0 when the string is fully drawn.</summary>
+    public const float FullDraw = 100f;
 
     public SceneObject arrow = null!;
     public Vector3 arrowPosition0;

@@ -22,8 +22,10 @@ public sealed class Slingshot : StringWeapon
     public bool slingAnimationStarted;
     public float slingAnimTime;
     public float slingAnimDuration;
+    /// <summary>Weight of blend shape 0 when the band is fully drawn, unless set otherwise.</summary>
+    public const float FullDraw = 58.7f;
     /// <summary>Weight of blend shape 0 when the band is fully drawn.</summary>
-    public float slingInMax = 58.7f;
+    public float slingInMax = FullDraw;
 
     protected override MeshRenderer StringRenderer => slingRenderer;
     protected override SceneObject Loaded => projectile;

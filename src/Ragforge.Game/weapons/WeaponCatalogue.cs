@@ -1,5 +1,5 @@
-using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 using B = Ragforge.Game.WorkbenchBulletItem.Type;
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 
 namespace Ragforge.Game;
 
@@ -14,85 +14,85 @@ public static class WeaponCatalogue
         new WeaponEntry<Bow>
         {
             Type = WeaponsType.Bow, Label = "BowAndArrows", Field = h => ref h.bow,
-            Crafts = [(W.Bow, B.Arrow)], Build = BowTemplate.Build, Model = MergedWeaponModels.Bow,
+            Crafts = [(W.Bow, B.Arrow)], Build = BowTemplate.Build, Model = BowModel.Loaded,
             ShotSound = GameSounds.BowTwang, SwitcherLabel = "BOW", Switch = g => g.ChangeToBow,
         },
         new WeaponEntry<FrostBow>
         {
             Type = WeaponsType.FrostBow, Label = "FrostCrossbow", Field = h => ref h.frostBow,
-            Crafts = [(W.Bow, B.Ice)], Build = FrostBowTemplate.Build, Model = MergedWeaponModels.FrostBow,
+            Crafts = [(W.Bow, B.Ice)], Build = FrostBowTemplate.Build, Model = FrostBowModel.Loaded,
             ShotSound = GameSounds.BowTwang, ShotPitch = 1.12f, SwitcherLabel = "FROST BOW", Switch = g => g.ChangeToFrostBow,
         },
         new WeaponEntry<Slingshot>
         {
             Type = WeaponsType.Slingshot, Label = "SmilesSlingshot", Field = h => ref h.slingshot,
-            Crafts = [(W.Bow, B.Smile), (W.Hand, B.Smile)], Build = SlingshotTemplate.Build, Model = MergedWeaponModels.Slingshot,
+            Crafts = [(W.Bow, B.Smile), (W.Hand, B.Smile)], Build = SlingshotTemplate.Build, Model = SlingshotModel.Loaded,
             ShotSound = GameSounds.SlingshotSnap, SwitcherLabel = "SLINGSHOT", Switch = g => g.ChangeToSlingshot,
         },
         new WeaponEntry<Gun>
         {
             Type = WeaponsType.Gun, Label = "Pistol", Field = h => ref h.gun,
-            Crafts = [(W.Gun, B.Bullet)], Build = GunTemplate.Build, Model = MergedWeaponModels.Gun,
+            Crafts = [(W.Gun, B.Bullet)], Build = GunTemplate.Build, Model = GunModel.Build,
             ShotSound = GameSounds.GunShot, SwitcherLabel = "PISTOL", Switch = g => g.ChangeToPistol,
         },
         new WeaponEntry<Flamethrower>
         {
             Type = WeaponsType.Flamethrower, Label = "Flamethrower", Field = h => ref h.flamethrower,
-            Crafts = [(W.Gun, B.Fire)], Build = FlamethrowerTemplate.Build, Model = MergedWeaponModels.Flamethrower,
+            Crafts = [(W.Gun, B.Fire)], Build = FlamethrowerTemplate.Build, Model = FlamethrowerModel.Build,
             ShotSound = GameSounds.FlameLoop, SwitcherLabel = "FLAMETHROWER", Switch = g => g.ChangeToFlamethrower,
         },
         new WeaponEntry<ElectroTaser>
         {
             Type = WeaponsType.ElectroTaser, Label = "ElectroTaser", Field = h => ref h.electroTaser,
-            Crafts = [(W.Gun, B.Lightning)], Build = ElectroTaserTemplate.Build, Model = MergedWeaponModels.Taser,
+            Crafts = [(W.Gun, B.Lightning)], Build = ElectroTaserTemplate.Build, Model = ElectroTaserModel.Build,
             ShotSound = GameSounds.TaserLoop, SwitcherLabel = "TASER", Switch = g => g.ChangeToTaser,
         },
         new WeaponEntry<BananaGun>
         {
             Type = WeaponsType.BananaGun, Label = "BananaGun", Field = h => ref h.bananaGun,
-            Crafts = [(W.Gun, B.Banana)], Build = BananaGunTemplate.Build, Model = MergedWeaponModels.BananaGun,
+            Crafts = [(W.Gun, B.Banana)], Build = BananaGunTemplate.Build, Model = m => BananaGunModel.Build(m),
             ShotSound = GameSounds.BananaShot, SwitcherLabel = "BANANA GUN", Switch = g => g.ChangeToBananaGun,
         },
         new WeaponEntry<GrenadeLauncher>
         {
             Type = WeaponsType.GrenadeLauncher, Label = "GrenadeLauncher", Field = h => ref h.grenadeLauncher,
-            Crafts = [(W.Gun, B.Grenade)], Build = GrenadeLauncherTemplate.Build, Model = MergedWeaponModels.GrenadeLauncher,
+            Crafts = [(W.Gun, B.Grenade)], Build = GrenadeLauncherTemplate.Build, Model = GrenadeLauncherModel.Build,
             ShotSound = GameSounds.RocketWhoosh, SwitcherLabel = "GRENADES", Switch = g => g.ChangeToGrenadeLauncher,
         },
         new WeaponEntry<Knife>
         {
             Type = WeaponsType.Knife, Label = "Knife", Field = h => ref h.knife,
-            Crafts = [(W.Hand, B.Knife)], Build = KnifeTemplate.Build, Model = MergedWeaponModels.Knife,
+            Crafts = [(W.Hand, B.Knife)], Build = KnifeTemplate.Build, Model = m => KnifeHandModel.Build(m),
             ShotSound = GameSounds.ThrowSwish, ShotPitch = 1.25f, SwitcherLabel = "KNIFE", Switch = g => g.ChangeToKnife,
         },
         new WeaponEntry<SnowBall>
         {
             Type = WeaponsType.Snowball, Label = "Snowball", Field = h => ref h.snowball,
-            Crafts = [(W.Hand, B.Ice)], Build = SnowBallTemplate.Build, Model = MergedWeaponModels.Snowball,
+            Crafts = [(W.Hand, B.Ice)], Build = SnowBallTemplate.Build, Model = m => SnowBallHandModel.Build(m),
             ShotSound = GameSounds.ThrowSwish, ShotPitch = 0.8f, SwitcherLabel = "SNOWBALL", Switch = g => g.ChangeToSnowball,
         },
         new WeaponEntry<Catapult>
         {
             Type = WeaponsType.Catapult, Label = "CatapultChains", Field = h => ref h.catapult,
-            Crafts = [(W.Bow, B.Dumbbell)], Build = CatapultTemplate.Build, Model = MergedWeaponModels.Catapult,
+            Crafts = [(W.Bow, B.Dumbbell)], Build = CatapultTemplate.Build, Model = m => CatapultModel.Build(m),
             ShotSound = GameSounds.CatapultSwing, SwitcherLabel = "CATAPULT", Switch = g => g.ChangeToCatapult,
         },
         new WeaponEntry<IronManHand>
         {
             Type = WeaponsType.IronManHand, Label = "IronManHand", Field = h => ref h.ironManHand,
-            Crafts = [(W.Hand, B.Fire)], Build = IronManHandTemplate.Build, Model = MergedWeaponModels.IronHand,
+            Crafts = [(W.Hand, B.Fire)], Build = IronManHandTemplate.Build, Model = m => IronManHandModel.Build(m),
             ShotSound = GameSounds.FistLaunch, SwitcherLabel = "FIRE HAND", Switch = g => g.ChangeToIronManHand,
         },
         new WeaponEntry<StretchingArm>
         {
             Type = WeaponsType.StretchingArm, Label = "GumHand", Field = h => ref h.stretchingArm,
-            Crafts = [(W.Hand, B.Gum)], Build = StretchingArmTemplate.Build, Model = MergedWeaponModels.StretchingArm,
+            Crafts = [(W.Hand, B.Gum)], Build = StretchingArmTemplate.Build, Model = StretchingArmModel.Loaded,
             ShotSound = GameSounds.ArmStretch, SwitcherLabel = "GUM ARM", Switch = g => g.ChangeToStretchingArm,
         },
         new WeaponEntry<AcidColb>
         {
             Type = WeaponsType.AcidColb, Label = "AcidColb", Field = h => ref h.acidColb,
-            Crafts = [(W.Hand, B.Acid)], Build = AcidColbTemplate.Build, Model = MergedWeaponModels.AcidColb,
+            Crafts = [(W.Hand, B.Acid)], Build = AcidColbTemplate.Build, Model = m => AcidColbHandModel.Build(m),
             ShotSound = GameSounds.ThrowSwish, SwitcherLabel = "ACID FLASK", Switch = g => g.ChangeToAcidColb,
         },
     ];

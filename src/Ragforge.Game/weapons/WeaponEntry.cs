@@ -1,7 +1,7 @@
 using Ragforge.Engine;
 using Ragforge.Engine.Audio;
-using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 using B = Ragforge.Game.WorkbenchBulletItem.Type;
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 
 namespace Ragforge.Game;
 
@@ -15,7 +15,10 @@ public abstract class WeaponEntry
     public required (W Carrier, B Ammunition)[] Crafts { get; init; }
     /// <summary>Builds the weapon the hero holds and hangs it under the weapon mount.</summary>
     public required Func<Transform, SceneObject> Build { get; init; }
-    /// <summary>Its look, about a third of a unit across: the weapon floating over the workbench after the merge.</summary>
+    /// <summary>
+    /// Its look as the hero holds it, loaded, from the same builder as the held weapon: the weapon floating over the
+    /// workbench after the merge, which fits it to its size there.
+    /// </summary>
     public required Action<ModelParts> Model { get; init; }
     public required SoundClip ShotSound { get; init; }
     public float ShotPitch { get; init; } = 1f;

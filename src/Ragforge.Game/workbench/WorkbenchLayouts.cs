@@ -1,5 +1,5 @@
-using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 using B = Ragforge.Game.WorkbenchBulletItem.Type;
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 
 namespace Ragforge.Game;
 

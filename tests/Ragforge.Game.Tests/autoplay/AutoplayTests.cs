@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Ragforge.Game.Tests.Content;
 using Xunit.Abstractions;
-using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 using B = Ragforge.Game.WorkbenchBulletItem.Type;
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 
 namespace Ragforge.Game.Tests.Autoplays;
 

@@ -9,6 +9,8 @@ namespace Ragforge.Game.Tests.Effects;
 
 public sealed class ExplosionTests
 {
+    static readonly float[] CrateDistances = [1f, 3f, 4.5f, 5.5f];
+
     // The blast goes off on the ground, well away from the weapons' mount; the tuning radius is 5.
     static readonly Vector3 Blast = new(-10f, 0.3f, 10f);
 
@@ -46,7 +48,7 @@ public sealed class ExplosionTests
     public void The_push_fades_with_distance_and_ends_at_the_radius()
     {
         var range = new ShotRange();
-        var crates = new[] { 1f, 3f, 4.5f, 5.5f }.Select(d => Crate(range, Blast + new Vector3(0f, 0f, d))).ToArray();
+        var crates = CrateDistances.Select(d => Crate(range, Blast + new Vector3(0f, 0f, d))).ToArray();
         range.World.Frames();
 
         Explode(range);

@@ -32,5 +32,6 @@ public abstract class LevelTest : SaveFileTest, IDisposable
         if (_level != null)
             foreach (var root in _level.World.Runtime.ActiveScene.Roots.ToArray()) Component.Destroy(root);
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

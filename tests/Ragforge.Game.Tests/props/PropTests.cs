@@ -47,7 +47,7 @@ public sealed class PropTests
         if (!burstPoint) crate.coinsSpawnPos = null;
         crate.DestroyToPieces();
         yard.World.Frames();
-        Assert.Equal(burstPoint ? PropYard.CoinsPerProp : 0, yard.World.Scene.FindAll<Coin>().Count());
+        Assert.Equal(burstPoint ? PropYard.CoinsPerProp : 0, yard.World.Scene.FindAll<Coin>().Count);
         Assert.All(crate.Transform.Children, _ => Assert.Fail("every board breaks away"));
 
         yard.World.Seconds(3f);

@@ -51,7 +51,12 @@ public sealed class FacadeTests() : ServicesTest(new QuorvelSettings { adFillRat
         Assert.Equal(new Dictionary<string, string> { ["level_id"] = "7", ["skin"] = "Pistol" }, Parameters(lines[0]));
         Assert.Equal(new Dictionary<string, string>
         {
-            ["level_id"] = "7", ["result"] = "win", ["time"] = "2", ["fps_avg"] = "60", ["fps_perc_1"] = "60", ["fps_perc_5"] = "60",
+            ["level_id"] = "7",
+            ["result"] = "win",
+            ["time"] = "2",
+            ["fps_avg"] = "60",
+            ["fps_perc_1"] = "60",
+            ["fps_perc_5"] = "60",
         }, Parameters(lines[1]));
         Assert.Equal("7", lines[1].GetProperty("user").GetProperty("level_id").GetString());
         Assert.False(Facade.IsMeasuringFrameRate);

@@ -48,5 +48,6 @@ public abstract class ServicesTest : SaveFileTest, IDisposable
     {
         foreach (var root in World.Runtime.ActiveScene.Roots.ToArray()) Component.Destroy(root);
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -31,15 +31,15 @@ public sealed class BowTests
         var arrow = range.Loaded.Transform;
         var loadedPlace = arrow.LocalPosition;
         var reloadPoint = range.Weapon.reloadStartPoint.LocalPosition;
-        Assert.Equal(100f, range.String.GetBlendShapeWeight(0));
+        Assert.Equal(100f, range.StringRenderer.GetBlendShapeWeight(0));
 
         range.Hero.ShootWeapon(Target);
-        Assert.Equal(0f, range.String.GetBlendShapeWeight(0));
+        Assert.Equal(0f, range.StringRenderer.GetBlendShapeWeight(0));
         range.World.Frames(frames);
 
         Assert.Equal(shown, arrow.SceneObject.ActiveSelf);
         if (shown) StringWeaponTests.Near(Vector3.Lerp(reloadPoint, loadedPlace, way), arrow.LocalPosition);
-        Assert.Equal(draw, range.String.GetBlendShapeWeight(0), 0.01f);
+        Assert.Equal(draw, range.StringRenderer.GetBlendShapeWeight(0), 0.01f);
     }
 
     [Fact]

@@ -5,6 +5,8 @@ namespace Ragforge.Game.Tests.Weapons;
 
 public sealed class SlingshotTests
 {
+    static readonly string[] AimAndShot = ["PointTo", "Shoot"];
+
     const float SlingInMax = 58.7f;
     static readonly Vector3 Target = StringWeaponRange.Target;
 
@@ -68,7 +70,7 @@ public sealed class SlingshotTests
         }
 
         var lines = range.Log.Messages.Where(m => m is "PointTo" or "Shoot");
-        Assert.Equal(Enumerable.Repeat(new[] { "PointTo", "Shoot" }, served).SelectMany(x => x), lines);
+        Assert.Equal(Enumerable.Repeat(AimAndShot, served).SelectMany(x => x), lines);
         Assert.Equal(served, range.Shots().Count);
     }
 

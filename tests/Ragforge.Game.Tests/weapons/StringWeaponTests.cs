@@ -134,7 +134,7 @@ public sealed class StringWeaponTests
         range.World.Frames(reloading);
         Assert.True(range.Weapon.isReloading);
         var place = range.Loaded.Transform.LocalPosition;
-        float draw = range.String.GetBlendShapeWeight(0);
+        float draw = range.StringRenderer.GetBlendShapeWeight(0);
         var turn = range.Weapon.Transform.LocalRotation;
 
         range.Hero.ShootWeapon(-StringWeaponRange.Target);
@@ -142,10 +142,10 @@ public sealed class StringWeaponTests
         Assert.Single(range.Shots());
         Assert.True(range.Loaded.ActiveSelf);
         Assert.Equal(place, range.Loaded.Transform.LocalPosition);
-        Assert.Equal(draw, range.String.GetBlendShapeWeight(0));
+        Assert.Equal(draw, range.StringRenderer.GetBlendShapeWeight(0));
         Assert.Equal(turn, range.Weapon.Transform.LocalRotation);
         range.World.Frames(1);
-        Assert.True(range.String.GetBlendShapeWeight(0) > draw);
+        Assert.True(range.StringRenderer.GetBlendShapeWeight(0) > draw);
     }
 
     internal static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
@@ -171,7 +171,7 @@ public sealed class StringWeaponRange : IDisposable
         Game.InitSplats();
         Weapon = Hero.GetCurrentWeaponTransform()!.GetComponent<StringWeapon>()!;
         Loaded = Hero.bow?.arrow ?? Hero.frostBow?.arrow ?? Hero.slingshot!.projectile;
-        String = Hero.bow?.bowRenderer ?? Hero.frostBow?.ropeRenderer ?? Hero.slingshot!.slingRenderer;
+        StringRenderer = Hero.bow?.bowRenderer ?? Hero.frostBow?.ropeRenderer ?? Hero.slingshot!.slingRenderer;
         global::Ragforge.Engine.Log.AddSink(Log);
     }
 
@@ -180,7 +180,7 @@ public sealed class StringWeaponRange : IDisposable
     public Hero Hero { get; }
     public StringWeapon Weapon { get; }
     public SceneObject Loaded { get; }
-    public MeshRenderer String { get; }
+    public MeshRenderer StringRenderer { get; }
     public MemoryLogSink Log { get; } = new();
 
     public void Dispose() => global::Ragforge.Engine.Log.RemoveSink(Log);

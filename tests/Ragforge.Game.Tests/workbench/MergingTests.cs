@@ -1,6 +1,6 @@
 using System.Numerics;
-using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 using B = Ragforge.Game.WorkbenchBulletItem.Type;
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 
 namespace Ragforge.Game.Tests.Workbenches;
 

@@ -1,5 +1,5 @@
-using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 using B = Ragforge.Game.WorkbenchBulletItem.Type;
+using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 
 namespace Ragforge.Game.Tests.Workbenches;
 
@@ -175,12 +175,12 @@ public sealed class RandomOfferTests : ProgressTest
         Assert.Equal(["Bow", "Arrow"], bench.Added);
 
         bench.Workbench.AddRandomWeaponForBullet(2);
-        Assert.Equal("WORKBENCH: Weapon Hand added to bullet Knife", LogLines.Messages.Last());
+        Assert.Equal("WORKBENCH: Weapon Hand added to bullet Knife", LogLines.Messages[^1]);
 
         bench.Workbench.AddRandomBulletForWeapons();
-        Assert.Equal("WORKBENCH: Bullet Knife added to weapons BowHand", LogLines.Messages.Last());
+        Assert.Equal("WORKBENCH: Bullet Knife added to weapons BowHand", LogLines.Messages[^1]);
 
         bench.Workbench.AddRandomBulletForWeapons();
-        Assert.Equal("WORKBENCH: Bullet Fire added", LogLines.Messages.Last());
+        Assert.Equal("WORKBENCH: Bullet Fire added", LogLines.Messages[^1]);
     }
 }

@@ -75,6 +75,43 @@ public sealed class WorkbenchTemplateTests : ProgressTest
         Assert.All(bench.finalWeapons, f => Assert.False(f.Transform.GetChild(0).SceneObject.ActiveSelf));
     }
 
+    public static TheoryData<WeaponsType> Weapons => new(Enum.GetValues<WeaponsType>());
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void The_merged_weapon_is_built_as_the_hero_holds_it_and_fitted_centred_on_the_merge_point(WeaponsType type)
+    {
+        var bench = RealBench(out _);
+        var held = WeaponCatalogue.Of(type)!.Build(new Ragforge.Engine.SceneObject("Mount").Transform);
+        var model = bench.finalWeapons.First(f => f.GetComponent<WeaponType>()!.weaponsType == type).Transform.GetChild(0);
+
+        // Everything the held weapon shows is on the bench, and the bench shows nothing the held weapon lacks.
+        var shown = Parts(held, includeInactive: false);
+        var onBench = Parts(model.SceneObject, includeInactive: true);
+        Assert.NotEmpty(onBench);
+        Assert.Empty(Except(shown, onBench));
+        Assert.Empty(Except(onBench, Parts(held, includeInactive: true)));
+
+        var (min, max) = ModelBounds.Of(model.Parent!);
+        Assert.True(Vector3.Distance((min + max) * 0.5f, Vector3.Zero) < 1e-3f, $"centre {(min + max) * 0.5f}");
+        var (firstMin, firstMax) = ModelBounds.Of(bench.finalWeapons[0].Transform);
+        Assert.Equal(Largest(firstMax - firstMin), Largest(max - min), 3);
+    }
+
+    static float Largest(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
+
+    // A part as drawn: its shape (a generated mesh by its size) and its colour.
+    static List<string> Parts(Ragforge.Engine.SceneObject root, bool includeInactive) =>
+        root.GetComponentsInChildren<Ragforge.Engine.Rendering.MeshRenderer>(includeInactive)
+            .Select(r => $"{r.Mesh?.Vertices.Length.ToString() ?? r.Shape.ToString()} {r.SharedMaterials[0].Color}").ToList();
+
+    // The parts of a not matched one for one in b.
+    static List<string> Except(List<string> a, List<string> b)
+    {
+        var left = b.ToList();
+        return a.Where(p => !left.Remove(p)).ToList();
+    }
+
     [Fact]
     public void Every_kind_of_ammunition_fits_some_carrier_and_only_the_always_offered_kinds_need_no_material()
     {

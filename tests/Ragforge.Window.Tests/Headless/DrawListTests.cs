@@ -8,7 +8,7 @@ namespace Ragforge.Window.Tests.Headless;
 /// <summary>The draw list the window builds each frame: only what the camera sees, grouped by mesh, colours carried along.</summary>
 public sealed class DrawListTests
 {
-    sealed class Fixture
+    sealed class Fixture : IDisposable
     {
         public readonly TestWorld World = new();
         public readonly Camera Camera;
@@ -21,6 +21,8 @@ public sealed class DrawListTests
             Camera.FarClip = 100f;
             World.Scene.Add(camera);
         }
+
+        public void Dispose() => List.Dispose();
 
         public MeshRenderer Add(Vector3 position, Color color, PrimitiveShape shape = PrimitiveShape.Box)
         {
@@ -48,7 +50,7 @@ public sealed class DrawListTests
     [InlineData(3.5f, 0f, 10f, true)]
     public void Only_renderers_the_camera_sees_are_listed(float x, float y, float z, bool listed)
     {
-        var f = new Fixture();
+        using var f = new Fixture();
         f.Add(new Vector3(x, y, z), Color.Red);
 
         f.Build();
@@ -60,7 +62,7 @@ public sealed class DrawListTests
     [Fact]
     public void Renderers_sharing_a_mesh_share_one_batch_and_see_through_ones_are_kept_apart()
     {
-        var f = new Fixture();
+        using var f = new Fixture();
         f.Add(new Vector3(-1, 0, 10), Color.Red);
         f.Add(new Vector3(1, 0, 10), Color.Blue);
         f.Add(new Vector3(0, 1, 10), Color.Green.WithAlpha(0.5f));
@@ -80,7 +82,7 @@ public sealed class DrawListTests
     [Fact]
     public void Renderers_with_blend_shapes_each_bend_their_own_copy_and_a_cleared_list_starts_empty()
     {
-        var f = new Fixture();
+        using var f = new Fixture();
         var mesh = new MeshBuilder();
         mesh.AddDisc(0f, 1f, 8, up: true);
         var band = mesh.Build("Band");

@@ -22,7 +22,8 @@ public static class ArrowModel
         return obj;
     }
 
-    static void Build(ModelParts model, Color head, Color fletching)
+    /// <summary>The arrow's looks: shaft, head and fletchings.</summary>
+    public static void Build(ModelParts model, Color head, Color fletching)
     {
         var along = new Vector3(90f, 0f, 0f);
         model.Cylinder(Vector3.Zero, 0.016f, Length - 0.08f, Shaft, along);

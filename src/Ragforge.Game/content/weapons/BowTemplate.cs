@@ -9,14 +9,12 @@ namespace Ragforge.Game;
 public static class BowTemplate
 {
     public static readonly Vector3 RestPosition = new(0.12f, -0.12f, 0.7f);
-    static readonly Color Limb = Color.FromHex(0x8B5A2B);
-    static readonly Color Grip = Color.FromHex(0x3B2414);
     static readonly Color Hit = Color.FromHex(0xFFE08A);
 
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<Bow>(WeaponsType.Bow, RestPosition, new Vector3(0f, 0f, -15f));
-        shell.Weapon.bowRenderer = BowModel.Fit(shell, Limb, Grip, LaidAlongX(ArrowTemplate.Build()), MathUtil.Euler(0f, -90f, 0f),
+        shell.Weapon.bowRenderer = ArrowBowModel.Fit(shell, BowModel.Build, LaidAlongX(ArrowTemplate.Build()), MathUtil.Euler(0f, -90f, 0f),
             HitFxTemplate.Build("BowHitFx", Hit));
         return shell.MountOn(weaponMount);
     }

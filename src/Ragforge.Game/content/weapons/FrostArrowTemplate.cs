@@ -10,5 +10,7 @@ public static class FrostArrowTemplate
     static readonly Color Fletching = Color.FromHex(0xFFFFFF);
     static readonly Color Streak = Color.FromHex(0x9EE8FF);
 
+    public static void Look(ModelParts model) => ArrowModel.Build(model, Head, Fletching);
+
     public static SceneObject Build() => ArrowModel.Build<FrostArrow>("FrostArrow", Head, Fletching, Streak, 0.04f);
 }

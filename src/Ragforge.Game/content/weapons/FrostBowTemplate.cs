@@ -8,14 +8,12 @@ namespace Ragforge.Game;
 public static class FrostBowTemplate
 {
     public static readonly Vector3 RestPosition = new(0.12f, -0.12f, 0.7f);
-    static readonly Color Limb = Color.FromHex(0x9ED8FF);
-    static readonly Color Grip = Color.FromHex(0x2C5C8A);
     static readonly Color Hit = Color.FromHex(0xA8F0FF);
 
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<FrostBow>(WeaponsType.FrostBow, RestPosition, new Vector3(0f, 0f, -15f));
-        shell.Weapon.ropeRenderer = BowModel.Fit(shell, Limb, Grip, FrostArrowTemplate.Build(), Quaternion.Identity,
+        shell.Weapon.ropeRenderer = ArrowBowModel.Fit(shell, FrostBowModel.Build, FrostArrowTemplate.Build(), Quaternion.Identity,
             HitFxTemplate.Build("FrostBowHitFx", Hit));
         return shell.MountOn(weaponMount);
     }

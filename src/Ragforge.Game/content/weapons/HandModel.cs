@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragforge.Engine;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
@@ -21,5 +22,15 @@ public static class HandModel
         }
         model.Capsule(new Vector3(-0.065f, 0.02f, 0.01f), 0.026f, 0.06f, skin, new Vector3(70f, -40f, 0f));
         model.Cylinder(new Vector3(0f, -0.005f, -0.075f), 0.075f, 0.05f, cuff, new Vector3(90f, 0f, 0f));
+    }
+
+    /// <summary>The hand with its load at the grip, built by <paramref name="load"/>; returns the load's view, which the weapon hides once thrown.</summary>
+    public static SceneObject Holding(ModelParts model, Color skin, Color cuff, string view, float scale, Action<ModelParts> load,
+        Vector3 euler = default)
+    {
+        Build(model, skin, cuff);
+        var held = model.Group(view, Grip, euler, scale);
+        load(held);
+        return held.Parent.SceneObject;
     }
 }

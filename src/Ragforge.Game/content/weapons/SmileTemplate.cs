@@ -20,12 +20,15 @@ public static class SmileTemplate
     {
         var (obj, _) = ProjectileShell.Create<Smile>("Smile");
         var model = new ModelParts(obj.Transform, ModelPaint.Normal);
-        Face(model.Group("Grin", Vector3.Zero), eyesClosed: false, wink: false);
+        Grin(model.Group("Grin", Vector3.Zero));
         Face(model.Group("Laugh", Vector3.Zero), eyesClosed: true, wink: false);
         Face(model.Group("Wink", Vector3.Zero), eyesClosed: false, wink: true);
         obj.AddComponent<SphereCollider>().Radius = Diameter * 0.5f;
         return obj;
     }
+
+    /// <summary>The first look, a grin, <see cref="Diameter"/> across.</summary>
+    public static void Grin(ModelParts face) => Face(face, eyesClosed: false, wink: false);
 
     static void Face(ModelParts face, bool eyesClosed, bool wink)
     {

@@ -5,32 +5,24 @@ using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
-/// <summary>The stretching arm: a coiled gum sleeve carrying two pink gum fists that fly in turn.</summary>
+/// <summary>The stretching arm: its sleeve, the two gum fists that fly in turn, and the strands that follow them.</summary>
 public static class StretchingArmTemplate
 {
     public static readonly Vector3 RestPosition = new(0.14f, -0.25f, 0.62f);
-    static readonly Vector3 LeftFist = new(-0.06f, 0f, 0.07f);
-    static readonly Vector3 RightFist = new(0.06f, 0f, 0.09f);
-    const int Coils = 4;
     const float FistRadius = 0.06f;
-    const float GumWidth = 0.04f;
-    static readonly Color Gum = Color.FromHex(0xFF77B7);
-    static readonly Color Coil = Color.FromHex(0xE0559A);
-    static readonly Color Knuckle = Color.FromHex(0xFFA3D1);
     static readonly Color Hit = Color.FromHex(0xFF9AD0);
 
     public static SceneObject Build(Transform weaponMount)
     {
         var shell = new WeaponShell<StretchingArm>(WeaponsType.StretchingArm, RestPosition);
         var m = shell.Model;
-        for (int i = 0; i < Coils; i++)
-            m.Cylinder(new Vector3(0f, 0f, -0.03f - i * 0.035f), 0.1f - i * 0.01f, 0.02f, i % 2 == 0 ? Gum : Coil, new Vector3(90f, 0f, 0f));
+        StretchingArmModel.Build(m);
         var arm = shell.Weapon;
-        arm.hand1 = Fist(shell.Root.Transform, arm, "Hand1", LeftFist);
-        arm.hand2 = Fist(shell.Root.Transform, arm, "Hand2", RightFist);
+        arm.hand1 = Fist(shell.Root.Transform, arm, "Hand1", StretchingArmModel.LeftFist);
+        arm.hand2 = Fist(shell.Root.Transform, arm, "Hand2", StretchingArmModel.RightFist);
         arm.hand = arm.hand1;
-        Strand(m, arm.hand1, LeftFist);
-        Strand(m, arm.hand2, RightFist);
+        Strand(m, arm.hand1, StretchingArmModel.LeftFist);
+        Strand(m, arm.hand2, StretchingArmModel.RightFist);
         arm.hitFx = HitFxTemplate.Build("StretchingArmHitFx", Hit);
         return shell.MountOn(weaponMount);
     }
@@ -39,12 +31,11 @@ public static class StretchingArmTemplate
     static void Strand(ModelParts m, Transform fist, Vector3 fistPosition)
     {
         var root = new SceneObject("GumRoot", m.Parent);
-        root.Transform.LocalPosition = fistPosition with { Z = -0.02f };
-        var strand = m.Capsule((root.Transform.LocalPosition + fistPosition) * 0.5f, GumWidth, 0.1f, Gum);
-        var tether = strand.AddComponent<Tether>();
+        root.Transform.LocalPosition = StretchingArmModel.StrandRoot(fistPosition);
+        var tether = StretchingArmModel.Strand(m, fistPosition).AddComponent<Tether>();
         tether.from = root.Transform;
         tether.to = fist;
-        tether.width = GumWidth;
+        tether.width = StretchingArmModel.GumWidth;
     }
 
     static Transform Fist(Transform arm, StretchingArm owner, string name, Vector3 position)
@@ -58,10 +49,7 @@ public static class StretchingArmTemplate
         body.Mass = 0.5f;
         fist.AddComponent<SphereCollider>().Radius = FistRadius;
         fist.AddComponent<Hand>().stretchingArm = owner;
-        var model = new ModelParts(fist.Transform, ModelPaint.Normal);
-        model.Sphere(Vector3.Zero, new Vector3(0.1f, 0.09f, 0.1f), Gum);
-        for (int i = 0; i < 4; i++) model.Sphere(new Vector3(-0.03f + i * 0.02f, 0.02f, 0.045f), 0.03f, Knuckle);
-        model.Capsule(new Vector3(-0.045f, -0.01f, 0.02f), 0.03f, 0.05f, Knuckle, new Vector3(0f, 0f, 30f));
+        StretchingArmModel.Fist(new ModelParts(fist.Transform, ModelPaint.Normal));
         return fist.Transform;
     }
 }

@@ -5,15 +5,15 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The twelve kinds of ammunition of the workbench as small models about a fifth of a unit across, centred on their
-/// origin and seen from +z. The merged weapons reuse them.
+/// origin and seen from +z.
 /// </summary>
 public static class AmmunitionModels
 {
     static readonly Color Shaft = Color.FromHex(0xE8C48A);
     static readonly Color ArrowHead = Color.FromHex(0xB0BEC5);
     static readonly Color Fletching = Color.FromHex(0xE53935);
-    public static readonly Color IceLight = Color.FromHex(0xC9F3FF);
-    public static readonly Color IceBlue = Color.FromHex(0x5BC8F5);
+    static readonly Color IceLight = Color.FromHex(0xC9F3FF);
+    static readonly Color IceBlue = Color.FromHex(0x5BC8F5);
     public static readonly Color SmileYellow = Color.FromHex(0xFFD23F);
     static readonly Color Ink = Color.FromHex(0x3A2151);
     static readonly Color Plate = Color.FromHex(0x7E57C2);
@@ -23,7 +23,7 @@ public static class AmmunitionModels
     public static readonly Color FlameRed = Color.FromHex(0xFF4A1C);
     public static readonly Color FlameOrange = Color.FromHex(0xFF9800);
     public static readonly Color FlameYellow = Color.FromHex(0xFFEB3B);
-    public static readonly Color Bolt = Color.FromHex(0xFFE14D);
+    static readonly Color Bolt = Color.FromHex(0xFFE14D);
     public static readonly Color BananaYellow = Color.FromHex(0xFFE135);
     static readonly Color BananaTip = Color.FromHex(0x6D4C2A);
     public static readonly Color GrenadeGreen = Color.FromHex(0x4E7D32);
@@ -38,19 +38,17 @@ public static class AmmunitionModels
     static readonly Color GumLight = Color.FromHex(0xFFC1DD);
 
     /// <summary>An arrow lying diagonally, head up and to +x.</summary>
-    public static void Arrow(ModelParts m) => Arrow(m, ArrowHead, Fletching);
-
-    public static void Arrow(ModelParts m, Color head, Color fletching)
+    public static void Arrow(ModelParts m)
     {
         var tail = new Vector3(-0.09f, -0.09f, 0f);
         var tip = new Vector3(0.08f, 0.08f, 0f);
         var along = Vector3.Normalize(tip - tail);
         m.Rod(tail, tip, 0.014f, Shaft);
-        ModelParts.Along(m.Cone(tip + along * 0.02f, 0.036f, 0.05f, head), along);
+        ModelParts.Along(m.Cone(tip + along * 0.02f, 0.036f, 0.05f, ArrowHead), along);
         var across = new Vector3(-along.Y, along.X, 0f);
         for (int side = -1; side <= 1; side += 2)
-            m.Beam(tail + along * 0.01f, tail + along * 0.055f + across * (0.02f * side), 0.012f, 0.004f, fletching);
-        m.Beam(tail + along * 0.01f, tail + along * 0.055f + new Vector3(0f, 0f, 0.02f), 0.004f, 0.012f, fletching);
+            m.Beam(tail + along * 0.01f, tail + along * 0.055f + across * (0.02f * side), 0.012f, 0.004f, Fletching);
+        m.Beam(tail + along * 0.01f, tail + along * 0.055f + new Vector3(0f, 0f, 0.02f), 0.004f, 0.012f, Fletching);
     }
 
     /// <summary>A cluster of ice crystals standing on a frosty base.</summary>
@@ -110,7 +108,7 @@ public static class AmmunitionModels
         }
     }
 
-    public static void Cartridge(ModelParts m, Vector3 at)
+    static void Cartridge(ModelParts m, Vector3 at)
     {
         m.Cylinder(at + new Vector3(0f, -0.02f, 0f), 0.042f, 0.08f, Brass);
         m.Cylinder(at + new Vector3(0f, -0.058f, 0f), 0.046f, 0.008f, Brass);
