@@ -1,3 +1,6 @@
+using System.Reflection;
+using Ragforge.Game;
+
 namespace Ragforge;
 
 /// <summary>The command-line options of the game.</summary>
@@ -13,20 +16,33 @@ public sealed record Options
     public string? Screenshot { get; init; }
     public bool ShowFps { get; init; }
     public bool Dev { get; init; }
+    public bool Help { get; init; }
+    public bool Version { get; init; }
 
-    public const string Usage = """
+    /// <summary>The weapon names --weapon takes, in the catalogue's spelling (matched in any letter case).</summary>
+    public static readonly string WeaponNames = string.Join(", ", Enum.GetNames<WeaponsType>());
+
+    /// <summary>The usage text; the README's option list is this text, word for word.</summary>
+    public static readonly string Usage = $"""
         Usage: Ragforge [options]
           --headless          run without a window (game time advances 1/60 s per frame)
           --frames N          stop after N frames
-          --data-dir DIR      folder for the save file, log and analytics (default: the per-user data folder)
+          --data-dir DIR      folder for the save file, settings, log and analytics (default: the per-user data folder)
           --level NAME        open the level scene NAME directly
           --seed N            seed the shared random generator
           --autoplay          the game plays itself
-          --weapon NAME       with --autoplay: craft the weapon NAME at the workbench
+          --weapon NAME       with --autoplay: craft the weapon NAME at the workbench, in any letter case:
+                              {WeaponNames}
           --screenshot PATH   save a PNG of the last frame (with --frames)
-          --fps               show the frame rate and frame time
+          --fps               show the frame rate, frame time and CPU time per frame (a summary is logged at exit)
           --dev               show the development controls
+          --version           print the version and exit
+          -h, --help          print this text and exit
         """;
+
+    /// <summary>The game's version, from the build.</summary>
+    public static string VersionText =>
+        typeof(Options).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "unknown";
 
     /// <summary>Parses the arguments; null with an error message for unknown or malformed options.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -42,6 +58,8 @@ public sealed record Options
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--fps": options = options with { ShowFps = true }; break;
                 case "--dev": options = options with { Dev = true }; break;
+                case "--version": options = options with { Version = true }; break;
+                case "-h" or "--help": options = options with { Help = true }; break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) return (null, "--frames needs a positive whole number");
                     options = options with { Frames = frames };
@@ -59,7 +77,7 @@ public sealed record Options
                     options = options with { Level = level };
                     break;
                 case "--weapon":
-                    if (Value() is not { } weapon) return (null, "--weapon needs a weapon name");
+                    if (WeaponName(Value()) is not { } weapon) return (null, $"--weapon needs one of: {WeaponNames}");
                     options = options with { Weapon = weapon };
                     break;
                 case "--screenshot":
@@ -74,4 +92,12 @@ public sealed record Options
     }
 
     static bool TryPositive(string? text, out int value) => int.TryParse(text, out value) && value > 0;
+
+    /// <summary>The weapon's own name for <paramref name="text"/> in any letter case; null for anything else, numbers included.</summary>
+    static string? WeaponName(string? text)
+    {
+        foreach (var name in Enum.GetNames<WeaponsType>())
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;
+        return null;
+    }
 }

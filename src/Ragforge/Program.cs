@@ -1,5 +1,4 @@
 using Ragforge;
-using Ragforge.Engine;
 
 var (options, error) = Options.Parse(args);
 if (options == null)
@@ -7,5 +6,15 @@ if (options == null)
     Console.Error.WriteLine($"Ragforge: {error}");
     Console.Error.WriteLine(Options.Usage);
     return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(Options.Usage);
+    return 0;
+}
+if (options.Version)
+{
+    Console.WriteLine($"Ragforge {Options.VersionText}");
+    return 0;
 }
 return Boot.Run(options);

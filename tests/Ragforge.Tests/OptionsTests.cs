@@ -11,6 +11,11 @@ public class OptionsTests
     [InlineData("--level")]
     [InlineData("--nope")]
     [InlineData("frames")]
+    [InlineData("--weapon")]
+    [InlineData("--weapon Sword")]
+    [InlineData("--weapon 8")]
+    [InlineData("--weapon Gun,Bow")]
+    [InlineData("--help-me")]
     public void UnknownOrMalformedOptionsAreRefused(string line)
     {
         var (options, error) = Ragforge.Options.Parse(line.Split(' '));
@@ -36,5 +41,47 @@ public class OptionsTests
             ShowFps = true,
             Dev = true,
         }, options);
+    }
+
+    [Theory]
+    [InlineData("gun", "Gun")]
+    [InlineData("FROSTBOW", "FrostBow")]
+    [InlineData("ironmanhand", "IronManHand")]
+    public void Weapon_names_are_taken_in_any_letter_case_and_kept_in_the_catalogue_spelling(string given, string kept)
+    {
+        var (options, _) = Ragforge.Options.Parse(["--weapon", given]);
+        Assert.Equal(kept, options?.Weapon);
+    }
+
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    public void Help_and_version_parse(string arg)
+    {
+        var (options, error) = Ragforge.Options.Parse([arg]);
+        Assert.Null(error);
+        Assert.True(arg == "--version" ? options!.Version : options!.Help);
+    }
+
+    [Fact]
+    public void The_usage_names_every_weapon_and_the_readme_lists_the_usage_word_for_word()
+    {
+        foreach (var name in Enum.GetNames<Ragforge.Game.WeaponsType>()) Assert.Contains(name, Ragforge.Options.Usage, StringComparison.Ordinal);
+        Assert.Equal(Ragforge.Options.Usage.ReplaceLineEndings("\n"), ReadmeOptionsBlock());
+    }
+
+    /// <summary>The first fenced block of the README's Options section.</summary>
+    static string ReadmeOptionsBlock()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "README.md"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var text = File.ReadAllText(Path.Combine(dir.FullName, "README.md")).ReplaceLineEndings("\n");
+        int section = text.IndexOf("## Options\n", StringComparison.Ordinal);
+        int open = text.IndexOf("```\n", section, StringComparison.Ordinal) + 4;
+        int close = text.IndexOf("\n```", open, StringComparison.Ordinal);
+        Assert.True(section >= 0 && open > section && close > open, "the README has an Options section with a fenced block");
+        return text[open..close];
     }
 }
