@@ -7,13 +7,16 @@ namespace Ragforge.Engine.Raylib;
 /// <summary>
 /// Plays the runtime's queued sounds through the audio device. Each clip is uploaded once, with a few voices so
 /// quick repeats overlap instead of cutting each other off. Without an audio device the queue is just emptied.
+/// While the game is paused the sounds it was playing hold where they are and go on when it resumes.
 /// </summary>
 internal sealed unsafe class AudioPlayer : IDisposable
 {
     const int Voices = 4;
 
     readonly Dictionary<SoundClip, ClipVoices> _clips = [];
+    readonly List<Sound> _held = [];
     readonly bool _ready;
+    bool _paused;
 
     public AudioPlayer()
     {
@@ -34,6 +37,26 @@ internal sealed unsafe class AudioPlayer : IDisposable
             SetSoundPitch(sound, MathF.Max(request.Pitch, 0.01f));
             PlaySound(sound);
         }
+    }
+
+    /// <summary>The master volume from 0 (silent) to 1.</summary>
+    public void SetVolume(float volume)
+    {
+        if (_ready) SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+    }
+
+    /// <summary>Holds every playing sound (true) or lets the held ones go on (false); repeated calls change nothing.</summary>
+    public void Pause(bool paused)
+    {
+        if (!_ready || paused == _paused) return;
+        _paused = paused;
+        if (paused)
+        {
+            foreach (var voices in _clips.Values) voices.HoldPlaying(_held);
+            return;
+        }
+        foreach (var sound in _held) ResumeSound(sound);
+        _held.Clear();
     }
 
     public void Dispose()
@@ -65,6 +88,17 @@ internal sealed unsafe class AudioPlayer : IDisposable
             var sound = _voices[_next];
             _next = (_next + 1) % Voices;
             return sound;
+        }
+
+        /// <summary>Pauses the voices that are sounding and adds them to <paramref name="held"/>.</summary>
+        public void HoldPlaying(List<Sound> held)
+        {
+            foreach (var sound in _voices)
+            {
+                if (!IsSoundPlaying(sound)) continue;
+                PauseSound(sound);
+                held.Add(sound);
+            }
         }
 
         public void Dispose()

@@ -7,7 +7,9 @@ namespace Ragforge.Engine.Raylib;
 /// <summary>
 /// The native window: feeds the mouse to the engine's pointer, runs one engine frame per displayed frame (real
 /// frame time, capped at 60 per second), plays the frame's sounds, draws the 3D view and the canvases, and raises
-/// the pause and quit notifications. F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot into the data folder.
+/// the pause and quit notifications. Focus lost, minimised or the pause menu open: the game's runtime is not stepped
+/// and its sounds hold. Esc opens and closes the pause menu, M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves
+/// a screenshot into the data folder. The player's settings are applied at start and written when they change and at exit.
 /// </summary>
 public static class GameWindow
 {
@@ -15,54 +17,74 @@ public static class GameWindow
     const float MaxFrameTime = 0.1f;
     const int WarmUpFrames = 30;
 
-    public static void Run(Runtime runtime, WindowOptions options)
+    public static void Run(Runtime runtime, WindowOptions options, PlayerSettings? settings = null, PauseMenuSetup? pauseMenu = null)
     {
+        settings ??= new PlayerSettings();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(options.Width, options.Height, "Ragforge");
-        SetWindowMinSize(180, 320);
+        SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);
         SetTargetFPS(60);
         SetExitKey(KeyboardKey.Null);
-        runtime.Input.Source = new MouseInput();
+        PlaceWindow(settings);
+        var input = new MouseInput();
+        runtime.Input.Source = input;
         try
         {
-            Loop(runtime, options);
+            Loop(runtime, options, settings, pauseMenu == null ? null : new PauseMenu(pauseMenu, settings, input));
         }
         finally
         {
             runtime.Input.Source = null;
             runtime.Application.RaiseQuit();
+            RememberWindow(settings);
+            settings.Save(PlayerSettings.FilePath);
             CloseWindow();
         }
     }
 
-    static void Loop(Runtime runtime, WindowOptions options)
+    static void Loop(Runtime runtime, WindowOptions options, PlayerSettings settings, PauseMenu? menu)
     {
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
         using var audio = new AudioPlayer();
+        audio.SetVolume(settings.AudibleVolume);
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
-            HandleWindowKeys();
+            HandleWindowKeys(runtime, settings, menu, audio);
             int width = GetScreenWidth(), height = GetScreenHeight();
             runtime.Screen.Width = width;
             runtime.Screen.Height = height;
             // Losing focus pauses; a window that never had it (a display without a window manager) does not.
             bool focused = IsWindowFocused();
             hadFocus |= focused;
-            runtime.Application.RaisePause(IsWindowMinimized() || hadFocus && !focused);
+            bool away = IsWindowMinimized() || hadFocus && !focused;
+            bool paused = away || menu?.Runtime != null;
+            runtime.Application.RaisePause(paused);
+            audio.Pause(paused);
 
             long start = Stopwatch.GetTimestamp();
-            runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
-            audio.PlayQueued(runtime);
+            float delta = MathF.Min(GetFrameTime(), MaxFrameTime);
+            if (!paused)
+            {
+                runtime.Frame(delta);
+                audio.PlayQueued(runtime);
+            }
+            else if (!away && menu?.Runtime is { } menuRuntime)
+            {
+                menu.Frame(runtime, delta);
+                audio.PlayQueued(menuRuntime);
+                CarryOut(menu.TakeRequests(), runtime, settings, menu, audio);
+            }
             BeginDrawing();
             ClearBackground(Color.Black);
             scene.Draw(runtime, width, height);
             ui.Draw(runtime);
+            if (menu?.Runtime is { } shown) ui.Draw(shown);
             if (options.ShowFps) overlay.Draw(ui.Text.Font, width);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((frame == limit - 1 || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
@@ -76,6 +98,15 @@ public static class GameWindow
         if (options.ShowFps) measured.Report(scene.DrawnRenderers, ParticleCount(runtime));
     }
 
+    static void CarryOut(PauseMenuRequests requests, Runtime runtime, PlayerSettings settings, PauseMenu menu, AudioPlayer audio)
+    {
+        if (requests.SoundChanged) SoundChanged(settings, audio);
+        if (requests.Fullscreen) ToggleFullscreen(settings);
+        if (requests.Quit) runtime.Quit();
+        if (requests.Resume || requests.Restart) menu.Close(runtime);
+        if (requests.Restart) menu.CarryOutRestart(runtime);
+    }
+
     static int ParticleCount(Runtime runtime)
     {
         int count = 0;
@@ -83,9 +114,60 @@ public static class GameWindow
         return count;
     }
 
-    static void HandleWindowKeys()
+    static void HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio)
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || alt && IsKeyPressed(KeyboardKey.Enter)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F11) || alt && IsKeyPressed(KeyboardKey.Enter)) ToggleFullscreen(settings);
+        if (IsKeyPressed(KeyboardKey.M))
+        {
+            settings.Muted = !settings.Muted;
+            SoundChanged(settings, audio);
+        }
+        if (menu != null && IsKeyPressed(KeyboardKey.Escape))
+        {
+            if (menu.Runtime == null) menu.Open(runtime);
+            else menu.Close(runtime);
+        }
+    }
+
+    static void SoundChanged(PlayerSettings settings, AudioPlayer audio)
+    {
+        audio.SetVolume(settings.AudibleVolume);
+        Log.Info(settings.Muted ? "Sound off" : $"Sound on, volume {settings.Volume * 100f:0}%");
+        settings.Save(PlayerSettings.FilePath);
+    }
+
+    static void ToggleFullscreen(PlayerSettings settings)
+    {
+        if (!settings.Fullscreen) RememberWindow(settings);
+        ToggleBorderlessWindowed();
+        settings.Fullscreen = !settings.Fullscreen;
+        settings.Save(PlayerSettings.FilePath);
+    }
+
+    /// <summary>Back where the player left it: fullscreen, or the stored place when it still lies on a monitor.</summary>
+    static void PlaceWindow(PlayerSettings settings)
+    {
+        if (settings.WindowPosition is var (x, y) && OnAMonitor(x, y)) SetWindowPosition(x, y);
+        if (settings.Fullscreen) ToggleBorderlessWindowed();
+    }
+
+    static bool OnAMonitor(int x, int y)
+    {
+        for (int m = 0; m < GetMonitorCount(); m++)
+        {
+            var corner = GetMonitorPosition(m);
+            if (x >= corner.X && y >= corner.Y && x < corner.X + GetMonitorWidth(m) && y < corner.Y + GetMonitorHeight(m)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Keeps the windowed size and place; fullscreen has neither.</summary>
+    static void RememberWindow(PlayerSettings settings)
+    {
+        if (settings.Fullscreen || IsWindowMinimized()) return;
+        settings.WindowSize = (GetScreenWidth(), GetScreenHeight());
+        var position = GetWindowPosition();
+        settings.WindowPosition = ((int)position.X, (int)position.Y);
     }
 }

@@ -6,13 +6,18 @@ namespace Ragforge.Engine.Raylib;
 /// </summary>
 public sealed record WindowOptions(int? Frames = null, string? ScreenshotPath = null, bool ShowFps = false, int Width = 540, int Height = 960)
 {
+    const string SizeVariable = "RAGFORGE_WINDOW_SIZE";
+
+    /// <summary>True when RAGFORGE_WINDOW_SIZE is set: it then wins over the size the player left the window at.</summary>
+    public static bool SizeGivenByEnvironment => Environment.GetEnvironmentVariable(SizeVariable) != null;
+
     /// <summary>
     /// The starting size from the RAGFORGE_WINDOW_SIZE variable ("WIDTHxHEIGHT"), which tests use to try other
     /// shapes; the portrait default otherwise.
     /// </summary>
     public static (int Width, int Height) SizeFromEnvironment()
     {
-        var text = Environment.GetEnvironmentVariable("RAGFORGE_WINDOW_SIZE");
+        var text = Environment.GetEnvironmentVariable(SizeVariable);
         var parts = text?.Split('x', 'X');
         if (parts is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height) && width > 0 && height > 0)
             return (width, height);

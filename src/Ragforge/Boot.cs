@@ -30,8 +30,10 @@ public static class Boot
             }
             else
             {
-                var (width, height) = WindowOptions.SizeFromEnvironment();
-                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, width, height));
+                var settings = PlayerSettings.Load(PlayerSettings.FilePath);
+                var (width, height) = settings.WindowSize is { } stored && !WindowOptions.SizeGivenByEnvironment ? stored : WindowOptions.SizeFromEnvironment();
+                var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime));
+                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, width, height), settings, pauseMenu);
             }
             return 0;
         }

@@ -22,15 +22,9 @@ public static class SaveSystem
         var data = new SaveData(SaveData.globalMoneyCount, SaveData.globalLastSceneName, SaveData.globalLevelNumber,
             SaveData.globalOpenedCraftMaterials, SaveData.globalGameFinishedCounter, SaveData.globalLastOpenedCraftMaterialNumber);
         var path = FilePath;
-        var temp = path + ".tmp";
         try
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                SaveFileWriter.Write(file, data);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, file => SaveFileWriter.Write(file, data));
             _staleFile = null;
         }
         catch (Exception e)

@@ -67,10 +67,19 @@ public static class UiParts
         return text;
     }
 
+    public static readonly Vector2 ButtonSize = new(560, 170);
+
     /// <summary>A rounded button with a darker lip under it and a white label; <paramref name="onClick"/> runs once.</summary>
     public static Button Button(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 position, Action onClick)
     {
-        var size = new Vector2(560, 170);
+        var button = Button(parent, name, label, color, anchor, position, ButtonSize);
+        OnClickOnce(button, onClick);
+        return button;
+    }
+
+    /// <summary>The same button at <paramref name="size"/>, without a click handler: the caller adds its own.</summary>
+    public static Button Button(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
         Picture(parent, name + " Lip", Sprite.Rounded(70), color * new Color(0.7f, 0.7f, 0.7f), anchor, size, position + new Vector2(0, -14));
         var obj = Element(parent, name, anchor, size, position);
         var face = obj.AddComponent<Image>();
@@ -78,7 +87,6 @@ public static class UiParts
         face.Color = color;
         var button = obj.AddComponent<Button>();
         Label(obj.Transform, "Label", label, 84, Color.White, Centre, size, outline: 7f);
-        OnClickOnce(button, onClick);
         return button;
     }
 

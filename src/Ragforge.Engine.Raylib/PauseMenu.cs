@@ -1,0 +1,89 @@
+namespace Ragforge.Engine.Raylib;
+
+/// <summary>
+/// The pause menu Esc opens: the game's menu scene in a runtime of its own, so it runs, takes clicks and plays its
+/// sounds while the game's runtime is not stepped at all. Its requests wait here until the window carries them out.
+/// </summary>
+internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, IInputSource input) : IPauseMenuHost
+{
+    const string SceneName = "PauseMenu";
+
+    Runtime? _menu;
+    PauseMenuRequests _requests;
+
+    public PlayerSettings Settings => settings;
+
+    /// <summary>The menu's runtime while it is open, else null.</summary>
+    public Runtime? Runtime => _menu;
+
+    public void Open(Runtime game)
+    {
+        var menu = new Runtime();
+        menu.Input.Source = input;
+        menu.Scenes.Register(SceneName, scene => setup.Build(scene, this));
+        CopyScreen(game, menu);
+        menu.LoadScene(SceneName);
+        game.MakeCurrent();
+        _menu = menu;
+        _requests = default;
+        Log.Info("Pause menu opened");
+    }
+
+    public void Close(Runtime game)
+    {
+        _menu = null;
+        game.MakeCurrent();
+        Log.Info("Pause menu closed");
+    }
+
+    /// <summary>Restarts the game's level, with the game's runtime current.</summary>
+    public void CarryOutRestart(Runtime game)
+    {
+        game.MakeCurrent();
+        setup.RestartLevel();
+    }
+
+    /// <summary>One frame of the menu, <paramref name="deltaTime"/> seconds of real time.</summary>
+    public void Frame(Runtime game, float deltaTime)
+    {
+        if (_menu == null) return;
+        CopyScreen(game, _menu);
+        _menu.Frame(deltaTime);
+        game.MakeCurrent();
+    }
+
+    /// <summary>The requests made since the last call, handed out once.</summary>
+    public PauseMenuRequests TakeRequests()
+    {
+        var requests = _requests;
+        _requests = default;
+        return requests;
+    }
+
+    public void ResumeGame() => _requests.Resume = true;
+
+    public void RestartLevel() => _requests.Restart = true;
+
+    public void ToggleSound()
+    {
+        settings.Muted = !settings.Muted;
+        _requests.SoundChanged = true;
+    }
+
+    public void ChangeVolume(float change)
+    {
+        settings.Volume = Math.Clamp(MathF.Round((settings.Volume + change) * 100f) / 100f, 0f, 1f);
+        settings.Muted = false;
+        _requests.SoundChanged = true;
+    }
+
+    public void ToggleFullscreen() => _requests.Fullscreen = true;
+
+    public void Quit() => _requests.Quit = true;
+
+    static void CopyScreen(Runtime from, Runtime to)
+    {
+        to.Screen.Width = from.Screen.Width;
+        to.Screen.Height = from.Screen.Height;
+    }
+}

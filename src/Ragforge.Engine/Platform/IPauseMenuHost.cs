@@ -1,0 +1,19 @@
+namespace Ragforge.Engine;
+
+/// <summary>
+/// What the pause menu asks of the window that paused the game. The window carries each request out between
+/// frames, with the game's runtime current, so a request never runs inside the menu's own frame.
+/// </summary>
+public interface IPauseMenuHost
+{
+    /// <summary>The sound and window settings the menu shows and changes.</summary>
+    PlayerSettings Settings { get; }
+
+    void ResumeGame();
+    void RestartLevel();
+    void ToggleSound();
+    /// <summary>Raises or lowers the volume by <paramref name="change"/>, kept from 0 to 1; a change unmutes.</summary>
+    void ChangeVolume(float change);
+    void ToggleFullscreen();
+    void Quit();
+}

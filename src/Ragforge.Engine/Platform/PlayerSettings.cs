@@ -1,0 +1,123 @@
+using System.Text.Json;
+
+namespace Ragforge.Engine;
+
+/// <summary>
+/// What the player sets for the window rather than for the game: sound volume and mute, fullscreen, the window's
+/// size and place. Kept in its own small file in the data folder, beside the save, whose format is fixed.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string FileName = "settings.json";
+    public const float DefaultVolume = 0.8f;
+    /// <summary>Smaller stored windows are ignored: the window's own minimum.</summary>
+    public const int MinWindowWidth = 180, MinWindowHeight = 320;
+
+    static readonly JsonWriterOptions Indented = new() { Indented = true };
+
+    /// <summary>Master volume from 0 to 1.</summary>
+    public float Volume { get; set; } = DefaultVolume;
+    public bool Muted { get; set; }
+    public bool Fullscreen { get; set; }
+    /// <summary>The windowed size in pixels; null until the window has closed once.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+    /// <summary>The window's top-left corner on the desktop; null until the window has closed once.</summary>
+    public (int X, int Y)? WindowPosition { get; set; }
+
+    /// <summary>The volume the sound plays at: 0 when muted.</summary>
+    public float AudibleVolume => Muted ? 0f : Volume;
+
+    /// <summary>The settings file in the data folder.</summary>
+    public static string FilePath => System.IO.Path.Combine(DataFolder.Path, FileName);
+
+    /// <summary>Reads the file at <paramref name="path"/>, logging what was wrong with it; defaults for a missing file and for every field that cannot be used.</summary>
+    public static PlayerSettings Load(string path)
+    {
+        var (settings, problem) = Read(path);
+        if (problem != null) Log.Warning($"Settings: {path} {problem}; the default is used instead");
+        return settings;
+    }
+
+    /// <summary>
+    /// Reads the file at <paramref name="path"/>. A missing file gives the defaults and no problem; a damaged one gives
+    /// the defaults for what could not be read and says what was wrong. Never throws.
+    /// </summary>
+    public static (PlayerSettings Settings, string? Problem) Read(string path)
+    {
+        var settings = new PlayerSettings();
+        if (!File.Exists(path)) return (settings, null);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return (settings, $"cannot be read ({e.Message})");
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return (settings, "does not hold an object");
+            var problems = new List<string>();
+            var root = document.RootElement;
+            if (Number(root, "volume", problems, 0, 1) is { } volume) settings.Volume = (float)volume;
+            if (Flag(root, "muted", problems) is { } muted) settings.Muted = muted;
+            if (Flag(root, "fullscreen", problems) is { } fullscreen) settings.Fullscreen = fullscreen;
+            if (Number(root, "windowWidth", problems, MinWindowWidth, 100_000) is { } width
+                && Number(root, "windowHeight", problems, MinWindowHeight, 100_000) is { } height)
+                settings.WindowSize = ((int)width, (int)height);
+            if (Number(root, "windowX", problems, -100_000, 100_000) is { } x && Number(root, "windowY", problems, -100_000, 100_000) is { } y)
+                settings.WindowPosition = ((int)x, (int)y);
+            return (settings, problems.Count == 0 ? null : string.Join("; ", problems));
+        }
+    }
+
+    /// <summary>Writes the settings to <paramref name="path"/> atomically; a failure is logged and the old file kept.</summary>
+    public void Save(string path)
+    {
+        try
+        {
+            AtomicFile.Write(path, WriteJson);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Settings: could not write {path}: {e.Message}");
+        }
+    }
+
+    void WriteJson(Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream, Indented);
+        json.WriteStartObject();
+        json.WriteNumber("volume", MathF.Round(Volume, 2));
+        json.WriteBoolean("muted", Muted);
+        json.WriteBoolean("fullscreen", Fullscreen);
+        if (WindowSize is var (width, height))
+        {
+            json.WriteNumber("windowWidth", width);
+            json.WriteNumber("windowHeight", height);
+        }
+        if (WindowPosition is var (x, y))
+        {
+            json.WriteNumber("windowX", x);
+            json.WriteNumber("windowY", y);
+        }
+        json.WriteEndObject();
+    }
+
+    static double? Number(JsonElement root, string name, List<string> problems, double min, double max)
+    {
+        if (!root.TryGetProperty(name, out var value)) return null;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double number) && number >= min && number <= max) return number;
+        problems.Add($"\"{name}\" must be a number from {min} to {max}, not {value.GetRawText()}");
+        return null;
+    }
+
+    static bool? Flag(JsonElement root, string name, List<string> problems)
+    {
+        if (!root.TryGetProperty(name, out var value)) return null;
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
+        problems.Add($"\"{name}\" must be true or false, not {value.GetRawText()}");
+        return null;
+    }
+}
