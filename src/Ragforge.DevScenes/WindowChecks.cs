@@ -143,7 +143,8 @@ public static class WindowChecks
             Runtime.Application.Quitting -= ReportQuit;
         }
 
-        static void ReportPause(bool paused) => Log.Info(paused ? "Application paused" : "Application resumed");
+        // With the game time, so a test can tell that none passed while paused.
+        void ReportPause(bool paused) => Log.Info($"{(paused ? "Application paused" : "Application resumed")} at game time {Time.Now:0.0000}");
         static void ReportQuit() => Log.Info("Application quitting");
 
         protected override void Update()

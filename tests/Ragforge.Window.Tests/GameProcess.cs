@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 
 namespace Ragforge.Window.Tests;
@@ -35,17 +36,25 @@ public sealed class GameProcess : IDisposable
     /// <summary>The run's data folder (a fresh temporary one).</summary>
     public string DataDir => _dataDir;
 
-    /// <summary>Waits until a log line contains <paramref name="text"/>; false if the run ended first.</summary>
-    public bool WaitForLine(string text)
+    /// <summary>Waits until <paramref name="count"/> log lines contain <paramref name="text"/>; false if the run ended first.</summary>
+    public bool WaitForLine(string text, int count = 1)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline)
         {
-            if (_lines.Any(l => l.Contains(text, StringComparison.Ordinal))) return true;
-            if (_process.HasExited) return _lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+            bool exited = _process.HasExited;
+            if (_lines.Count(l => l.Contains(text, StringComparison.Ordinal)) >= count) return true;
+            if (exited) return false;
             Thread.Sleep(50);
         }
         return false;
+    }
+
+    /// <summary>The size of the whole X screen, which a fullscreen window fills.</summary>
+    public (int Width, int Height) DisplaySize()
+    {
+        var parts = XDoTool("getdisplaygeometry").Split(' ', StringSplitOptions.TrimEntries);
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>Waits for the run to end and returns its exit code.</summary>

@@ -112,8 +112,10 @@ public sealed class WindowTests(XDisplay display)
 
         other.Focus();
         Assert.True(game.WaitForLine("Application paused"));
+        Thread.Sleep(500);
         game.Focus();
         Assert.True(game.WaitForLine("Application resumed"));
+        PauseTests.AssertNoGameTimePassedWhilePaused(game);
     }
 
     PngImage Screenshot(string scene, int width, int height)

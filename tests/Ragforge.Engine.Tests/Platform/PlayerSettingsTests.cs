@@ -1,0 +1,67 @@
+using Ragforge.Engine;
+
+namespace Ragforge.Engine.Tests.Platform;
+
+public sealed class PlayerSettingsTests : IDisposable
+{
+    readonly string _folder = Directory.CreateTempSubdirectory("ragforge-settings-").FullName;
+
+    string FilePath => Path.Combine(_folder, PlayerSettings.FileName);
+
+    [Fact]
+    public void Written_settings_read_back_the_same_and_no_temporary_file_is_left()
+    {
+        var written = new PlayerSettings { Volume = 0.35f, Muted = true, Fullscreen = true, WindowSize = (720, 1280), WindowPosition = (-40, 25) };
+
+        written.Save(FilePath);
+        var (read, problem) = PlayerSettings.Read(FilePath);
+
+        Assert.Null(problem);
+        Assert.Equal((written.Volume, written.Muted, written.Fullscreen, written.WindowSize, written.WindowPosition),
+            (read.Volume, read.Muted, read.Fullscreen, read.WindowSize, read.WindowPosition));
+        Assert.Equal([FilePath], Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void A_missing_file_gives_the_defaults_without_a_complaint()
+    {
+        var (read, problem) = PlayerSettings.Read(FilePath);
+        Assert.Null(problem);
+        Assert.Equal((PlayerSettings.DefaultVolume, false, false, null, null), (read.Volume, read.Muted, read.Fullscreen, read.WindowSize, read.WindowPosition));
+    }
+
+    // Each damaged file: what it holds, the words the complaint must contain, and the volume and mute that survive.
+    [Theory]
+    [InlineData("", "cannot be read", 0.8f, false)]
+    [InlineData("{\"volume\": 0.5, \"muted\": tru", "cannot be read", 0.8f, false)]
+    [InlineData("[1, 2]", "does not hold an object", 0.8f, false)]
+    [InlineData("{\"volume\": 3, \"muted\": true}", "\"volume\" must be a number from 0 to 1, not 3", 0.8f, true)]
+    [InlineData("{\"volume\": \"loud\", \"muted\": true}", "\"volume\" must be a number", 0.8f, true)]
+    [InlineData("{\"volume\": 0.5, \"muted\": 1}", "\"muted\" must be true or false, not 1", 0.5f, false)]
+    [InlineData("{\"volume\": 0.5, \"windowWidth\": 10, \"windowHeight\": 900}", "\"windowWidth\" must be a number from 180", 0.5f, false)]
+    [InlineData("{\"volume\": 0.5, \"windowX\": null, \"windowY\": 3}", "\"windowX\" must be a number", 0.5f, false)]
+    public void A_damaged_file_says_what_is_wrong_and_keeps_what_can_be_used(string contents, string complaint, float volume, bool muted)
+    {
+        File.WriteAllText(FilePath, contents);
+
+        var (read, problem) = PlayerSettings.Read(FilePath);
+
+        Assert.Contains(complaint, problem, StringComparison.Ordinal);
+        Assert.Equal((volume, muted), (read.Volume, read.Muted));
+        Assert.Null(read.WindowSize);
+        Assert.Null(read.WindowPosition);
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_file()
+    {
+        new PlayerSettings { Volume = 0.3f }.Save(FilePath);
+        Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be created
+
+        new PlayerSettings { Volume = 0.9f }.Save(FilePath);
+
+        Assert.Equal(0.3f, PlayerSettings.Read(FilePath).Settings.Volume);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
