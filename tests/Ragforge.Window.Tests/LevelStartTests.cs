@@ -15,7 +15,7 @@ public sealed class LevelStartTests(XDisplay display)
     // Longer than the slowest frame of the level on a busy software renderer.
     const int HoldMs = 600;
 
-    [Fact]
+    [WindowFact]
     public void Clicking_the_bow_and_the_arrow_crafts_the_bow_and_a_click_on_an_enemy_hits_it()
     {
         Vector2 bow, arrow;

@@ -11,7 +11,7 @@ public sealed class PauseTests(XDisplay display)
 {
     const int Width = 540, Height = 960, LongRun = 5000;
 
-    [Fact]
+    [WindowFact]
     public void Esc_opens_the_menu_and_stops_game_time_and_Esc_again_resumes()
     {
         using var game = Start();
@@ -26,7 +26,7 @@ public sealed class PauseTests(XDisplay display)
         AssertNoGameTimePassedWhilePaused(game);
     }
 
-    [Fact]
+    [WindowFact]
     public void Restart_opens_the_scene_afresh_and_resume_goes_on_where_it_stopped()
     {
         using var game = Start();
@@ -46,7 +46,7 @@ public sealed class PauseTests(XDisplay display)
         AssertNoGameTimePassedWhilePaused(game);
     }
 
-    [Fact]
+    [WindowFact]
     public void Sound_volume_fullscreen_and_quit_do_what_they_say_and_the_settings_are_kept()
     {
         using var game = Start();

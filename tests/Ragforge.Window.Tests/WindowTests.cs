@@ -9,7 +9,7 @@ public sealed class WindowTests(XDisplay display)
 {
     const int LongRun = 5000;
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(960, 600)]
     public void Cubes_and_a_bent_band_appear_where_the_camera_maths_puts_them_with_plus_x_on_the_right(int width, int height)
@@ -27,7 +27,7 @@ public sealed class WindowTests(XDisplay display)
         AssertDark(image, CheckScenes.ScreenPointOf(WindowChecks.BandRestPosition, width, height));
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(960, 600)]
     public void A_click_on_the_red_cube_hits_it_and_the_quit_it_causes_is_announced_and_saves_the_screenshot(int width, int height)
@@ -45,7 +45,7 @@ public sealed class WindowTests(XDisplay display)
         File.Delete(shot);
     }
 
-    [Fact]
+    [WindowFact]
     public void Text_wrapped_text_an_enabled_and_a_disabled_button_render()
     {
         const int width = 540, height = 960;
@@ -65,7 +65,7 @@ public sealed class WindowTests(XDisplay display)
         Assert.InRange(RowsWithWhite(image, wrapped, WindowChecks.WrappedSize * scale), WindowChecks.WrappedFontSize * scale, height);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("Play", true)]
     [InlineData("Locked", false)]
     public void A_click_reaches_an_enabled_button_only(string button, bool clicks)
@@ -82,7 +82,7 @@ public sealed class WindowTests(XDisplay display)
         Assert.Equal(clicks, game.Lines.Any(l => l.Contains($"Button clicked: {button}")));
     }
 
-    [Fact]
+    [WindowFact]
     public void F12_saves_a_screenshot_into_the_data_folder_and_F11_fills_the_screen()
     {
         var shot = TempPng("fullscreen");
@@ -101,7 +101,7 @@ public sealed class WindowTests(XDisplay display)
         Assert.True(image.Width > 540 && image.Height > 960, $"fullscreen picture {image.Width} x {image.Height}");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_window_that_loses_the_focus_pauses_and_resumes_when_it_gets_it_back()
     {
         using var game = new GameProcess(display, (540, 960), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}");

@@ -13,9 +13,10 @@ public sealed class XDisplay : IDisposable
     public XDisplay()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        // Without a display to use or start, every window test is skipped and nothing needs this one.
+        if (!string.IsNullOrEmpty(existing) || WindowTestNeeds.Missing != null)
         {
-            Name = existing;
+            Name = existing ?? "";
             return;
         }
         // -displayfd 1: the server picks a free display number and writes it to its standard output when ready.

@@ -1,0 +1,44 @@
+namespace Ragforge.Window.Tests;
+
+/// <summary>
+/// What the window tests need from the machine: an X display (the session's, or Xvfb to start one) and xdotool for
+/// real clicks. Without them they report themselves skipped with the command that installs what is missing.
+/// </summary>
+public static class WindowTestNeeds
+{
+    public const string InstallCommand = "sudo apt-get install -y xvfb xauth xdotool libgl1-mesa-dri libglx-mesa0";
+
+    /// <summary>Why the window tests cannot run here, or null when they can.</summary>
+    public static readonly string? Missing = FindMissing();
+
+    static string? FindMissing()
+    {
+        if (!OperatingSystem.IsLinux()) return "The window tests drive an X display with xdotool and run on Linux.";
+        var missing = new List<string>();
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !OnPath("Xvfb")) missing.Add("Xvfb (there is no DISPLAY)");
+        if (!OnPath("xdotool")) missing.Add("xdotool");
+        return missing.Count == 0 ? null : $"The window tests need {string.Join(" and ", missing)}; install with: {InstallCommand}";
+    }
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, program)));
+}
+
+/// <summary>A test of the real window: skipped, with the install command, where the machine cannot show one.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (WindowTestNeeds.Missing is { } reason) Skip = reason;
+    }
+}
+
+/// <summary>A table of tests of the real window: skipped, with the install command, where the machine cannot show one.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (WindowTestNeeds.Missing is { } reason) Skip = reason;
+    }
+}
