@@ -16,6 +16,8 @@ public static class GameWindow
     /// <summary>Longer frames (a stall, a dragged window) advance game time by this much only.</summary>
     const float MaxFrameTime = 0.1f;
     const int WarmUpFrames = 30;
+    /// <summary>The build's icon, beside the executable.</summary>
+    const string IconFile = "icon.png";
 
     public static void Run(Runtime runtime, WindowOptions options, PlayerSettings? settings = null, PauseMenuSetup? pauseMenu = null)
     {
@@ -26,6 +28,7 @@ public static class GameWindow
         SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);
         SetTargetFPS(60);
         SetExitKey(KeyboardKey.Null);
+        ShowIcon();
         PlaceWindow(settings);
         var input = new MouseInput();
         runtime.Input.Source = input;
@@ -143,6 +146,15 @@ public static class GameWindow
         ToggleBorderlessWindowed();
         settings.Fullscreen = !settings.Fullscreen;
         settings.Save(PlayerSettings.FilePath);
+    }
+
+    static void ShowIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, IconFile);
+        if (!File.Exists(path)) return;
+        var image = LoadImage(path);
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     /// <summary>Back where the player left it: fullscreen, or the stored place when it still lies on a monitor.</summary>

@@ -16,12 +16,19 @@ public sealed class GameProcess : IDisposable
     readonly string _display;
     readonly string _dataDir = Directory.CreateTempSubdirectory("ragforge-window-").FullName;
 
+    /// <summary>The game as built beside the tests, run through dotnet.</summary>
     public GameProcess(XDisplay display, (int Width, int Height) size, params string[] args)
+        : this(display, size, new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Ragforge.dll") } }, args)
+    {
+    }
+
+    /// <summary>A game executable of its own (a published build), started from <paramref name="start"/>.</summary>
+    public GameProcess(XDisplay display, (int Width, int Height) size, ProcessStartInfo start, params string[] args)
     {
         _display = display.Name;
-        var game = Path.Combine(AppContext.BaseDirectory, "Ragforge.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])[game, "--data-dir", _dataDir, .. args]) start.ArgumentList.Add(a);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        foreach (var a in (string[])["--data-dir", _dataDir, .. args]) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = _display;
         start.Environment["RAGFORGE_WINDOW_SIZE"] = $"{size.Width}x{size.Height}";
         _process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
@@ -89,20 +96,25 @@ public sealed class GameProcess : IDisposable
     /// <summary>Gives this run's window the keyboard focus (taking it from whichever window had it).</summary>
     public void Focus() => XDoTool("windowfocus", "--sync", Window());
 
+    /// <summary>The start of an X property of this run's window as xprop prints it (for an icon: its size).</summary>
+    public string WindowProperty(string name) => Tool("xprop", "-id", Window(), "-len", "8", name);
+
     void PointAt(Vector2 pixel) => XDoTool("mousemove", "--window", Window(), ((int)pixel.X).ToString(), ((int)pixel.Y).ToString());
 
     /// <summary>This run's window: the one that belongs to its process.</summary>
     string Window() => XDoTool("search", "--pid", _process.Id.ToString(), "--name", "^Ragforge$").Split('\n')[0].Trim();
 
-    string XDoTool(params string[] args)
+    string XDoTool(params string[] args) => Tool("xdotool", args);
+
+    string Tool(string program, params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = _display;
-        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
         string output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
-        if (tool.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({tool.ExitCode}).");
+        if (tool.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({tool.ExitCode}).");
         return output;
     }
 

@@ -1,12 +1,12 @@
 namespace Ragforge.Window.Tests;
 
 /// <summary>
-/// What the window tests need from the machine: an X display (the session's, or Xvfb to start one) and xdotool for
-/// real clicks. Without them they report themselves skipped with the command that installs what is missing.
+/// What the window tests need from the machine: an X display (the session's, or Xvfb to start one), xdotool for
+/// real clicks and xprop to read the window's properties. Without them they report themselves skipped with the command that installs what is missing.
 /// </summary>
 public static class WindowTestNeeds
 {
-    public const string InstallCommand = "sudo apt-get install -y xvfb xauth xdotool libgl1-mesa-dri libglx-mesa0";
+    public const string InstallCommand = "sudo apt-get install -y xvfb xauth xdotool x11-utils libgl1-mesa-dri libglx-mesa0";
 
     /// <summary>Why the window tests cannot run here, or null when they can.</summary>
     public static readonly string? Missing = FindMissing();
@@ -17,6 +17,7 @@ public static class WindowTestNeeds
         var missing = new List<string>();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !OnPath("Xvfb")) missing.Add("Xvfb (there is no DISPLAY)");
         if (!OnPath("xdotool")) missing.Add("xdotool");
+        if (!OnPath("xprop")) missing.Add("xprop");
         return missing.Count == 0 ? null : $"The window tests need {string.Join(" and ", missing)}; install with: {InstallCommand}";
     }
 
