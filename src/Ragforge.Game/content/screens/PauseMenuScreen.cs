@@ -31,23 +31,17 @@ public static class PauseMenuScreen
         screen.SetActive(true);
         var card = UiParts.Panel(screen.Transform, "Card", CardSize, Vector2.Zero).Transform;
         UiParts.Label(card, "Title", "PAUSED", 110, UiParts.Ink, UiParts.Top, new Vector2(800, 160), new Vector2(0, -110), outline: 0f);
-        var settings = host.Settings;
 
         Add(screen, "ResumeButton", "RESUME", UiParts.Go, ResumePosition, RowSize, host.ResumeGame);
         Add(screen, "RestartButton", "RESTART LEVEL", UiParts.Retry, RestartPosition, RowSize, host.RestartLevel);
-        Text? sound = null, volume = null;
-        void Show()
-        {
-            sound!.Value = settings.Muted ? "SOUND: OFF" : "SOUND: ON";
-            volume!.Value = $"VOLUME {settings.Volume * 100f:0}%";
-        }
-        sound = Add(screen, "SoundButton", "", UiParts.Gold, SoundPosition, RowSize, () => { host.ToggleSound(); Show(); });
-        Add(screen, "VolumeDownButton", "-", UiParts.Gold, VolumeDownPosition, StepSize, () => { host.ChangeVolume(-VolumeStep); Show(); });
-        Add(screen, "VolumeUpButton", "+", UiParts.Gold, VolumeUpPosition, StepSize, () => { host.ChangeVolume(VolumeStep); Show(); });
-        volume = UiParts.Label(screen.Transform, "Volume", "", 64, UiParts.Ink, UiParts.Centre, new Vector2(400, 150), Row(3), outline: 0f);
+        var labels = ui.AddComponent<PauseMenuLabels>();
+        labels.settings = host.Settings;
+        labels.sound = Add(screen, "SoundButton", "", UiParts.Gold, SoundPosition, RowSize, host.ToggleSound);
+        Add(screen, "VolumeDownButton", "-", UiParts.Gold, VolumeDownPosition, StepSize, () => host.ChangeVolume(-VolumeStep));
+        Add(screen, "VolumeUpButton", "+", UiParts.Gold, VolumeUpPosition, StepSize, () => host.ChangeVolume(VolumeStep));
+        labels.volume = UiParts.Label(screen.Transform, "Volume", "", 64, UiParts.Ink, UiParts.Centre, new Vector2(400, 150), Row(3), outline: 0f);
         Add(screen, "FullscreenButton", "FULLSCREEN", UiParts.Pill, FullscreenPosition, RowSize, host.ToggleFullscreen);
         Add(screen, "QuitButton", "QUIT", UiParts.Danger, QuitPosition, RowSize, host.Quit);
-        Show();
         scene.Add(ui);
     }
 
