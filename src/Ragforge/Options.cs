@@ -19,6 +19,9 @@ public sealed record Options
     public bool Help { get; init; }
     public bool Version { get; init; }
 
+    const string ValueIndent = "                      ";
+    const int UsageWidth = 100;
+
     /// <summary>The weapon names --weapon takes, in the catalogue's spelling (matched in any letter case).</summary>
     public static readonly string WeaponNames = string.Join(", ", Enum.GetNames<WeaponsType>());
 
@@ -32,7 +35,7 @@ public sealed record Options
           --seed N            seed the shared random generator
           --autoplay          the game plays itself
           --weapon NAME       with --autoplay: craft the weapon NAME at the workbench, in any letter case:
-                              {WeaponNames}
+        {Wrapped(WeaponNames, ValueIndent)}
           --screenshot PATH   save a PNG of the last frame (with --frames)
           --fps               show the frame rate, frame time and CPU time per frame (a summary is logged at exit)
           --dev               show the development controls
@@ -89,6 +92,24 @@ public sealed record Options
             }
         }
         return (options, null);
+    }
+
+    /// <summary>The words of <paramref name="text"/> in lines no wider than the usage, each after <paramref name="indent"/>.</summary>
+    static string Wrapped(string text, string indent)
+    {
+        var lines = new List<string>();
+        var line = indent;
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > indent.Length && line.Length + 1 + word.Length > UsageWidth)
+            {
+                lines.Add(line);
+                line = indent;
+            }
+            line += line.Length > indent.Length ? " " + word : word;
+        }
+        lines.Add(line);
+        return string.Join("\n", lines);
     }
 
     static bool TryPositive(string? text, out int value) => int.TryParse(text, out value) && value > 0;

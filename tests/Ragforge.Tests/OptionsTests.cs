@@ -85,3 +85,27 @@ public class OptionsTests
         return text[open..close];
     }
 }
+
+/// <summary>The executable's answer to the options that end the run before it starts.</summary>
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--help", 0, "Usage: Ragforge [options]")]
+    [InlineData("-h", 0, "--weapon NAME")]
+    [InlineData("--version", 0, "Ragforge 0.")]
+    [InlineData("--weapon sword", 2, "--weapon needs one of: AcidColb, BananaGun")]
+    [InlineData("--nope", 2, "Usage: Ragforge [options]")]
+    public async Task Help_version_and_refusals_print_and_exit_with_their_code(string line, int code, string printed)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ragforge.dll"));
+        foreach (var arg in line.Split(' ')) start.ArgumentList.Add(arg);
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var error = game.StandardError.ReadToEndAsync();
+        string output = await game.StandardOutput.ReadToEndAsync() + await error;
+        Assert.True(game.WaitForExit(60_000));
+
+        Assert.Equal(code, game.ExitCode);
+        Assert.Contains(printed, output, StringComparison.Ordinal);
+    }
+}
