@@ -16,21 +16,22 @@ public sealed class GameProcess : IDisposable
     readonly string _display;
     readonly string _dataDir = Directory.CreateTempSubdirectory("ragforge-window-").FullName;
 
-    /// <summary>The game as built beside the tests, run through dotnet.</summary>
-    public GameProcess(XDisplay display, (int Width, int Height) size, params string[] args)
+    /// <summary>The game as built beside the tests, run through dotnet; a null <paramref name="size"/> leaves the window's size to the game.</summary>
+    public GameProcess(XDisplay display, (int Width, int Height)? size, params string[] args)
         : this(display, size, new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Ragforge.dll") } }, args)
     {
     }
 
     /// <summary>A game executable of its own (a published build), started from <paramref name="start"/>.</summary>
-    public GameProcess(XDisplay display, (int Width, int Height) size, ProcessStartInfo start, params string[] args)
+    public GameProcess(XDisplay display, (int Width, int Height)? size, ProcessStartInfo start, params string[] args)
     {
         _display = display.Name;
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.UseShellExecute = false;
         foreach (var a in (string[])["--data-dir", _dataDir, .. args]) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = _display;
-        start.Environment["RAGFORGE_WINDOW_SIZE"] = $"{size.Width}x{size.Height}";
+        if (size is var (width, height)) start.Environment["RAGFORGE_WINDOW_SIZE"] = $"{width}x{height}";
+        else start.Environment.Remove("RAGFORGE_WINDOW_SIZE");
         _process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         _process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };

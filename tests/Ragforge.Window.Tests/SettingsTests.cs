@@ -1,0 +1,39 @@
+using Ragforge.DevScenes;
+using Ragforge.Engine;
+
+namespace Ragforge.Window.Tests;
+
+/// <summary>The settings file as the window reads it at start and writes it at exit.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SettingsTests(XDisplay display) : IDisposable
+{
+    readonly string _dataDir = Directory.CreateTempSubdirectory("ragforge-settings-").FullName;
+
+    // The file left in the data folder, the window size it gives, and what the log says about it.
+    [WindowTheory]
+    [InlineData("{\"windowWidth\": 420, \"windowHeight\": 700, \"muted\": true}", 420, 700, null)]
+    [InlineData("{\"windowWidth\": \"wide\", \"windowHeight\": 700}", 540, 960, "\"windowWidth\" must be a number")]
+    [InlineData("not json", 540, 960, "cannot be read")]
+    public void The_window_opens_at_the_size_it_was_left_at_and_a_damaged_file_gives_the_default(string file, int width, int height, string? complaint)
+    {
+        var path = Path.Combine(_dataDir, PlayerSettings.FileName);
+        File.WriteAllText(path, file);
+        var shot = Path.Combine(_dataDir, "shot.png");
+
+        // The later --data-dir wins over the one the test process gives every run, so the prepared file is read.
+        using (var game = new GameProcess(display, null, "--data-dir", _dataDir, "--level", WindowChecks.CubeScene, "--frames", "20", "--screenshot", shot))
+        {
+            Assert.Equal(0, game.WaitForExit());
+            if (complaint == null) Assert.DoesNotContain(game.Lines, l => l.StartsWith("Settings:", StringComparison.Ordinal));
+            else Assert.Contains(game.Lines, l => l.Contains($"Settings: {path}", StringComparison.Ordinal) && l.Contains(complaint, StringComparison.Ordinal));
+        }
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        var (written, problem) = PlayerSettings.Read(path);
+        Assert.Null(problem);
+        Assert.Equal(((width, height), complaint == null), (written.WindowSize, written.Muted));
+    }
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+}
