@@ -11,7 +11,7 @@ public sealed class SettingsTests(XDisplay display) : IDisposable
 
     // The file left in the data folder, the window size it gives, and what the log says about it.
     [WindowTheory]
-    [InlineData("{\"windowWidth\": 420, \"windowHeight\": 700, \"muted\": true}", 420, 700, null)]
+    [InlineData("{\"windowWidth\": 420, \"windowHeight\": 700, \"windowX\": 130, \"windowY\": 60, \"muted\": true}", 420, 700, null)]
     [InlineData("{\"windowWidth\": \"wide\", \"windowHeight\": 700}", 540, 960, "\"windowWidth\" must be a number")]
     [InlineData("not json", 540, 960, "cannot be read")]
     public void The_window_opens_at_the_size_it_was_left_at_and_a_damaged_file_gives_the_default(string file, int width, int height, string? complaint)
@@ -33,6 +33,7 @@ public sealed class SettingsTests(XDisplay display) : IDisposable
         var (written, problem) = PlayerSettings.Read(path);
         Assert.Null(problem);
         Assert.Equal(((width, height), complaint == null), (written.WindowSize, written.Muted));
+        if (complaint == null) Assert.Equal((130, 60), written.WindowPosition);
     }
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
