@@ -29,7 +29,7 @@ public static class GameWindow
         SetTargetFPS(60);
         SetExitKey(KeyboardKey.Null);
         ShowIcon();
-        PlaceWindow(settings);
+        WindowPlacement.Restore(settings);
         var input = new MouseInput();
         runtime.Input.Source = input;
         try
@@ -40,7 +40,7 @@ public static class GameWindow
         {
             runtime.Input.Source = null;
             runtime.Application.RaiseQuit();
-            RememberWindow(settings);
+            WindowPlacement.Remember(settings);
             settings.Save(PlayerSettings.FilePath);
             CloseWindow();
         }
@@ -104,7 +104,7 @@ public static class GameWindow
     static void CarryOut(PauseMenuRequests requests, Runtime runtime, PlayerSettings settings, PauseMenu menu, AudioPlayer audio)
     {
         if (requests.SoundChanged) SoundChanged(settings, audio);
-        if (requests.Fullscreen) ToggleFullscreen(settings);
+        if (requests.Fullscreen) WindowPlacement.ToggleFullscreen(settings);
         if (requests.Quit) runtime.Quit();
         if (requests.Resume || requests.Restart) menu.Close(runtime);
         if (requests.Restart) menu.CarryOutRestart(runtime);
@@ -120,7 +120,7 @@ public static class GameWindow
     static void HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio)
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || alt && IsKeyPressed(KeyboardKey.Enter)) ToggleFullscreen(settings);
+        if (IsKeyPressed(KeyboardKey.F11) || alt && IsKeyPressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullscreen(settings);
         if (IsKeyPressed(KeyboardKey.M))
         {
             settings.Muted = !settings.Muted;
@@ -140,14 +140,6 @@ public static class GameWindow
         settings.Save(PlayerSettings.FilePath);
     }
 
-    static void ToggleFullscreen(PlayerSettings settings)
-    {
-        if (!settings.Fullscreen) RememberWindow(settings);
-        ToggleBorderlessWindowed();
-        settings.Fullscreen = !settings.Fullscreen;
-        settings.Save(PlayerSettings.FilePath);
-    }
-
     static void ShowIcon()
     {
         var path = Path.Combine(AppContext.BaseDirectory, IconFile);
@@ -155,31 +147,5 @@ public static class GameWindow
         var image = LoadImage(path);
         SetWindowIcon(image);
         UnloadImage(image);
-    }
-
-    /// <summary>Back where the player left it: fullscreen, or the stored place when it still lies on a monitor.</summary>
-    static void PlaceWindow(PlayerSettings settings)
-    {
-        if (settings.WindowPosition is var (x, y) && OnAMonitor(x, y)) SetWindowPosition(x, y);
-        if (settings.Fullscreen) ToggleBorderlessWindowed();
-    }
-
-    static bool OnAMonitor(int x, int y)
-    {
-        for (int m = 0; m < GetMonitorCount(); m++)
-        {
-            var corner = GetMonitorPosition(m);
-            if (x >= corner.X && y >= corner.Y && x < corner.X + GetMonitorWidth(m) && y < corner.Y + GetMonitorHeight(m)) return true;
-        }
-        return false;
-    }
-
-    /// <summary>Keeps the windowed size and place; fullscreen has neither.</summary>
-    static void RememberWindow(PlayerSettings settings)
-    {
-        if (settings.Fullscreen || IsWindowMinimized()) return;
-        settings.WindowSize = (GetScreenWidth(), GetScreenHeight());
-        var position = GetWindowPosition();
-        settings.WindowPosition = ((int)position.X, (int)position.Y);
     }
 }
