@@ -15,6 +15,7 @@ public static class RewardedOfferTemplate
     public static readonly Vector2 OfferPosition = new(0, -430);
 
     static readonly Vector2 Size = new(640, 180);
+    static readonly Vector2 CoinPosition = new(-30, 0);
     static readonly Color Face = Color.FromHex(0x2F9BFF);
     static readonly Color Lip = Color.FromHex(0x1C5FA8);
     static readonly Color Badge = Color.White;
@@ -41,7 +42,7 @@ public static class RewardedOfferTemplate
     public static RewardCoinsButton AddCoins(SceneObject winScreen, CoinsSpawner counter, LevelsLoader loader, NewCraftButton? newCraftButton)
     {
         var (obj, button, icon) = Offer(winScreen.Transform, "RewardCoinsButton");
-        UiParts.Picture(obj.Transform, "Coin", Sprite.Coin, Color.White, UiParts.Centre, new Vector2(110), new Vector2(-30, 0));
+        UiParts.Picture(obj.Transform, "Coin", Sprite.Coin, Color.White, UiParts.Centre, new Vector2(110), CoinPosition);
         var amount = UiParts.Label(obj.Transform, "Amount", RewardCoinsButton.RewardCoins.ToString(CultureInfo.InvariantCulture), 88,
             Color.White, UiParts.Centre, new Vector2(260, 150), new Vector2(150, 0), outline: 7f);
         var coins = obj.AddComponent<RewardCoinsButton>();
@@ -54,6 +55,10 @@ public static class RewardedOfferTemplate
         coins.moneyCount = counter.coinsMover.totalCoinsText.SceneObject.GetComponent<MoneyCount>()!;
         coins.moneyCountText = amount;
         button.OnClick += coins.ShowRewarded;
+        // The burst starts from the offer's coin (the screen fills the canvas, so its centre is the canvas centre).
+        var pile = obj.AddComponent<CoinPile>();
+        pile.coinsMover = counter.coinsMover;
+        pile.canvasPosition = OfferPosition + CoinPosition;
         return coins;
     }
 

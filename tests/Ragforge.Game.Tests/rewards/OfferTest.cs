@@ -7,7 +7,7 @@ namespace Ragforge.Game.Tests.Rewards;
 /// <summary>
 /// The bare test level with the real offers on its screens: the revive offer on the lose screen, the coin offer
 /// of the later levels on the first win screen and, on the second, one that leads on to the new-material screen;
-/// a coin counter on a canvas of its own.
+/// the screens and a coin counter over them on one canvas.
 /// </summary>
 public abstract class OfferTest : LevelTest
 {
@@ -22,6 +22,8 @@ public abstract class OfferTest : LevelTest
     {
         var ui = new SceneObject("UI", game.Transform);
         ui.AddComponent<Canvas>();
+        foreach (var screen in new[] { game.loseScreen, game.winScreen1, game.winScreen2, game.newCraftMaterial })
+            screen.Transform.SetParent(ui.Transform, worldPositionStays: false);
         var counter = CoinCounter.Build(ui.Transform, game.hero.camera);
         var next = game.winScreen2.AddComponent<NewCraftButton>();
         next.winScreen = game.winScreen2;
