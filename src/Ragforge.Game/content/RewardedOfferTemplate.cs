@@ -8,7 +8,7 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The rewarded-ad offers of the level screens: a blue button with a watch badge (a lock while no ad is ready, a
-/// play sign once one is), placed above the screen's own button.
+/// play sign once one is, a star once the offer goes on without an ad), placed above the screen's own button.
 /// </summary>
 public static class RewardedOfferTemplate
 {
@@ -31,7 +31,7 @@ public static class RewardedOfferTemplate
         revive.game = game;
         revive.loseScreen = loseScreen;
         revive.gameScreen = game.inGameScreen;
-        button.OnClick += revive.ShowRewarded;
+        button.OnClick += revive.Tap;
         return revive;
     }
 
@@ -54,7 +54,7 @@ public static class RewardedOfferTemplate
         coins.levelsLoader = loader;
         coins.moneyCount = counter.coinsMover.totalCoinsText.SceneObject.GetComponent<MoneyCount>()!;
         coins.moneyCountText = amount;
-        button.OnClick += coins.ShowRewarded;
+        button.OnClick += coins.Tap;
         // The burst starts from the offer's coin (the screen fills the canvas, so its centre is the canvas centre).
         var pile = obj.AddComponent<CoinPile>();
         pile.coinsMover = counter.coinsMover;

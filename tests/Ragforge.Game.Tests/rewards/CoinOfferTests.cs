@@ -114,6 +114,25 @@ public sealed class CoinOfferTests : OfferTest
     }
 
     [Fact]
+    public void An_offer_without_an_ad_for_six_seconds_lights_up_and_its_tap_grants_the_coins_without_one()
+    {
+        SaveData.globalLevelNumber = 11;
+        BuildWithOffers();
+        Level.World.Frames();
+        Game.winScreen1.SetActive(true);
+        Level.World.Seconds(RewardedOfferButton.NoAdWait + 0.5f);
+        Assert.Equal(Sprite.Star, Coins.buttonImage.Sprite);
+
+        TapOn(Coins.button);
+        Level.World.Seconds(1.5f);
+
+        Assert.Equal(300, SaveData.globalMoneyCount);
+        Assert.Equal(12, SaveData.globalLevelNumber);
+        Assert.Equal(0, Count("ad_attempt", "coins_3"));
+        Assert.False(Coins.button.Interactable);
+    }
+
+    [Fact]
     public void The_path_without_an_ad_grants_the_same_300_coins_and_moves_on()
     {
         ShowWinScreen(levelNumber: 11);

@@ -71,6 +71,24 @@ public sealed class ReviveOfferTests : OfferTest
         Assert.True(Level.Hero.isDead);
     }
 
+    // No ad ever loads here: the offer must not leave the player only the retry.
+    [Fact]
+    public void An_offer_without_an_ad_for_six_seconds_lights_up_and_its_tap_revives_without_one()
+    {
+        FailTheFirstFight();
+        Level.World.Seconds(RewardedOfferButton.NoAdWait - 0.5f);
+        Assert.False(Revive.button.Interactable);
+
+        Level.World.Seconds(1f);
+        Assert.True(Revive.button.Interactable);
+        Assert.Equal(Sprite.Star, Revive.buttonImage.Sprite);
+        TapOn(Revive.button);
+
+        Assert.Equal(Game.State.SolvingCheckpoint, Game.state);
+        Assert.False(Game.loseScreen.ActiveSelf);
+        Assert.Equal(0, Count("ad_attempt", "revive"));
+    }
+
     [Fact]
     public void The_path_without_an_ad_revives_at_once()
     {
