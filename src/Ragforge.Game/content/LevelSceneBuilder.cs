@@ -79,6 +79,7 @@ public static partial class LevelSceneBuilder
 
         roots.Add(LevelScreens.Build(game, hero.camera, IndexOf(scene.Name, game.levelsLoader.levels), game.levelsLoader.levels.Length));
         roots.Add(WeaponSwitcherTemplate.Build().SceneObject);
+        roots.Add(DevelopmentHudTemplate.Build());
         if (autoplay != null) roots.Add(Autoplay.Build(autoplay));
         return roots;
     }
