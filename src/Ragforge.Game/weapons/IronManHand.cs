@@ -40,7 +40,7 @@ public sealed class IronManHand : Launcher
     protected override void Launch(SceneObject shot, Vector3 velocity)
     {
         base.Launch(shot, velocity);
-        shot.GetComponent<FireBall>()!.Launched(velocity);
+        shot.GetComponent<FireBall>()?.Launched(velocity);
     }
 
     public override IEnumerator KnockBack(float knockBackTime, float restoreTime)

@@ -15,7 +15,9 @@ public sealed class HeroTemplateTests
             var config = new SceneObject("Config");
             config.AddComponent<Config>();
             scene.Add(config);
-            scene.Add((hero = HeroTemplate.Build()).SceneObject);
+            hero = HeroTemplate.Build();
+            Level.TestModeGame.Add(scene, hero);
+            scene.Add(hero.SceneObject);
         });
         return hero!;
     }

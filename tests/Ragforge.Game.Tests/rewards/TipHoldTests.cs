@@ -54,6 +54,7 @@ public class TipHoldTests
         {
             scene.Add(new SceneObject("Config")).AddComponent<Config>();
             hero = HeroTemplate.Build();
+            Level.TestModeGame.Add(scene, hero);
             scene.Add(hero.SceneObject);
             var obj = new SceneObject("Tip");
             tip = obj.AddComponent<TipHold>();

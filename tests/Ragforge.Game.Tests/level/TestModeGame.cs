@@ -1,0 +1,17 @@
+using Ragforge.Engine;
+
+namespace Ragforge.Game.Tests.Level;
+
+/// <summary>The level controller in test mode, for fixtures built around the hero: its shots find "/Game" when they wake.</summary>
+public static class TestModeGame
+{
+    /// <summary>Adds "/Game" holding <paramref name="hero"/>; add it before the hero joins the scene.</summary>
+    public static Game Add(Scene scene, Hero hero)
+    {
+        var game = new SceneObject("Game").AddComponent<Game>();
+        game.test = true;
+        game.hero = hero;
+        scene.Add(game.SceneObject);
+        return game;
+    }
+}
