@@ -96,4 +96,24 @@ public sealed class PropTests
         yard.World.Frames(3);
         Assert.True(yard.Fight.Body.GetComponent<Rigidbody>()!.Velocity.Length() > 3f);
     }
+
+    // The blast belongs to the burst: a bomb without a burst point breaks without one and reaches nothing.
+    [Fact]
+    public void A_barrel_without_a_burst_point_breaks_without_exploding()
+    {
+        using var yard = new PropYard();
+        var enemy = yard.Fight.Enemy;
+        var barrel = yard.Place("Barrel", enemy.Transform.Position + new Vector3(1.5f, 0f, 0f));
+        var crate = yard.Place("Crate", enemy.Transform.Position + new Vector3(-1.5f, 0f, 0f));
+        barrel.coinsSpawnPos = null;
+        yard.World.Frames();
+
+        barrel.DestroyToPieces();
+        yard.World.Frames();
+
+        Assert.True(barrel.isDestroy);
+        Assert.Equal(0, yard.Roots("BarrelExplosion"));
+        Assert.False(crate.isDestroy);
+        Assert.False(enemy.isDead);
+    }
 }
