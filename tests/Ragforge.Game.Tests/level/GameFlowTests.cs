@@ -221,6 +221,25 @@ public sealed class GameFlowTests : LevelTest
         Level.World.Frames();
     }
 
+    // The ads manager shows the banner once a run; every level start asks for it again, in test mode too.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_level_start_shows_the_banner(bool test)
+    {
+        Build(test: test);
+        Level.World.Frames();
+        var mediation = QuorvelIntegration.instance!.mediation;
+        Assert.True(mediation.bannerShown);
+        mediation.bannerShown = false;
+
+        Game.ResetLevel();
+        Level.World.Frames(2);
+
+        Assert.NotSame(Game, Game.Find());
+        Assert.True(mediation.bannerShown);
+    }
+
     [Fact]
     public void Test_mode_skips_the_lobby_and_the_reports_but_still_shows_the_win_screen()
     {
