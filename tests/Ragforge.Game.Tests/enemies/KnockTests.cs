@@ -90,4 +90,42 @@ public sealed class KnockTests
         fight.World.Seconds(0.6f);
         Assert.Equal([enemy.deathMaterial, enemy.deathMaterial], enemy.renderer.sharedMaterials);
     }
+
+    // A knock throws the walking enemy off balance: its walk is suspended until the puppet has got up, and then
+    // it walks on toward the hero.
+    [Fact]
+    public void A_knocked_walker_loses_its_balance_and_walks_on_once_it_has_got_up()
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var fight = new EnemyFight(hitsToKill: 100, walkingSpeed: 1f);
+            var enemy = fight.Enemy;
+            fight.StartFight();
+            fight.World.Seconds(0.5f);
+            Assert.Equal(Enemy.State.Walking, enemy.state);
+
+            fight.Game.EnableRagdoll(fight.Body);
+            Assert.True(RunUntil(fight, () => log.Messages.Contains("OnLoseBalance"), 1f));
+            Assert.True(enemy.walkingSuspended);
+
+            Assert.True(RunUntil(fight, () => log.Messages.Contains("OnRegainBalance"), fight.Config.enemyStartGettingUpTime + 5f));
+            Assert.False(enemy.walkingSuspended);
+            Assert.Equal(Enemy.State.Walking, enemy.state);
+            float before = enemy.animator.Transform.Position.Z;
+            fight.World.Seconds(1f);
+            Assert.InRange(before - enemy.animator.Transform.Position.Z, 0.7f, 1.1f);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    static bool RunUntil(EnemyFight fight, Func<bool> done, float seconds)
+    {
+        for (float t = 0f; t < seconds && !done(); t += TestWorld.FrameTime) fight.World.Frames();
+        return done();
+    }
 }
