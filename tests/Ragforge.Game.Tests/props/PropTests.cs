@@ -116,4 +116,29 @@ public sealed class PropTests
         Assert.False(crate.isDestroy);
         Assert.False(enemy.isDead);
     }
+
+    // The blast catches every board of the crate and the barrel, yet each breaks once: one burst, one coin payout,
+    // one barrel explosion.
+    [Fact]
+    public void A_rocket_blast_breaks_each_prop_in_reach_once()
+    {
+        using var yard = new PropYard();
+        var crate = yard.Place("Crate", CratePosition);
+        var barrel = yard.Place("Barrel", CratePosition + new Vector3(2f, 0f, 0f));
+        yard.World.Frames();
+        var rocket = SceneObject.Instantiate(Projectiles.Shots.Template("Rocket"), CratePosition + new Vector3(0f, 0.5f, -1.5f), Quaternion.Identity);
+        rocket.SetActive(true);
+        var body = rocket.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.Velocity = new Vector3(0f, 0f, 10f);
+
+        yard.World.Seconds(0.5f);
+
+        Assert.True(rocket.IsDestroyed);
+        Assert.True(crate.isDestroy);
+        Assert.True(barrel.SceneObject.IsDestroyed);
+        Assert.Equal(1, yard.Roots("CrateBurst"));
+        Assert.Equal(1, yard.Roots("BarrelExplosion"));
+        Assert.Equal(PropYard.CoinsPerProp, yard.World.Scene.FindAll<Coin>().Count);
+    }
 }
