@@ -107,10 +107,10 @@ public sealed class KnockTests
             Assert.Equal(Enemy.State.Walking, enemy.state);
 
             fight.Game.EnableRagdoll(fight.Body);
-            Assert.True(RunUntil(fight, () => log.Messages.Contains("OnLoseBalance"), 1f));
+            Assert.True(fight.World.RunUntil(() => log.Messages.Contains("OnLoseBalance"), 1f));
             Assert.True(enemy.walkingSuspended);
 
-            Assert.True(RunUntil(fight, () => log.Messages.Contains("OnRegainBalance"), fight.Config.enemyStartGettingUpTime + 5f));
+            Assert.True(fight.World.RunUntil(() => log.Messages.Contains("OnRegainBalance"), fight.Config.enemyStartGettingUpTime + 5f));
             Assert.False(enemy.walkingSuspended);
             Assert.Equal(Enemy.State.Walking, enemy.state);
             float before = enemy.animator.Transform.Position.Z;
@@ -121,11 +121,5 @@ public sealed class KnockTests
         {
             Log.RemoveSink(log);
         }
-    }
-
-    static bool RunUntil(EnemyFight fight, Func<bool> done, float seconds)
-    {
-        for (float t = 0f; t < seconds && !done(); t += TestWorld.FrameTime) fight.World.Frames();
-        return done();
     }
 }

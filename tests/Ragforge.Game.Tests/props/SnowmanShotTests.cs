@@ -13,12 +13,9 @@ public sealed class SnowmanShotTests
     {
         using var yard = new PropYard(hitsToKill: 5);
         var fight = yard.Fight;
-        fight.Game.OnSnowballCollisionWithEnemyPart(TestShots.Snowball(), fight.Head, fight.Head.Transform.Position);
-        yard.World.Frames();
-        var snowman = fight.Enemy.GetComponentInChildren<Snowman>()!;
-        var waist = snowman.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        var snowman = SnowIn(yard);
 
-        yard.Throw(waist - new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 12f), layer, "Untagged");
+        yard.Throw(Waist(snowman) - new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, 12f), layer, "Untagged");
         yard.World.Seconds(0.5f);
         Assert.Equal(shatters, fight.Enemy.state == Enemy.State.Dead);
         Assert.Equal(shatters, !snowman.snowmanView.ActiveSelf);
@@ -33,23 +30,19 @@ public sealed class SnowmanShotTests
     {
         using var yard = new PropYard(hitsToKill: 5);
         var fight = yard.Fight;
-        fight.Game.OnSnowballCollisionWithEnemyPart(TestShots.Snowball(), fight.Head, fight.Head.Transform.Position);
-        yard.World.Frames();
-        var snowman = fight.Enemy.GetComponentInChildren<Snowman>()!;
-        var waist = snowman.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        var snowman = SnowIn(yard);
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
         {
-            yard.Throw(waist - new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 12f), Layers.Bullet, "Untagged");
-            Assert.True(Run(yard, () => fight.Enemy.state == Enemy.State.Dead, 1f));
+            yard.Throw(Waist(snowman) - new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 12f), Layers.Bullet, "Untagged");
+            Assert.True(yard.World.RunUntil(() => fight.Enemy.state == Enemy.State.Dead, 1f));
             float first = yard.World.Runtime.Time.Now;
-            yard.World.Seconds(1.5f - (yard.World.Runtime.Time.Now - first));
+            yard.World.Seconds(1.5f);
             snowman.particle1.Stop();
-            waist = snowman.Transform.Position + new Vector3(0f, 0.5f, 0f);
 
-            yard.Throw(waist - new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 12f), Layers.Bullet, "Untagged");
-            Assert.True(Run(yard, () => snowman.particle1.IsPlaying, 0.4f));
+            yard.Throw(Waist(snowman) - new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 12f), Layers.Bullet, "Untagged");
+            Assert.True(yard.World.RunUntil(() => snowman.particle1.IsPlaying, 0.4f));
             Assert.Equal(2, log.Messages.Count(m => m == "Enemy.state: Dead"));
             Assert.False(snowman.SceneObject.IsDestroyed);
 
@@ -62,9 +55,15 @@ public sealed class SnowmanShotTests
         }
     }
 
-    static bool Run(PropYard yard, Func<bool> done, float seconds)
+    /// <summary>Snows the fight's enemy in with one snowball to the head: its snowman.</summary>
+    static Snowman SnowIn(PropYard yard)
     {
-        for (float t = 0f; t < seconds && !done(); t += TestWorld.FrameTime) yard.World.Frames();
-        return done();
+        var fight = yard.Fight;
+        fight.Game.OnSnowballCollisionWithEnemyPart(TestShots.Snowball(), fight.Head, fight.Head.Transform.Position);
+        yard.World.Frames();
+        return fight.Enemy.GetComponentInChildren<Snowman>()!;
     }
+
+    // The snowman walks on with its enemy, so its waist is read at each throw.
+    static Vector3 Waist(Snowman snowman) => snowman.Transform.Position + new Vector3(0f, 0.5f, 0f);
 }

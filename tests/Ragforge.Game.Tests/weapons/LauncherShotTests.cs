@@ -106,18 +106,12 @@ public sealed class LauncherShotTests
         Assert.Equal(pitches.OrderDescending(), pitches);
         Assert.InRange(pitches[^1], -160.5f, -155f);
 
-        Assert.True(Run(range, () => flask.rotationRestoreStarted, 1f));
-        Assert.True(Run(range, () => flask.rotationRestoreTime >= 0.5f, 1f));
+        Assert.True(range.World.RunUntil(() => flask.rotationRestoreStarted, 1f));
+        Assert.True(range.World.RunUntil(() => flask.rotationRestoreTime >= 0.5f, 1f));
         float a = flask.rotationRestoreTime;
         AssertSameRotation(Quaternion.Lerp(Quaternion.Identity, flask.rotation1, a * a), flask.Transform.LocalRotation);
-        Assert.True(Run(range, () => !flask.rotationRestoreStarted, 1f));
+        Assert.True(range.World.RunUntil(() => !flask.rotationRestoreStarted, 1f));
         AssertSameRotation(flask.rotation1, flask.Transform.LocalRotation);
-    }
-
-    static bool Run(ShotRange range, Func<bool> done, float seconds)
-    {
-        for (float t = 0f; t < seconds && !done(); t += TestWorld.FrameTime) range.World.Frames();
-        return done();
     }
 
     [Fact]
