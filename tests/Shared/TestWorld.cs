@@ -27,6 +27,13 @@ public sealed class TestWorld
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-3f));
 
+    /// <summary>Runs frames until <paramref name="done"/> holds; false when <paramref name="seconds"/> of game time pass first.</summary>
+    public bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (float t = 0f; t < seconds && !done(); t += FrameTime) Frames();
+        return done();
+    }
+
     /// <summary>Adds a root object with one component to the scene (it wakes at once).</summary>
     public T Add<T>(string name = "Object") where T : Component, new()
     {

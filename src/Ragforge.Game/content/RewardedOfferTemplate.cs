@@ -8,13 +8,14 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The rewarded-ad offers of the level screens: a blue button with a watch badge (a lock while no ad is ready, a
-/// play sign once one is), placed above the screen's own button.
+/// play sign once one is, a star once the offer goes on without an ad), placed above the screen's own button.
 /// </summary>
 public static class RewardedOfferTemplate
 {
     public static readonly Vector2 OfferPosition = new(0, -430);
 
     static readonly Vector2 Size = new(640, 180);
+    static readonly Vector2 CoinPosition = new(-30, 0);
     static readonly Color Face = Color.FromHex(0x2F9BFF);
     static readonly Color Lip = Color.FromHex(0x1C5FA8);
     static readonly Color Badge = Color.White;
@@ -30,7 +31,7 @@ public static class RewardedOfferTemplate
         revive.game = game;
         revive.loseScreen = loseScreen;
         revive.gameScreen = game.inGameScreen;
-        button.OnClick += revive.ShowRewarded;
+        button.OnClick += revive.Tap;
         return revive;
     }
 
@@ -41,7 +42,7 @@ public static class RewardedOfferTemplate
     public static RewardCoinsButton AddCoins(SceneObject winScreen, CoinsSpawner counter, LevelsLoader loader, NewCraftButton? newCraftButton)
     {
         var (obj, button, icon) = Offer(winScreen.Transform, "RewardCoinsButton");
-        UiParts.Picture(obj.Transform, "Coin", Sprite.Coin, Color.White, UiParts.Centre, new Vector2(110), new Vector2(-30, 0));
+        UiParts.Picture(obj.Transform, "Coin", Sprite.Coin, Color.White, UiParts.Centre, new Vector2(110), CoinPosition);
         var amount = UiParts.Label(obj.Transform, "Amount", RewardCoinsButton.RewardCoins.ToString(CultureInfo.InvariantCulture), 88,
             Color.White, UiParts.Centre, new Vector2(260, 150), new Vector2(150, 0), outline: 7f);
         var coins = obj.AddComponent<RewardCoinsButton>();
@@ -53,7 +54,11 @@ public static class RewardedOfferTemplate
         coins.levelsLoader = loader;
         coins.moneyCount = counter.coinsMover.totalCoinsText.SceneObject.GetComponent<MoneyCount>()!;
         coins.moneyCountText = amount;
-        button.OnClick += coins.ShowRewarded;
+        button.OnClick += coins.Tap;
+        // The burst starts from the offer's coin (the screen fills the canvas, so its centre is the canvas centre).
+        var pile = obj.AddComponent<CoinPile>();
+        pile.coinsMover = counter.coinsMover;
+        pile.canvasPosition = OfferPosition + CoinPosition;
         return coins;
     }
 

@@ -41,15 +41,22 @@ public sealed partial class Game
         if (Input.PointerHeld && (HoldsContinuousWeapon || hero.ironManHand != null) && !PointerOnUI) AimAtPointer();
         if (Input.PointerUp)
         {
-            shouldRaycastInFixedUpdate = false;
-            hero.StopShootWeapon();
-            if (hero.ironManHand != null)
+            StopFireRequest();
+            // A press the interface took never prepared the hand, so its release shoots nothing.
+            if (hero.ironManHand != null && !PointerOnUI)
             {
                 mouseUp = true;
                 AimAtPointer();
             }
         }
         if (checkDead && checkpoint.CheckEnemiesAreDead()) OnCheckpointCleared();
+    }
+
+    // Drops a pending request and switches a continuous weapon off.
+    void StopFireRequest()
+    {
+        shouldRaycastInFixedUpdate = false;
+        hero.StopShootWeapon();
     }
 
     void StartStandingEnemies()

@@ -68,6 +68,9 @@ public sealed partial class Game
         }
         hero.Transform.Position = checkpoint.heroPosition.Position;
         hero.isDead = false;
+        // The fight goes on from no request: the finger that closed the ad is no shot.
+        StopFireRequest();
+        mouseUp = false;
         StartState(State.SolvingCheckpoint);
     }
 

@@ -271,6 +271,8 @@ public sealed partial class Game : Component
     void Fail()
     {
         hero.isDead = true;
+        // A finger held when the enemy arrived would keep a continuous weapon firing through the lose screen.
+        StopFireRequest();
         Sounds.Play(this, GameSounds.FailSound);
         loseScreen.SetActive(true);
         inGameScreen.SetActive(false);

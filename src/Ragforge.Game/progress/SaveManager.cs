@@ -10,8 +10,11 @@ public sealed class SaveManager : Component
 {
     const string BootScene = "AppInit";
 
-    internal static bool _isInitialized;
+    // The run's manager; one left over from a runtime that has ended does not count.
+    static SaveManager? _instance;
     internal static string currentScene = "";
+
+    static bool _isInitialized => _instance.Exists() && _instance.Runtime == Runtime.Current;
 
     protected override void Awake()
     {
@@ -20,7 +23,7 @@ public sealed class SaveManager : Component
             Destroy(SceneObject);
             return;
         }
-        _isInitialized = true;
+        _instance = this;
         SceneObject.KeepAcrossSceneLoads();
         SaveSystem.Load();
         currentScene = Runtime.ActiveScene.Name;
@@ -28,6 +31,16 @@ public sealed class SaveManager : Component
         Runtime.Scenes.SceneLoaded += OnSceneLoaded;
         Runtime.Application.Paused += OnApplicationPause;
         Runtime.Application.Quitting += OnApplicationQuit;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance != this) return;
+        _instance = null;
+        Runtime.Scenes.SceneUnloaded -= OnSceneUnloaded;
+        Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+        Runtime.Application.Paused -= OnApplicationPause;
+        Runtime.Application.Quitting -= OnApplicationQuit;
     }
 
     void OnSceneUnloaded(Scene scene)
@@ -53,7 +66,9 @@ public sealed class SaveManager : Component
     {
         if (currentScene == BootScene) return;
         currentScene = Runtime.ActiveScene.Name;
-        SaveData.globalLastSceneName = currentScene;
+        // During a level change the scene still shown is the one being left: the change has already recorded the
+        // scene to resume, and writing this one over it would send the next launch back a level.
+        SaveData.globalLastSceneName = Runtime.ActiveScene.FindFirst<LevelsLoader>()?.SceneOpening ?? currentScene;
         SaveSystem.Save();
     }
 }

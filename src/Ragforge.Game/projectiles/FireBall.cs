@@ -13,6 +13,9 @@ public sealed class FireBall : Projectile, IContactReceiver
 {
     Vector3 _flightVelocity;
 
+    /// <summary>The launch: a ball created during a physics step has no step of its own before its first contact.</summary>
+    public void Launched(Vector3 velocity) => _flightVelocity = velocity;
+
     // Contacts are reported after the step has already bounced the ball, so keep the velocity it flew in with.
     protected override void FixedUpdate() => _flightVelocity = Body.Velocity;
 

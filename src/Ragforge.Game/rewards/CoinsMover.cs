@@ -16,10 +16,14 @@ public sealed class CoinsMover : Component
     /// <summary>True while a burst runs.</summary>
     public bool moving;
 
+    /// <summary>True from the start of <see cref="Move"/> to the moment its coins land.</summary>
+    public bool Bursting { get; private set; }
+
     public void Move(int plusCoins) => StartRoutine(MoveCoins(plusCoins));
 
     IEnumerator MoveCoins(int plusCoins)
     {
+        Bursting = true;
         CoinCounterText.TakeOver(totalCoinsText);
         foreach (var coin in coins)
         {
@@ -34,6 +38,7 @@ public sealed class CoinsMover : Component
         yield return Wait.Seconds(coinsMoveTimer);
 
         moving = false;
+        Bursting = false;
         foreach (var coin in coins) coin.SceneObject.SetActive(false);
         SaveData.globalMoneyCount += plusCoins;
         CoinCounterText.Add(totalCoinsText, plusCoins);

@@ -11,6 +11,8 @@ public sealed class ReviveButton : RewardedOfferButton
 
     protected override AdRewardType RewardType => AdRewardType.revive;
 
+    protected override void GrantWithoutAd() => ReviveWithoutAds();
+
     protected override Action<string, AdReward, AdInfo, AdRewardType> CreateRewardHandler() => Revive;
 
     public void Revive(string adUnitId, AdReward reward, AdInfo adInfo, AdRewardType type)

@@ -18,6 +18,8 @@ public sealed class RewardCoinsButton : RewardedOfferButton
 
     protected override AdRewardType RewardType => AdRewardType.coins_3;
 
+    protected override void GrantWithoutAd() => ClaimMoneyWithoutAds();
+
     protected override Action<string, AdReward, AdInfo, AdRewardType> CreateRewardHandler() => ClaimMoney;
 
     public void ClaimMoney(string adUnitId, AdReward reward, AdInfo adInfo, AdRewardType type)

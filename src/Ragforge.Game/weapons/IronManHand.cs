@@ -37,6 +37,12 @@ public sealed class IronManHand : Launcher
 
     protected override float ShotSpeed(Config config) => config.fireBallSpeed;
 
+    protected override void Launch(SceneObject shot, Vector3 velocity)
+    {
+        base.Launch(shot, velocity);
+        shot.GetComponent<FireBall>()?.Launched(velocity);
+    }
+
     public override IEnumerator KnockBack(float knockBackTime, float restoreTime)
     {
         rotationRestoreStarted = false;

@@ -48,6 +48,7 @@ public class LevelSceneTests
         Assert.Equal(file.Scenery.Count, run.Scene.Find("/Decorations")!.Transform.ChildCount);
     }
 
+    [ExpectsErrorLog]
     [Fact]
     public void ALevelThatDoesNotLoadIsReportedAndTheGameGoesBackToTheBootScene()
     {

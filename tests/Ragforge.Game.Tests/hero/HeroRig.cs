@@ -30,16 +30,17 @@ public sealed class HeroRig
     /// <summary>Loose copies of the hand's loaded fire ball: one per hand shot.</summary>
     public int HandShots => World.Scene.FindAll<Rigidbody>().Count(b => b.SceneObject.Name.StartsWith("FireBall") && b.Transform.Parent == null);
 
-    /// <summary>An enemy 10 units away whose ragdoll part (a kinematic sphere on <paramref name="layer"/>) can be moved into the hero.</summary>
+    /// <summary>
+    /// A real enemy 10 units away with one more part of its own (a kinematic sphere on <paramref name="layer"/>)
+    /// that can be moved into the hero while the ragdoll stays where it stands.
+    /// </summary>
     public SceneObject AddEnemyPart(int layer, bool enemyDead)
     {
-        var enemy = new SceneObject("Enemy");
-        enemy.Transform.Position = new Vector3(10f, 0f, 0f);
-        enemy.AddComponent<Enemy>().isDead = enemyDead;
-        var part = new SceneObject("Pelvis", enemy.Transform) { Layer = layer };
+        var enemy = SceneObject.Instantiate(EnemyTemplate.Build(), new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        enemy.GetComponent<Enemy>()!.isDead = enemyDead;
+        var part = new SceneObject("Part", enemy.Transform) { Layer = layer };
         part.AddComponent<Rigidbody>().IsKinematic = true;
         part.AddComponent<SphereCollider>();
-        World.Scene.Add(enemy);
         return part;
     }
 
@@ -54,7 +55,9 @@ public sealed class HeroRig
         var hero = heroObject.AddComponent<Hero>();
         var trigger = heroObject.AddComponent<CapsuleCollider>();
         trigger.IsTrigger = true;
-        hero.camera = new SceneObject("Camera", heroObject.Transform).Transform;
+        var camera = new SceneObject("Camera", heroObject.Transform) { Tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        hero.camera = camera.Transform;
         var mount = new SceneObject("WeaponMount", heroObject.Transform) { Transform = { LocalPosition = new Vector3(0f, 1.5f, 0f) } };
 
         BowTemplate.Build(mount.Transform);

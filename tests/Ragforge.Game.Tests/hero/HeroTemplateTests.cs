@@ -12,10 +12,11 @@ public sealed class HeroTemplateTests
         Hero? hero = null;
         world = new TestWorld(scene =>
         {
-            var config = new SceneObject("Config");
-            config.AddComponent<Config>();
-            scene.Add(config);
-            scene.Add((hero = HeroTemplate.Build()).SceneObject);
+            var config = new SceneObject("Config").AddComponent<Config>();
+            scene.Add(config.SceneObject);
+            hero = HeroTemplate.Build();
+            Level.TestModeGame.Add(scene, hero, config);
+            scene.Add(hero.SceneObject);
         });
         return hero!;
     }
@@ -46,6 +47,23 @@ public sealed class HeroTemplateTests
         var chosen = hero.weapons.Single(w => w.weaponsType == type);
         Assert.Same(chosen.Transform, hero.GetCurrentWeaponTransform());
         Assert.All(hero.weapons, w => Assert.Equal(w == chosen, w.SceneObject.ActiveSelf));
+    }
+
+    // The weapon in play hands its own hit effect to the level with every shot; one without keeps the level's.
+    [Theory]
+    [MemberData(nameof(AllWeapons))]
+    public void A_shot_hands_the_weapons_hit_effect_to_the_level(WeaponsType type)
+    {
+        var hero = RealHero(out var world);
+        hero.SetCurrentWeapon(type);
+        world.Seconds(2f);
+        var weapon = hero.CurrentWeapon!;
+        var before = hero.game.hitFx = new SceneObject("LevelHitFx");
+
+        hero.ShootWeapon(hero.Transform.Position + new System.Numerics.Vector3(0f, 1f, 8f));
+        world.Frames();
+
+        Assert.Same(weapon.hitFx ?? before, hero.game.hitFx);
     }
 
     public static TheoryData<WeaponsType> AllWeapons() => new(Enum.GetValues<WeaponsType>());

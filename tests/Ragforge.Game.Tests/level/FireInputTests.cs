@@ -111,10 +111,13 @@ public sealed class FireInputTests
         Assert.Equal(50f, hero.EulerAngles.Y, 0);
     }
 
-    [Fact]
-    public void A_tap_on_a_button_belongs_to_the_interface_and_fires_nothing()
+    // The hand's release is a shot of its own: a press on the interface must not end in one either.
+    [Theory]
+    [InlineData(WeaponsType.Gun)]
+    [InlineData(WeaponsType.IronManHand)]
+    public void A_tap_on_a_button_belongs_to_the_interface_and_fires_nothing(WeaponsType type)
     {
-        var fight = Fight(WeaponsType.Gun, GunTemplate.Build, betweenShotsTime: 0f);
+        var fight = Fight(type, type == WeaponsType.Gun ? GunTemplate.Build : IronManHandTemplate.Build, betweenShotsTime: 0f);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         var button = new SceneObject("Button", canvas.Transform);
@@ -129,6 +132,6 @@ public sealed class FireInputTests
         fight.World.Seconds(0.5f);
 
         Assert.Equal(1, clicks);
-        Assert.Equal(0, LooseShots<Bullet>(fight));
+        Assert.Equal(0, LooseShots<Projectile>(fight));
     }
 }

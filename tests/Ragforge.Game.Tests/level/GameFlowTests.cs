@@ -87,6 +87,31 @@ public sealed class GameFlowTests : LevelTest
         Assert.Equal(Quaternion.Identity, Game.camera.Transform.LocalRotation);
     }
 
+    // On a slow walk the bow comes back on its own before the arrival: its turn at 90° a second (30° in a third
+    // of a second), its scale at one unit a second (from nothing to 0.5 in 0.87 s).
+    [Fact]
+    public void On_the_first_walk_the_weapon_turns_back_at_90_degrees_and_regrows_at_one_unit_a_second()
+    {
+        Build();
+        Level.Hero.nmAgent.speed = 1f;
+        Level.World.Frames();
+        Level.TapItem("Bow");
+        Level.TapItem("Arrow");
+        Assert.True(Level.RunUntil(() => Game.state == Game.State.MovingToFirstCheckpoint, 5f));
+        var bow = Level.Hero.GetCurrentWeaponTransform()!;
+        var saved = (Game.weaponSavedRotation, Game.weaponSavedScale);
+        float Turned() => 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(bow.LocalRotation.W))) * MathUtil.Rad2Deg;
+
+        Level.World.Seconds(0.2f);
+        Assert.InRange(Turned(), 16.4f, 18.1f);
+        Assert.InRange(bow.LocalScale.Length(), 0.18f, 0.201f);
+
+        Level.World.Seconds(0.9f);
+        Assert.Equal(Game.State.MovingToFirstCheckpoint, Game.state);
+        Assert.True(Quaternion.Dot(saved.weaponSavedRotation, bow.LocalRotation) > 0.99999f);
+        Assert.True(Vector3.Distance(saved.weaponSavedScale, bow.LocalScale) < 1e-4f);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -194,6 +219,25 @@ public sealed class GameFlowTests : LevelTest
     {
         Level.Input.Tap(Level.World.Runtime.Time.Now + TestWorld.FrameTime, position);
         Level.World.Frames();
+    }
+
+    // The ads manager shows the banner once a run; every level start asks for it again, in test mode too.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_level_start_shows_the_banner(bool test)
+    {
+        Build(test: test);
+        Level.World.Frames();
+        var mediation = QuorvelIntegration.instance!.mediation;
+        Assert.True(mediation.bannerShown);
+        mediation.bannerShown = false;
+
+        Game.ResetLevel();
+        Level.World.Frames(2);
+
+        Assert.NotSame(Game, Game.Find());
+        Assert.True(mediation.bannerShown);
     }
 
     [Fact]

@@ -105,6 +105,7 @@ public sealed class LevelSequenceTests : SaveFileTest
         Assert.NotSame(loader, _runtime.ActiveScene.FindFirst<LevelsLoader>());
     }
 
+    [ExpectsErrorLog]
     [Theory]
     [InlineData(1, "L3", "L1")]
     [InlineData(2, "L3", "L3")]
@@ -125,6 +126,7 @@ public sealed class LevelSequenceTests : SaveFileTest
         Assert.True(_analytics!.IsReady);
     }
 
+    [ExpectsErrorLog]
     [Theory]
     [InlineData("L3", "L3")]
     [InlineData("Nope", "L2")]

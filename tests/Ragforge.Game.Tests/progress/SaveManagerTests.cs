@@ -10,7 +10,6 @@ public sealed class SaveManagerTests : SaveFileTest
 
     public SaveManagerTests()
     {
-        SaveManager._isInitialized = false;
         foreach (var name in new[] { "AppInit", "Level01", "Level02", "Level03" })
             _runtime.Scenes.Register(name, WithSaveManager);
     }
@@ -119,5 +118,32 @@ public sealed class SaveManagerTests : SaveFileTest
         SaveData.globalMoneyCount = 5;
         _runtime.LoadScene("Level03");
         Assert.Equal(5, Stored().moneyCount);
+    }
+
+    // The shipped level scenes carry the manager: pausing or quitting while a won level waits to leave must keep
+    // the next level as the one to resume, as the level change recorded it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pausing_or_quitting_during_a_level_change_keeps_the_next_level_to_resume(bool quit)
+    {
+        using var run = new Content.LevelRun("Level02", levelNumber: 2);
+        Assert.Single(run.Scene.FindAll<SaveManager>());
+        var levels = run.Game.levelsLoader.levels;
+        string next = levels[Array.IndexOf(levels, "Level02") + 1];
+
+        run.Game.levelsLoader.LoadNext();
+        run.RunUntil(() => false, 1f);
+        SaveData.globalMoneyCount = 40;
+        if (quit) run.Runtime.Application.RaiseQuit();
+        else run.Runtime.Application.RaisePause(true);
+
+        using (var file = File.OpenRead(Path.Combine(DataFolder.Path, SaveSystem.FileName)))
+        {
+            var stored = SaveFileReader.Read(file);
+            Assert.Equal((next, 3, 40), (stored.lastSceneName, stored.levelNumber, stored.moneyCount));
+        }
+        Assert.True(run.RunUntil(() => run.Scene.Name == next, 1.5f));
+        Assert.Single(run.Scene.FindAll<SaveManager>());
     }
 }

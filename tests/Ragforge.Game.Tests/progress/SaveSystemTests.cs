@@ -53,6 +53,7 @@ public sealed class SaveSystemTests : SaveFileTest
         Assert.Equal(5, SaveData.globalMoneyCount);
     }
 
+    [ExpectsErrorLog]
     [Fact]
     public void A_failed_write_keeps_the_old_save_and_is_logged()
     {
@@ -66,6 +67,7 @@ public sealed class SaveSystemTests : SaveFileTest
         Assert.Contains(LogLines.Lines, l => l.Level == Engine.LogLevel.Error && l.Message.StartsWith("SaveSystem.Save - "));
     }
 
+    [ExpectsErrorLog]
     [Fact]
     public void A_load_after_a_failed_save_keeps_the_newer_progress_in_memory()
     {

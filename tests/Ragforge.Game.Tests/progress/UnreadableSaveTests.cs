@@ -6,6 +6,7 @@ using static Ragforge.Game.Tests.Progress.SaveFileBytes;
 namespace Ragforge.Game.Tests.Progress;
 
 [Collection(SaveFileCollection.Name)]
+[ExpectsErrorLog]
 public sealed class UnreadableSaveTests : SaveFileTest
 {
     static readonly byte[] ArrayRecordStart = [0x0F, .. Int(4), .. Int(7), 0x01];

@@ -96,4 +96,49 @@ public sealed class PropTests
         yard.World.Frames(3);
         Assert.True(yard.Fight.Body.GetComponent<Rigidbody>()!.Velocity.Length() > 3f);
     }
+
+    // The blast belongs to the burst: a bomb without a burst point breaks without one and reaches nothing.
+    [Fact]
+    public void A_barrel_without_a_burst_point_breaks_without_exploding()
+    {
+        using var yard = new PropYard();
+        var enemy = yard.Fight.Enemy;
+        var barrel = yard.Place("Barrel", enemy.Transform.Position + new Vector3(1.5f, 0f, 0f));
+        var crate = yard.Place("Crate", enemy.Transform.Position + new Vector3(-1.5f, 0f, 0f));
+        barrel.coinsSpawnPos = null;
+        yard.World.Frames();
+
+        barrel.DestroyToPieces();
+        yard.World.Frames();
+
+        Assert.True(barrel.isDestroy);
+        Assert.Equal(0, yard.Roots("BarrelExplosion"));
+        Assert.False(crate.isDestroy);
+        Assert.False(enemy.isDead);
+    }
+
+    // The blast catches every board of the crate and the barrel, yet each breaks once: one burst, one coin payout,
+    // one barrel explosion.
+    [Fact]
+    public void A_rocket_blast_breaks_each_prop_in_reach_once()
+    {
+        using var yard = new PropYard();
+        var crate = yard.Place("Crate", CratePosition);
+        var barrel = yard.Place("Barrel", CratePosition + new Vector3(2f, 0f, 0f));
+        yard.World.Frames();
+        var rocket = SceneObject.Instantiate(Projectiles.Shots.Template("Rocket"), CratePosition + new Vector3(0f, 0.5f, -1.5f), Quaternion.Identity);
+        rocket.SetActive(true);
+        var body = rocket.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.Velocity = new Vector3(0f, 0f, 10f);
+
+        yard.World.Seconds(0.5f);
+
+        Assert.True(rocket.IsDestroyed);
+        Assert.True(crate.isDestroy);
+        Assert.True(barrel.SceneObject.IsDestroyed);
+        Assert.Equal(1, yard.Roots("CrateBurst"));
+        Assert.Equal(1, yard.Roots("BarrelExplosion"));
+        Assert.Equal(PropYard.CoinsPerProp, yard.World.Scene.FindAll<Coin>().Count);
+    }
 }

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.UI;
+
 namespace Ragforge.Game.Tests.Rewards;
 
 public sealed class CoinOfferTests : OfferTest
@@ -47,6 +51,53 @@ public sealed class CoinOfferTests : OfferTest
         Assert.Equal(300, SavedMoney());
     }
 
+    // What the player sees: the offer's coins lie on it, fly with a tail to the counter, land on it as the
+    // amount rises by 300 in one step, and the counter swells as they land.
+    [Fact]
+    public void A_claimed_reward_is_drawn_as_coins_flying_from_the_offer_into_the_counter()
+    {
+        ShowWinScreen(levelNumber: 11);
+        var mover = Coins.coinsMover;
+        var canvas = mover.coins[0].Transform.Parent!.SceneObject.GetComponent<Canvas>()!;
+        var elements = new List<UIElement>();
+        var counter = mover.totalCoinsText.Transform.Parent!;
+        Vector2 OriginOf(Transform t) => elements.Single(e => e.SceneObject == t.SceneObject).Frame.Origin;
+        int Drawn(Func<UIElement, bool> which) => elements.Count(e => e.Graphic != null && which(e));
+        bool IsBurstCoin(UIElement e) => mover.coins.Contains(e.Graphic);
+        bool IsTrail(UIElement e) => e.SceneObject.Name.Contains("Trail", StringComparison.Ordinal);
+
+        canvas.CollectElements(elements);
+        var offerCoin = Coins.Transform.Find("Coin")!;
+        Assert.Equal(mover.coins.Length, Drawn(IsBurstCoin));
+        Assert.All(elements.Where(IsBurstCoin), e => Assert.True(Vector2.Distance(e.Frame.Origin, OriginOf(offerCoin)) < 40f));
+
+        Watch(Coins, toTheEnd: true);
+        var amounts = new List<string>();
+        int trailFrames = 0, pulseFrames = 0;
+        float nearestToCounter = float.MaxValue;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            canvas.CollectElements(elements);
+            amounts.Add(mover.totalCoinsText.Value);
+            if (Drawn(IsTrail) > 0) trailFrames++;
+            if (counter.LocalScale.X > 1.05f) pulseFrames++;
+            if (Drawn(IsBurstCoin) > 0)
+            {
+                Assert.Equal(mover.coins.Length, Drawn(IsBurstCoin));
+                Assert.Equal("0", mover.totalCoinsText.Value);
+                nearestToCounter = elements.Where(IsBurstCoin).Min(e => Vector2.Distance(e.Frame.Origin, OriginOf(counter)));
+            }
+            Level.World.Frames();
+        }
+
+        Assert.True(nearestToCounter < 5f, $"the coins ended {nearestToCounter} units from the counter");
+        Assert.True(trailFrames > 10, $"a tail was drawn on {trailFrames} frames");
+        Assert.True(pulseFrames > 3, $"the counter swelled on {pulseFrames} frames");
+        Assert.Equal(["0", "300"], amounts.Distinct());
+        Assert.Equal(0, Drawn(e => IsBurstCoin(e) || IsTrail(e)));
+        Assert.Equal(300, SavedMoney());
+    }
+
     [Fact]
     public void An_ad_closed_early_grants_no_coins_and_stays_on_the_win_screen()
     {
@@ -59,6 +110,25 @@ public sealed class CoinOfferTests : OfferTest
         Assert.Same(scene, Level.World.Runtime.ActiveScene);
         Assert.Equal(0, SaveData.globalMoneyCount);
         Assert.Equal(11, SaveData.globalLevelNumber);
+        Assert.False(Coins.button.Interactable);
+    }
+
+    [Fact]
+    public void An_offer_without_an_ad_for_six_seconds_lights_up_and_its_tap_grants_the_coins_without_one()
+    {
+        SaveData.globalLevelNumber = 11;
+        BuildWithOffers();
+        Level.World.Frames();
+        Game.winScreen1.SetActive(true);
+        Level.World.Seconds(RewardedOfferButton.NoAdWait + 0.5f);
+        Assert.Equal(Sprite.Star, Coins.buttonImage.Sprite);
+
+        TapOn(Coins.button);
+        Level.World.Seconds(1.5f);
+
+        Assert.Equal(300, SaveData.globalMoneyCount);
+        Assert.Equal(12, SaveData.globalLevelNumber);
+        Assert.Equal(0, Count("ad_attempt", "coins_3"));
         Assert.False(Coins.button.Interactable);
     }
 

@@ -24,6 +24,33 @@ public class CoinTests
         Assert.True(File.Exists(SaveSystem.FilePath));
     }
 
+    // Every arriving coin writes the file: the saved money steps through each coin's cost on the way to 50.
+    [Fact]
+    public void EachArrivingCoinIsSavedAtOnce()
+    {
+        using var coins = new CoinWorld(coinsCost: 10);
+        coins.World.Frames();
+        for (int i = 0; i < 5; i++)
+        {
+            SceneObject.Instantiate(coins.Coin, new Vector3(i * 0.3f, 1f, 5f), Quaternion.Identity);
+            coins.World.Frames(3);
+        }
+
+        var saved = new List<int>();
+        var shown = new List<string>();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            coins.World.Frames();
+            if (!File.Exists(SaveSystem.FilePath)) continue;
+            using var file = File.OpenRead(SaveSystem.FilePath);
+            saved.Add(SaveFileReader.Read(file).moneyCount);
+            shown.Add(coins.Counter.Value);
+        }
+
+        Assert.Equal([10, 20, 30, 40, 50], saved.Distinct());
+        Assert.Equal(["10", "20", "30", "40", "50"], shown.Distinct());
+    }
+
     [Fact]
     public void ACoinDestroyedOnTheWayAddsNothing()
     {

@@ -7,7 +7,7 @@ namespace Ragforge.Game.Tests.Rewards;
 /// <summary>
 /// The bare test level with the real offers on its screens: the revive offer on the lose screen, the coin offer
 /// of the later levels on the first win screen and, on the second, one that leads on to the new-material screen;
-/// a coin counter on a canvas of its own.
+/// the screens and a coin counter over them on one canvas.
 /// </summary>
 public abstract class OfferTest : LevelTest
 {
@@ -18,10 +18,13 @@ public abstract class OfferTest : LevelTest
     protected QuorvelIntegration Facade => QuorvelIntegration.instance!;
     protected LocalAdMediation Mediation => Facade.mediation;
 
-    protected void BuildWithOffers(int fights = 1, int enemiesPerFight = 0) => Build(fights, enemiesPerFight, setUp: game =>
+    protected void BuildWithOffers(int fights = 1, int enemiesPerFight = 0, Action<Game>? setUp = null) => Build(fights, enemiesPerFight, setUp: game =>
     {
+        setUp?.Invoke(game);
         var ui = new SceneObject("UI", game.Transform);
         ui.AddComponent<Canvas>();
+        foreach (var screen in new[] { game.loseScreen, game.winScreen1, game.winScreen2, game.newCraftMaterial })
+            screen.Transform.SetParent(ui.Transform, worldPositionStays: false);
         var counter = CoinCounter.Build(ui.Transform, game.hero.camera);
         var next = game.winScreen2.AddComponent<NewCraftButton>();
         next.winScreen = game.winScreen2;
@@ -47,6 +50,17 @@ public abstract class OfferTest : LevelTest
         else Level.World.Seconds(3f);
         Mediation.Close();
         Level.World.Frames();
+    }
+
+    /// <summary>Clicks <paramref name="button"/> as a player does, with a short tap where it is drawn, and runs past the release.</summary>
+    protected void TapOn(Button button)
+    {
+        var canvas = button.SceneObject.GetComponentInParent<Canvas>()!;
+        var elements = new List<UIElement>();
+        canvas.CollectElements(elements);
+        var at = canvas.CanvasToScreen(elements.Single(e => e.SceneObject == button.SceneObject).Frame.Origin);
+        Level.Input.Tap(Level.World.Runtime.Time.Now + TestWorld.FrameTime, at, duration: 0.05f);
+        Level.World.Seconds(0.1f);
     }
 
     protected int Count(string analyticsEvent, string rewardType) =>

@@ -52,8 +52,9 @@ public class TipHoldTests
         TipHold tip = null!;
         var world = new TestWorld(scene =>
         {
-            scene.Add(new SceneObject("Config")).AddComponent<Config>();
+            var config = scene.Add(new SceneObject("Config")).AddComponent<Config>();
             hero = HeroTemplate.Build();
+            Level.TestModeGame.Add(scene, hero, config);
             scene.Add(hero.SceneObject);
             var obj = new SceneObject("Tip");
             tip = obj.AddComponent<TipHold>();

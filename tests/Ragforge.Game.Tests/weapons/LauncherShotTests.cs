@@ -81,6 +81,39 @@ public sealed class LauncherShotTests
         Assert.Equal(easing, launcher.rotationRestoreStarted);
     }
 
+    // A level flask swings over to 200° the short way, back through 280° and not forward through 100°, over the
+    // whole kick; back from the throw, the rest ease goes on the square of its time: a quarter of the way home at
+    // half its second.
+    [Fact]
+    public void A_level_flask_swings_the_short_way_to_200_degrees_and_eases_home_on_the_square_of_the_time()
+    {
+        var range = new ShotRange();
+        var flask = range.Weapon<AcidColb>();
+        flask.PointTo(Target);
+        flask.Transform.LocalRotation = Quaternion.Identity;
+        flask.rotation1 = MathUtil.Euler(0f, 40f, 0f);
+        flask.Shoot(Target);
+
+        var pitches = new List<float>();
+        // The return starts in the frame the kick ends, so the last frame of the swing is never drawn.
+        for (int frame = 0; frame < 5; frame++)
+        {
+            range.World.Frames();
+            var q = flask.Transform.LocalRotation;
+            pitches.Add(2f * MathF.Atan2(q.X, q.W) * MathUtil.Rad2Deg);
+        }
+        Assert.All(pitches, p => Assert.InRange(p, -160.5f, 0f));
+        Assert.Equal(pitches.OrderDescending(), pitches);
+        Assert.InRange(pitches[^1], -160.5f, -155f);
+
+        Assert.True(range.World.RunUntil(() => flask.rotationRestoreStarted, 1f));
+        Assert.True(range.World.RunUntil(() => flask.rotationRestoreTime >= 0.5f, 1f));
+        float a = flask.rotationRestoreTime;
+        AssertSameRotation(Quaternion.Lerp(Quaternion.Identity, flask.rotation1, a * a), flask.Transform.LocalRotation);
+        Assert.True(range.World.RunUntil(() => !flask.rotationRestoreStarted, 1f));
+        AssertSameRotation(flask.rotation1, flask.Transform.LocalRotation);
+    }
+
     [Fact]
     public void A_gun_shot_during_the_kick_returns_to_the_kicked_pose_and_then_eases_to_rest()
     {

@@ -100,7 +100,9 @@ public sealed class ShotRange
         wall.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 2f, 4f);
         scene.Add(wall);
 
-        var mount = new SceneObject("WeaponMount");
+        // The main camera holds the weapons, as on the hero: enemies turn toward it.
+        var mount = new SceneObject("WeaponMount") { Tag = "MainCamera" };
+        mount.AddComponent<Camera>();
         mount.Transform.LocalPosition = MountPosition;
         scene.Add(mount);
         WeaponTemplates.BuildAll(mount.Transform);

@@ -148,6 +148,7 @@ public sealed class RandomOfferTests : ProgressTest
         Assert.Empty(Errors);
     }
 
+    [ExpectsErrorLog]
     [Fact]
     public void A_full_bench_refuses_more_items_with_the_error_texts_but_the_draws_still_log()
     {

@@ -12,6 +12,9 @@ namespace Ragforge.Game;
 public static class CoinCounter
 {
     const int BurstImages = 8;
+    const int TrailGhosts = 4;
+    const float BurstSize = 90f;
+    static readonly Color TrailColor = new(1f, 0.86f, 0.3f, 0.7f);
     static readonly Vector2 Size = new(290, 110);
     static readonly Vector2 Position = new(-180, -95);
     // Seen from the camera at its fighting field of view, this point lies over the counter.
@@ -24,17 +27,13 @@ public static class CoinCounter
         var text = UiParts.Label(pill, "Total", "0", 72, Color.White, new Vector2(0.5f), new Vector2(180, 100), new Vector2(45, 0));
         text.Alignment = TextAlignment.Left;
         text.SceneObject.AddComponent<MoneyCount>();
+        pill.SceneObject.AddComponent<CounterPulse>().text = text;
 
         // The burst images are the counter's siblings with its anchor, so that its local position is where they gather.
         var mover = new SceneObject("CoinsMover", pill).AddComponent<CoinsMover>();
         mover.totalCoinsText = text;
         mover.coins = new Image[BurstImages];
-        for (int i = 0; i < BurstImages; i++)
-        {
-            var image = UiParts.Picture(canvas, $"BurstCoin {i}", Sprite.Coin, Color.White, UiParts.TopRight, new Vector2(90), Position);
-            image.SceneObject.SetActive(false);
-            mover.coins[i] = image;
-        }
+        for (int i = 0; i < BurstImages; i++) mover.coins[i] = BurstCoin(canvas, i);
 
         var flight = new SceneObject("CoinsFlight", camera);
         var target = new SceneObject("CoinsTarget", flight.Transform);
@@ -43,5 +42,23 @@ public static class CoinCounter
         spawner.coins = mover.coins;
         spawner.coinsMover = mover;
         return spawner;
+    }
+
+    // A coin image with its tail: the ghosts come first so that the coin is drawn over them.
+    static Image BurstCoin(Transform canvas, int index)
+    {
+        var ghosts = new Image[TrailGhosts];
+        for (int g = TrailGhosts - 1; g >= 0; g--)
+        {
+            float fade = 1f - (g + 1f) / (TrailGhosts + 1f);
+            var ghost = UiParts.Picture(canvas, $"BurstCoin {index} Trail {g}", Sprite.Circle, TrailColor.WithAlpha(TrailColor.A * fade),
+                UiParts.TopRight, new Vector2(BurstSize * (0.4f + 0.5f * fade)), Position);
+            ghost.SceneObject.SetActive(false);
+            ghosts[g] = ghost;
+        }
+        var image = UiParts.Picture(canvas, $"BurstCoin {index}", Sprite.Coin, Color.White, UiParts.TopRight, new Vector2(BurstSize), Position);
+        image.SceneObject.AddComponent<CoinImageTrail>().ghosts = ghosts;
+        image.SceneObject.SetActive(false);
+        return image;
     }
 }

@@ -5,7 +5,7 @@ using Ragforge.Engine.UI;
 
 namespace Ragforge.Game;
 
-/// <summary>The screen of a failed level: a broken heart and a retry that restarts the level.</summary>
+/// <summary>The screen of a failed level: a broken heart and a retry that reports the loss and restarts the level.</summary>
 public static class LoseScreen
 {
     static readonly Vector2 CardSize = new(860, 700);
@@ -19,7 +19,15 @@ public static class LoseScreen
         UiParts.Picture(card, "Heart", Sprite.Heart, UiParts.Danger, UiParts.Centre, new Vector2(260), new Vector2(-18, 40), new Vector3(0, 0, 8));
         UiParts.Picture(card, "Heart Crack", Sprite.Cross, UiParts.Ink, UiParts.Centre, new Vector2(120), new Vector2(-18, 50));
         UiParts.Label(card, "Hint", "THEY GOT TOO CLOSE!", 56, UiParts.Ink, UiParts.Centre, new Vector2(760, 90), new Vector2(0, -190), outline: 0f);
-        UiParts.Button(screen.Transform, "RetryButton", "RETRY", UiParts.Retry, UiParts.Centre, new Vector2(0, -660), game.ResetLevel);
+        UiParts.Button(screen.Transform, "RetryButton", "RETRY", UiParts.Retry, UiParts.Centre, new Vector2(0, -660), () => Retry(game));
         return screen;
+    }
+
+    // Giving up on a failed level is its loss, reported once; a revive taken instead continues it unreported.
+    // It is no manual restart, so the restart goes straight to the loader.
+    static void Retry(Game game)
+    {
+        game.RaiseLevelLoseEvent();
+        game.levelsLoader.Restart();
     }
 }
