@@ -10,6 +10,7 @@ public static class Boot
 {
     public static int Run(Options options)
     {
+        if (options.CheckLevels is { } levels) return LevelCheckCommand.Run(levels, options.Prove, Console.Out);
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
         using var fileLog = new FileLogSink(Path.Combine(DataFolder.Path, "log.txt"));
         Log.AddSink(fileLog);

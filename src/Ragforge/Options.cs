@@ -1,3 +1,5 @@
+using Ragforge.Game;
+
 namespace Ragforge;
 
 /// <summary>The command-line options of the game.</summary>
@@ -13,6 +15,8 @@ public sealed record Options
     public string? Screenshot { get; init; }
     public bool ShowFps { get; init; }
     public bool Dev { get; init; }
+    public string? CheckLevels { get; init; }
+    public bool Prove { get; init; }
 
     public const string Usage = """
         Usage: Ragforge [options]
@@ -26,6 +30,8 @@ public sealed record Options
           --screenshot PATH   save a PNG of the last frame (with --frames)
           --fps               show the frame rate and frame time
           --dev               show the development controls
+          --check-levels [DIR]  check the level files and play order of DIR (default: the game's levels) and exit
+          --prove             with --check-levels: also win each level with the autoplay for every weapon it crafts
         """;
 
     /// <summary>Parses the arguments; null with an error message for unknown or malformed options.</summary>
@@ -42,6 +48,8 @@ public sealed record Options
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--fps": options = options with { ShowFps = true }; break;
                 case "--dev": options = options with { Dev = true }; break;
+                case "--prove": options = options with { Prove = true }; break;
+                case "--check-levels": options = options with { CheckLevels = Value() ?? LevelSceneBuilder.LevelsFolder }; break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) return (null, "--frames needs a positive whole number");
                     options = options with { Frames = frames };
@@ -70,6 +78,7 @@ public sealed record Options
                     return (null, $"unknown option '{arg}'");
             }
         }
+        if (options.Prove && options.CheckLevels == null) return (null, "--prove goes with --check-levels");
         return (options, null);
     }
 
