@@ -49,15 +49,13 @@ public static class GameWindow
         {
             HandleWindowKeys();
             int width = GetScreenWidth(), height = GetScreenHeight();
-            runtime.Screen.Width = width;
-            runtime.Screen.Height = height;
             // Losing focus pauses; a window that never had it (a display without a window manager) does not.
             bool focused = IsWindowFocused();
             hadFocus |= focused;
-            runtime.Application.RaisePause(IsWindowMinimized() || hadFocus && !focused);
+            bool paused = IsWindowMinimized() || hadFocus && !focused;
 
             long start = Stopwatch.GetTimestamp();
-            runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            runtime.Frame(new FrameConditions(MathF.Min(GetFrameTime(), MaxFrameTime), width, height, paused));
             audio.PlayQueued(runtime);
             BeginDrawing();
             ClearBackground(Color.Black);

@@ -2,6 +2,7 @@ using Ragforge.DevScenes;
 using Ragforge.Engine;
 using Ragforge.Engine.Raylib;
 using Ragforge.Game;
+using Ragforge.Replays;
 
 namespace Ragforge;
 
@@ -11,12 +12,26 @@ public static class Boot
     public static int Run(Options options)
     {
         if (options.CheckLevels is { } levels) return LevelCheckCommand.Run(levels, options.Prove, Console.Out);
+        Replay? replay;
+        try
+        {
+            replay = options.Replay is { } file ? Replay.Read(file) : null;
+        }
+        catch (ReplayFormatException e)
+        {
+            Console.Error.WriteLine($"Ragforge: replay {options.Replay}: {e.Message}");
+            return 2;
+        }
+        options = ReplaySession.OptionsFor(options, replay);
+        var window = replay is { Start: var start } ? (start.Width, start.Height) : WindowOptions.SizeFromEnvironment();
+
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
         using var fileLog = new FileLogSink(Path.Combine(DataFolder.Path, "log.txt"));
         Log.AddSink(fileLog);
         try
         {
             var runtime = new Runtime(options.Seed);
+            using var replays = ReplaySession.Begin(runtime, options, replay, options.Headless ? (runtime.Screen.Width, runtime.Screen.Height) : window);
             if (options.Dev) DevelopmentControls.ShowInRun(runtime);
             DemoScene.Register(runtime.Scenes);
             Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
@@ -31,10 +46,9 @@ public static class Boot
             }
             else
             {
-                var (width, height) = WindowOptions.SizeFromEnvironment();
-                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, width, height));
+                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Item1, window.Item2));
             }
-            return 0;
+            return replays.End();
         }
         finally
         {

@@ -17,6 +17,8 @@ public sealed record Options
     public bool Dev { get; init; }
     public string? CheckLevels { get; init; }
     public bool Prove { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     public const string Usage = """
         Usage: Ragforge [options]
@@ -32,6 +34,8 @@ public sealed record Options
           --dev               show the development controls
           --check-levels [DIR]  check the level files and play order of DIR (default: the game's levels) and exit
           --prove             with --check-levels: also win each level with the autoplay for every weapon it crafts
+          --record FILE       write a replay of the run to FILE (the last runs are always kept in replays/ in the data folder)
+          --replay FILE       play the replay FILE back (with --headless, without a window) and say whether it reproduced
         """;
 
     /// <summary>Parses the arguments; null with an error message for unknown or malformed options.</summary>
@@ -74,11 +78,20 @@ public sealed record Options
                     if (Value() is not { } path) return (null, "--screenshot needs a file path");
                     options = options with { Screenshot = path };
                     break;
+                case "--record":
+                    if (Value() is not { } record) return (null, "--record needs a file path");
+                    options = options with { Record = record };
+                    break;
+                case "--replay":
+                    if (Value() is not { } replay) return (null, "--replay needs a replay file");
+                    options = options with { Replay = replay };
+                    break;
                 default:
                     return (null, $"unknown option '{arg}'");
             }
         }
         if (options.Prove && options.CheckLevels == null) return (null, "--prove goes with --check-levels");
+        if (options.Record != null && options.Replay != null) return (null, "--record and --replay do not go together");
         return (options, null);
     }
 
