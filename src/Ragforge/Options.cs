@@ -31,7 +31,7 @@ public sealed record Options
           --weapon NAME       with --autoplay: craft the weapon NAME at the workbench
           --screenshot PATH   save a PNG of the last frame (with --frames)
           --fps               show the frame rate and frame time
-          --dev               show the development controls
+          --dev               show the development controls, and rebuild the open level when its file changes
           --check-levels [DIR]  check the level files and play order of DIR (default: the game's levels) and exit
           --prove             with --check-levels: also win each level with the autoplay for every weapon it crafts
           --record FILE       write a replay of the run to FILE (the last runs are always kept in replays/ in the data folder)
