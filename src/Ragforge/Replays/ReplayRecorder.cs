@@ -42,6 +42,7 @@ public sealed class ReplayRecorder(StateHash hash, IReadOnlyList<ReplayWriter> w
 
     void Write(in ReplayEvent e)
     {
-        foreach (var writer in writers) writer.Write(e);
+        // Indexed: a foreach over the interface would allocate its enumerator on every event.
+        for (int i = 0; i < writers.Count; i++) writers[i].Write(e);
     }
 }

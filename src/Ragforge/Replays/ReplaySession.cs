@@ -61,7 +61,7 @@ public sealed class ReplaySession : IDisposable
         var start = new ReplayStart(ReplayStart.CurrentGameVersion, options.Seed ?? 0, window.Width, window.Height, SaveOnDisk(),
             options.Level, options.Autoplay, options.Weapon, options.Dev);
         if (KeptReplays.OpenNewest() is { } kept) session._writers.Add(new ReplayWriter(kept, start, KeptReplays.MaxBytes));
-        if (options.Record is { } file) session._writers.Add(new ReplayWriter(new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read), start));
+        if (options.Record is { } file && Create(file) is { } stream) session._writers.Add(new ReplayWriter(stream, start));
         session._recorder = new ReplayRecorder(session._hash, session._writers);
         runtime.Feed = session._recorder;
         return session;
@@ -82,6 +82,19 @@ public sealed class ReplaySession : IDisposable
         if (!_replay!.Finished) Log.Warning($"Replay - the recording stops at frame {_replay.Frames} without its end (the recorded run did not finish); played up to there");
         Log.Info($"Replay reproduced its recording: {_replay.Frames} frames, {player.HashesMatched} state hashes matched");
         return 0;
+    }
+
+    static FileStream? Create(string file)
+    {
+        try
+        {
+            return new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Replays - cannot write {file} ({e.Message}); this run is recorded only in the kept replays");
+            return null;
+        }
     }
 
     // What the boot scene will load: the save file's fields, or the defaults it goes on with when there is none to read.

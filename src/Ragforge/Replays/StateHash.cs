@@ -30,7 +30,8 @@ public sealed class StateHash(Runtime runtime) : ILogSink
         ulong h = Add(Offset, BitConverter.DoubleToUInt64Bits(runtime.Time.NowPrecise));
         h = Add(h, _log);
         foreach (char c in runtime.ActiveScene.Name) h = Add(h, c);
-        foreach (var root in runtime.ActiveScene.Roots) h = AddTree(h, root.Transform);
+        var roots = runtime.ActiveScene.Roots;
+        for (int i = 0; i < roots.Count; i++) h = AddTree(h, roots[i].Transform);
         h = Add(h, (ulong)(uint)SaveData.globalMoneyCount);
         h = Add(h, (ulong)(uint)SaveData.globalLevelNumber);
         h = Add(h, (ulong)(uint)SaveData.globalGameFinishedCounter);
