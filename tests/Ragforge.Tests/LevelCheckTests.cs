@@ -64,13 +64,32 @@ public sealed class LevelCheckTests : IDisposable
     [Theory]
     [InlineData("{ \"levels\": [\"Level01\", \"Level01\"] }", "levels.json: $.levels[1]: \"Level01\" is already listed at $.levels[0]")]
     [InlineData("{ \"levels\": [] }", "levels.json: $.levels: must name at least one scene")]
-    [InlineData("{ \"order\": [] }", "levels.json: $.order: is not a known field")]
+    [InlineData("{ \"levels\": \"Level01\" }", "levels.json: $.levels: must be an array of scene names, not a string")]
+    [InlineData("{ \"levels\": ", "levels.json: $: is not valid JSON (line 1): ")]
     public void ABrokenPlayOrderIsReportedBesideTheLevelFiles(string list, string problem)
     {
         File.WriteAllText(Path.Combine(_folder, LevelChecker.ListFile), list);
         var (code, lines) = Check();
         Assert.Equal(1, code);
-        Assert.Equal([problem, "20 level files checked: 1 problem"], lines);
+        Assert.StartsWith(problem, lines[0]);
+        Assert.Equal(["20 level files checked: 1 problem"], lines[1..]);
+    }
+
+    [Fact]
+    public void EveryProblemOfThePlayOrderIsReported()
+    {
+        File.WriteAllText(Path.Combine(_folder, LevelChecker.ListFile), "{ \"order\": 1, \"levels\": [\"Level01\", 3, \"Level01\", \" \"] }");
+        var (code, lines) = Check();
+        Assert.Equal(1, code);
+        Assert.Equal(
+            [
+                "levels.json: $.order: is not a known field",
+                "levels.json: $.levels[1]: must be a scene name, not a number",
+                "levels.json: $.levels[2]: \"Level01\" is already listed at $.levels[0]",
+                "levels.json: $.levels[3]: \" \" is not a scene name",
+                "20 level files checked: 4 problems",
+            ],
+            lines);
     }
 
     [Fact]

@@ -42,14 +42,18 @@ public static class LevelChecker
 
     static string[]? ReadList(string folder, List<LevelFileError> problems)
     {
+        string json;
         try
         {
-            return LevelList.Load(Path.Combine(folder, ListFile));
+            json = File.ReadAllText(Path.Combine(folder, ListFile));
         }
-        catch (LevelListException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problems.Add(new LevelFileError(ListFile, e.JsonPath, e.Problem));
+            problems.Add(new LevelFileError(ListFile, "$", $"cannot be read: {e.Message}"));
             return null;
         }
+        var (levels, listProblems) = LevelList.Check(json, ListFile);
+        problems.AddRange(listProblems);
+        return levels;
     }
 }
