@@ -61,6 +61,22 @@ public sealed class LevelCheckTests : IDisposable
             lines.Select(l => l.StartsWith("Level05.json", StringComparison.Ordinal) ? l[..l.IndexOf("JSON", StringComparison.Ordinal)] + "JSON" : l));
     }
 
+    // One broken field per case, each in a shipped file: the checker names the file, the path and the problem, and fails.
+    [Theory]
+    [InlineData("Level03.json", "\"coinsCost\": 10", "\"coinsCost\": 10.5", "Level03.json: $.config.coinsCost: must be a whole number, not the number 10.5")]
+    [InlineData("Level03.json", "\"pitch\": 8", "\"pitch\": 8, \"zoom\": 2", "Level03.json: $.camera.zoom: is not a known field")]
+    [InlineData("Level03.json", "\"heroPosition\": [0, 0, 14]", "\"heroPosition\": [0, 14]", "Level03.json: $.checkpoints[1].heroPosition: must be an array of three numbers [x, y, z], not an array")]
+    [InlineData("Level03.json", "\"template\": \"Enemy\",\n          \"position\": [-1.5, 0, 27]", "\"template\": \"Dragon\",\n          \"position\": [-1.5, 0, 27]", "Level03.json: $.checkpoints[1].enemies[0].template: names no known enemy template: \"Dragon\" (known: Enemy)")]
+    [InlineData("Level06.json", "\"moveDirection\": \"Left\"", "\"moveDirection\": \"2\"", "Level06.json: $.checkpoints[1].doors[0].moveDirection: must be one of Left, Right, Up, Down, Forward, Back, not \"2\"")]
+    [InlineData("Level09.json", "\"name\": \"Level09\",", "", "Level09.json: $.name: is required")]
+    public void ABrokenFieldFailsTheCheckWithItsFileAndPath(string file, string from, string to, string problem)
+    {
+        Edit(file, from, to);
+        var (code, lines) = Check();
+        Assert.Equal(1, code);
+        Assert.Equal([problem, "20 level files checked: 1 problem"], lines);
+    }
+
     [Theory]
     [InlineData("{ \"levels\": [\"Level01\", \"Level01\"] }", "levels.json: $.levels[1]: \"Level01\" is already listed at $.levels[0]")]
     [InlineData("{ \"levels\": [] }", "levels.json: $.levels: must name at least one scene")]

@@ -20,7 +20,9 @@ public sealed class LevelFileReload : Component
     public string path = "";
     public Text message = null!;
 
+    // The file's time stamp when it was last read, and at the last look.
     DateTime _stamp;
+    DateTime _seen;
     float _clock;
 
     public static SceneObject Build(string path)
@@ -29,7 +31,7 @@ public sealed class LevelFileReload : Component
         ui.AddComponent<Canvas>().SortOrder = CanvasOnTop;
         var reload = ui.AddComponent<LevelFileReload>();
         reload.path = path;
-        reload._stamp = reload.Stamp();
+        reload._stamp = reload._seen = reload.Stamp();
         // Below the coin counter, over the upper part of the view: the level stays visible and playable.
         var panel = UiParts.Picture(ui.Transform, "Problems", Sprite.Rounded(30), UiParts.Shade, UiParts.Top, new Vector2(1040, 640), new Vector2(0, -560));
         reload.message = UiParts.Label(panel.Transform, "Text", "", 34, Color.White, UiParts.Centre, new Vector2(990, 600), outline: 0f);
@@ -45,6 +47,12 @@ public sealed class LevelFileReload : Component
         if (_clock < CheckEvery) return;
         _clock = 0f;
         var stamp = Stamp();
+        // A file still changing since the last look is being written: it is read once it holds still.
+        if (stamp != _seen)
+        {
+            _seen = stamp;
+            return;
+        }
         if (stamp == _stamp) return;
         _stamp = stamp;
 
