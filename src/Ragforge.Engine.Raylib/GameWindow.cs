@@ -60,23 +60,18 @@ public static class GameWindow
         {
             HandleWindowKeys(runtime, settings, menu, audio);
             int width = GetScreenWidth(), height = GetScreenHeight();
-            runtime.Screen.Width = width;
-            runtime.Screen.Height = height;
             // Losing focus pauses; a window that never had it (a display without a window manager) does not.
             bool focused = IsWindowFocused();
             hadFocus |= focused;
             bool away = IsWindowMinimized() || hadFocus && !focused;
             bool paused = away || menu?.Runtime != null;
-            runtime.Application.RaisePause(paused);
             audio.Pause(paused);
 
             long start = Stopwatch.GetTimestamp();
             float delta = MathF.Min(GetFrameTime(), MaxFrameTime);
-            if (!paused)
-            {
-                runtime.Frame(delta);
-                audio.PlayQueued(runtime);
-            }
+            // A paused frame only passes on the pause: nothing of the game advances.
+            runtime.Frame(new FrameConditions(delta, width, height, paused));
+            if (!paused) audio.PlayQueued(runtime);
             else if (!away && menu?.Runtime is { } menuRuntime)
             {
                 menu.Frame(runtime, delta);

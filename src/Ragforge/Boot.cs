@@ -2,6 +2,7 @@ using Ragforge.DevScenes;
 using Ragforge.Engine;
 using Ragforge.Engine.Raylib;
 using Ragforge.Game;
+using Ragforge.Replays;
 
 namespace Ragforge;
 
@@ -10,12 +11,28 @@ public static class Boot
 {
     public static int Run(Options options)
     {
+        if (options.CheckLevels is { } levels) return LevelCheckCommand.Run(levels, options.Prove, Console.Out);
+        Replay? replay;
+        try
+        {
+            replay = options.Replay is { } file ? Replay.Read(file) : null;
+        }
+        catch (ReplayFormatException e)
+        {
+            Console.Error.WriteLine($"Ragforge: replay {options.Replay}: {e.Message}");
+            return 2;
+        }
+        options = ReplaySession.OptionsFor(options, replay);
+
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
         using var fileLog = new FileLogSink(Path.Combine(DataFolder.Path, "log.txt"));
         Log.AddSink(fileLog);
         try
         {
+            var settings = options.Headless ? new PlayerSettings() : PlayerSettings.Load(PlayerSettings.FilePath);
+            var window = WindowSize(replay, settings);
             var runtime = new Runtime(options.Seed);
+            using var replays = ReplaySession.Begin(runtime, options, replay, options.Headless ? (runtime.Screen.Width, runtime.Screen.Height) : window);
             if (options.Dev) DevelopmentControls.ShowInRun(runtime);
             DemoScene.Register(runtime.Scenes);
             Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
@@ -30,16 +47,19 @@ public static class Boot
             }
             else
             {
-                var settings = PlayerSettings.Load(PlayerSettings.FilePath);
-                var (width, height) = settings.WindowSize is { } stored && !WindowOptions.SizeGivenByEnvironment ? stored : WindowOptions.SizeFromEnvironment();
                 var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime));
-                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, width, height), settings, pauseMenu);
+                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height), settings, pauseMenu);
             }
-            return 0;
+            return replays.End();
         }
         finally
         {
             Log.RemoveSink(fileLog);
         }
     }
+
+    // A replay keeps the size it was recorded at; otherwise the environment's size, then the remembered one.
+    static (int Width, int Height) WindowSize(Replay? replay, PlayerSettings settings) =>
+        replay is { Start: var start } ? (start.Width, start.Height)
+        : settings.WindowSize is { } stored && !WindowOptions.SizeGivenByEnvironment ? stored : WindowOptions.SizeFromEnvironment();
 }

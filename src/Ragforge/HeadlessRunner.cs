@@ -10,7 +10,9 @@ public static class HeadlessRunner
     public static void Run(Runtime runtime, int? frames)
     {
         int limit = frames ?? int.MaxValue;
-        for (int i = 0; i < limit && !runtime.QuitRequested; i++) runtime.Frame(FrameTime);
+        // No window: the surface keeps its size and the application never pauses.
+        for (int i = 0; i < limit && !runtime.QuitRequested; i++)
+            runtime.Frame(new FrameConditions(FrameTime, runtime.Screen.Width, runtime.Screen.Height, false));
         runtime.Application.RaiseQuit();
     }
 }

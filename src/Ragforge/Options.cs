@@ -18,6 +18,10 @@ public sealed record Options
     public bool Dev { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
+    public string? CheckLevels { get; init; }
+    public bool Prove { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     const string ValueIndent = "                      ";
     const int UsageWidth = 100;
@@ -38,7 +42,11 @@ public sealed record Options
         {Wrapped(WeaponNames, ValueIndent)}
           --screenshot PATH   save a PNG of the last frame (with --frames)
           --fps               show the frame rate, frame time and CPU time per frame (a summary is logged at exit)
-          --dev               show the development controls
+          --dev               show the development controls, and rebuild the open level when its file changes
+          --check-levels [DIR]  check the level files and play order of DIR (default: the game's levels) and exit
+          --prove             with --check-levels: also win each level with the autoplay for every weapon it crafts
+          --record FILE       write a replay of the run to FILE (the last runs are always kept in replays/ in the data folder)
+          --replay FILE       play the replay FILE back (with --headless, without a window) and say whether it reproduced
           --version           print the version and exit
           -h, --help          print this text and exit
         """;
@@ -63,6 +71,8 @@ public sealed record Options
                 case "--dev": options = options with { Dev = true }; break;
                 case "--version": options = options with { Version = true }; break;
                 case "-h" or "--help": options = options with { Help = true }; break;
+                case "--prove": options = options with { Prove = true }; break;
+                case "--check-levels": options = options with { CheckLevels = Value() ?? LevelSceneBuilder.LevelsFolder }; break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) return (null, "--frames needs a positive whole number");
                     options = options with { Frames = frames };
@@ -87,10 +97,20 @@ public sealed record Options
                     if (Value() is not { } path) return (null, "--screenshot needs a file path");
                     options = options with { Screenshot = path };
                     break;
+                case "--record":
+                    if (Value() is not { } record) return (null, "--record needs a file path");
+                    options = options with { Record = record };
+                    break;
+                case "--replay":
+                    if (Value() is not { } replay) return (null, "--replay needs a replay file");
+                    options = options with { Replay = replay };
+                    break;
                 default:
                     return (null, $"unknown option '{arg}'");
             }
         }
+        if (options.Prove && options.CheckLevels == null) return (null, "--prove goes with --check-levels");
+        if (options.Record != null && options.Replay != null) return (null, "--record and --replay do not go together");
         return (options, null);
     }
 

@@ -2,7 +2,7 @@ namespace Ragforge.Engine;
 
 /// <summary>
 /// The engine's frame loop and the services components reach: time, random, input, scenes, routines, tweens.
-/// <see cref="Frame"/> holds the whole frame order in one place.
+/// <see cref="Frame(float)"/> holds the whole frame order in one place.
 /// </summary>
 public sealed class Runtime
 {
@@ -40,6 +40,13 @@ public sealed class Runtime
     public ApplicationEvents Application { get; } = new();
     public Scene ActiveScene { get; internal set; }
 
+    /// <summary>Sees and may replace each frame's conditions and pointer (recording and replaying runs); null: the platform's own.</summary>
+    public IFrameFeed? Feed
+    {
+        get => Input.Feed;
+        set => Input.Feed = value;
+    }
+
     /// <summary>Set by the game or the window to end the loop after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -56,21 +63,42 @@ public sealed class Runtime
         return ActiveScene;
     }
 
+    /// <summary>Runs one frame under the conditions the platform observed, as the <see cref="Feed"/> passes them on.</summary>
+    public void Frame(FrameConditions observed)
+    {
+        var conditions = Feed?.Conditions(observed) ?? observed;
+        Screen.Width = conditions.Width;
+        Screen.Height = conditions.Height;
+        Application.RaisePause(conditions.Paused);
+        if (!conditions.Paused) Frame(conditions.Delta);
+    }
+
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds of real time.</summary>
     public void Frame(float deltaTime)
     {
         _current = this;
-        Time.BeginFrame(deltaTime);
-        Input.BeginFrame(Time.Now);
-        RunStarts();
-        RunFixedSteps();
-        _ticks[(int)TickKind.Update].Run<UpdateInvoker>("Update");
-        Routines.Tick();
-        Tweens.Tick(Time.FrameDelta);
-        _ticks[(int)TickKind.LateUpdate].Run<LateUpdateInvoker>("LateUpdate");
-        RunDelayedDestroys();
-        Scenes.ApplyPendingLoad();
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(deltaTime);
+            Input.BeginFrame(Time.Now);
+            RunStarts();
+            RunFixedSteps();
+            _ticks[(int)TickKind.Update].Run<UpdateInvoker>("Update");
+            Routines.Tick();
+            Tweens.Tick(Time.FrameDelta);
+            _ticks[(int)TickKind.LateUpdate].Run<LateUpdateInvoker>("LateUpdate");
+            RunDelayedDestroys();
+            Scenes.ApplyPendingLoad();
+        }
+        finally
+        {
+            InFrame = false;
+        }
     }
+
+    /// <summary>True while <see cref="Frame(float)"/> runs: what happens then is the game's, not the window's.</summary>
+    public bool InFrame { get; private set; }
 
     void RunStarts()
     {

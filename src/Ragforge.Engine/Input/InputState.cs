@@ -21,10 +21,13 @@ public sealed class InputState
     /// <summary>Where the input of each frame comes from (the window's mouse, a script, or nothing).</summary>
     public IInputSource? Source { get; set; }
 
+    internal IFrameFeed? Feed { get; set; }
+
     /// <summary>Sets this frame's pointer from the source; down and up follow from the change since the last frame.</summary>
     internal void BeginFrame(float time)
     {
         var sample = Source?.Sample(time) ?? new PointerSample(false, PointerPosition);
+        if (Feed != null) sample = Feed.Touch(sample);
         bool wasHeld = PointerHeld;
         PointerUp = _releasePending || (wasHeld && !sample.Held && !sample.Tapped);
         _releasePending = false;

@@ -41,6 +41,15 @@ public static class LevelList
 
     public static string[] Parse(string json, string file)
     {
+        var (levels, problems) = Check(json, file);
+        if (levels == null) throw new LevelListException(problems[0].File, problems[0].Path, problems[0].Problem);
+        return levels;
+    }
+
+    /// <summary>Every problem of a play order at once (the level checker's view); the list only when there is none.</summary>
+    public static (string[]? Levels, IReadOnlyList<LevelFileError> Problems) Check(string json, string file)
+    {
+        var problems = new List<LevelFileError>();
         JsonDocument document;
         try
         {
@@ -48,30 +57,56 @@ public static class LevelList
         }
         catch (JsonException e)
         {
-            throw new LevelListException(file, "$", $"is not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+            problems.Add(new LevelFileError(file, "$", $"is not valid JSON (line {e.LineNumber + 1}): {e.Message}"));
+            return (null, problems);
         }
-        using (document) return Read(document.RootElement, file);
+        using (document)
+        {
+            var names = Read(document.RootElement, (path, problem) => problems.Add(new LevelFileError(file, path, problem)));
+            return (problems.Count == 0 ? names : null, problems);
+        }
     }
 
-    static string[] Read(JsonElement root, string file)
+    static string[] Read(JsonElement root, Action<string, string> problem)
     {
-        if (root.ValueKind != JsonValueKind.Object) throw new LevelListException(file, "$", $"must be an object, not {Kind(root)}");
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            problem("$", $"must be an object, not {Kind(root)}");
+            return [];
+        }
         foreach (var property in root.EnumerateObject())
-            if (property.Name is not ("levels" or "$schema")) throw new LevelListException(file, $"$.{property.Name}", "is not a known field");
-        if (!root.TryGetProperty("levels", out var levels)) throw new LevelListException(file, "$.levels", "is required");
-        if (levels.ValueKind != JsonValueKind.Array) throw new LevelListException(file, "$.levels", $"must be an array of scene names, not {Kind(levels)}");
-        if (levels.GetArrayLength() == 0) throw new LevelListException(file, "$.levels", "must name at least one scene");
+            if (property.Name is not ("levels" or "$schema")) problem($"$.{property.Name}", "is not a known field");
+        if (!root.TryGetProperty("levels", out var levels))
+        {
+            problem("$.levels", "is required");
+            return [];
+        }
+        if (levels.ValueKind != JsonValueKind.Array)
+        {
+            problem("$.levels", $"must be an array of scene names, not {Kind(levels)}");
+            return [];
+        }
+        if (levels.GetArrayLength() == 0) problem("$.levels", "must name at least one scene");
 
         var names = new List<string>();
+        int index = 0;
         foreach (var entry in levels.EnumerateArray())
         {
-            string path = $"$.levels[{names.Count}]";
-            if (entry.ValueKind != JsonValueKind.String) throw new LevelListException(file, path, $"must be a scene name, not {Kind(entry)}");
+            string path = $"$.levels[{index++}]";
+            if (entry.ValueKind != JsonValueKind.String)
+            {
+                problem(path, $"must be a scene name, not {Kind(entry)}");
+                continue;
+            }
             string name = entry.GetString()!;
-            if (string.IsNullOrWhiteSpace(name) || name.Trim() != name) throw new LevelListException(file, path, $"\"{name}\" is not a scene name");
+            if (string.IsNullOrWhiteSpace(name) || name.Trim() != name)
+            {
+                problem(path, $"\"{name}\" is not a scene name");
+                continue;
+            }
             // A name listed twice would make the level after its first place unreachable.
             int earlier = names.IndexOf(name);
-            if (earlier >= 0) throw new LevelListException(file, path, $"\"{name}\" is already listed at $.levels[{earlier}]");
+            if (earlier >= 0) problem(path, $"\"{name}\" is already listed at $.levels[{earlier}]");
             names.Add(name);
         }
         return [.. names];

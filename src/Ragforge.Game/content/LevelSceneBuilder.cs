@@ -44,6 +44,7 @@ public static partial class LevelSceneBuilder
             return;
         }
         foreach (var root in roots) scene.Add(root);
+        if (DevelopmentControls.InRun(scene.Runtime)) scene.Add(LevelFileReload.Build(path));
     }
 
     static List<SceneObject> BuildRoots(Scene scene, LevelFile level, AutoplaySettings? autoplay)

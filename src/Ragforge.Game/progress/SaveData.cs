@@ -33,4 +33,23 @@ public sealed class SaveData
         this.openedCraftMaterials = openedCraftMaterials;
         this.lastOpenedCraftMaterialNumber = lastOpenedCraftMaterialNumber;
     }
+
+    /// <summary>A copy of the live progress.</summary>
+    public static SaveData Current() => new(globalMoneyCount, globalLastSceneName, globalLevelNumber,
+        (bool[])globalOpenedCraftMaterials.Clone(), globalGameFinishedCounter, globalLastOpenedCraftMaterialNumber);
+
+    /// <summary>Makes <paramref name="data"/> the live progress (its array copied).</summary>
+    public static void SetCurrent(SaveData data)
+    {
+        globalMoneyCount = data.moneyCount;
+        globalLastSceneName = data.lastSceneName ?? " ";
+        globalLevelNumber = data.levelNumber;
+        globalGameFinishedCounter = data.gameFinishedCounter;
+        globalOpenedCraftMaterials = (bool[]?)data.openedCraftMaterials?.Clone() ?? new bool[CraftMaterialCount];
+        globalLastOpenedCraftMaterialNumber = data.lastOpenedCraftMaterialNumber;
+    }
+
+    /// <summary>The progress of a new game that stands at <paramref name="levelNumber"/>.</summary>
+    public static void StartNewGame(int levelNumber = 1) =>
+        SetCurrent(new SaveData(0, " ", levelNumber, new bool[CraftMaterialCount], 0, -1));
 }

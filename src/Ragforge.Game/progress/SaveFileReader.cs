@@ -8,7 +8,7 @@ namespace Ragforge.Game;
 /// named in the file. Any root or member that is not what the save format holds is refused with
 /// an <see cref="InvalidDataException"/> saying why.
 /// </summary>
-static class SaveFileReader
+public static class SaveFileReader
 {
     /// <summary>The largest file taken for a save; a real one holds a few hundred bytes.</summary>
     const int MaxLength = 1 << 20;

@@ -9,41 +9,13 @@ namespace Ragforge.Game.Tests.Autoplays;
 
 public partial class AutoplayTests(ITestOutputHelper output)
 {
-    // A level of three fights takes well under a minute; twice that means the autoplay is stuck.
-    const float Bound = 120f;
+    const float Bound = AutoplayCases.WinWithin;
 
-    static readonly WeaponsType[] Weapons = Enum.GetValues<WeaponsType>();
-
-    // Forced weapons per random-offer level: with the offer's own first pair that makes three weapons a level, and
-    // over the canyon levels every weapon is played at least once.
-    const int ForcedPerRandomLevel = 2;
-
-    /// <summary>
-    /// Every shipped level, played at the level number of its place in the list: a scripted workbench with every weapon
-    /// it crafts, a random one with its first pair and, forced through the development override, a few weapons in turn.
-    /// </summary>
+    /// <summary>Every shipped level with every weapon its workbench crafts (see <see cref="AutoplayCases"/>); "" is the first pair.</summary>
     public static TheoryData<string, int, string> LevelsAndWeapons()
     {
         var data = new TheoryData<string, int, string>();
-        var levels = LevelList.Load();
-        int forced = 0;
-        for (int i = 0; i < levels.Length; i++)
-        {
-            int number = i + 1;
-            if (!WorkbenchLayouts.IsScripted(number))
-            {
-                data.Add(levels[i], number, "");
-                for (int k = 0; k < ForcedPerRandomLevel; k++, forced++)
-                    data.Add(levels[i], number, Weapons[forced % Weapons.Length].ToString());
-                continue;
-            }
-            var (carriers, ammunition) = WorkbenchLayouts.For(number);
-            // Two carriers can make the same weapon (the slingshot): it is played once.
-            var crafted = new HashSet<WeaponsType>();
-            foreach (var (carrier, bullet, weapon) in WorkbenchTemplate.Pairs)
-                if (carriers.Contains(carrier) && ammunition.Contains(bullet) && crafted.Add(weapon))
-                    data.Add(levels[i], number, weapon.ToString());
-        }
+        foreach (var c in AutoplayCases.For(LevelList.Load())) data.Add(c.Level, c.LevelNumber, c.Weapon ?? "");
         return data;
     }
 

@@ -16,12 +16,7 @@ public sealed class LevelRun : IDisposable
     public LevelRun(string level, AutoplaySettings? autoplay = null, int levelNumber = 1, Action<SceneManager>? register = null, bool dev = false)
     {
         DataFolder.Path = _folder;
-        SaveData.globalMoneyCount = 0;
-        SaveData.globalLastSceneName = " ";
-        SaveData.globalLevelNumber = levelNumber;
-        SaveData.globalGameFinishedCounter = 0;
-        SaveData.globalOpenedCraftMaterials = new bool[SaveData.CraftMaterialCount];
-        SaveData.globalLastOpenedCraftMaterialNumber = -1;
+        SaveData.StartNewGame(levelNumber);
         Log.AddSink(LogLines);
         Runtime = new Runtime(seed: 1);
         if (dev) DevelopmentControls.ShowInRun(Runtime);

@@ -28,9 +28,7 @@ public sealed class LoadFailureScreen : Component
         backdrop.AddComponent<Image>().Color = UiParts.Ink;
         var t = backdrop.Transform;
         UiParts.Label(t, "Title", "THIS LEVEL CANNOT BE LOADED", 64, UiParts.Danger, UiParts.Top, new Vector2(1000, 120), new Vector2(0, -200), outline: 0f);
-        var lines = errors.Take(ShownProblems).Select(e => e.ToString());
-        if (errors.Count > ShownProblems) lines = lines.Append($"... and {errors.Count - ShownProblems} more (see the log)");
-        var details = UiParts.Label(t, "Problems", string.Join("\n", lines), 36, Color.White, UiParts.Centre, new Vector2(980, 1100), outline: 0f);
+        var details = UiParts.Label(t, "Problems", string.Join("\n", LevelFileError.Listed(errors, ShownProblems)), 36, Color.White, UiParts.Centre, new Vector2(980, 1100), outline: 0f);
         details.Alignment = TextAlignment.TopLeft;
         UiParts.Label(t, "Back", "BACK TO THE START IN A MOMENT", 44, UiParts.Gold, UiParts.Bottom, new Vector2(1000, 100), new Vector2(0, 200), outline: 0f);
         ui.AddComponent<LoadFailureScreen>();

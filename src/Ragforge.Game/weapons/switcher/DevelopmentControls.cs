@@ -19,6 +19,9 @@ public sealed class DevelopmentControls : Component
     /// <summary>Makes the runs of <paramref name="runtime"/> show the development controls; set once at start-up.</summary>
     public static void ShowInRun(Runtime runtime) => PerRuntime.Of<Shown>(runtime).inRun = true;
 
+    /// <summary>Whether the runs of <paramref name="runtime"/> show the development controls.</summary>
+    public static bool InRun(Runtime runtime) => PerRuntime.Of<Shown>(runtime).inRun;
+
     protected override void Start()
     {
         if (!PerRuntime.Of<Shown>(Runtime).inRun) return;

@@ -1,0 +1,59 @@
+namespace Ragforge.Game;
+
+/// <summary>
+/// Checks a folder of level files as an author saves them: every level file through the level reader, the play
+/// order, and that the two agree. Every problem of every file is collected; nothing stops at the first.
+/// </summary>
+public static class LevelChecker
+{
+    public const string ListFile = "levels.json";
+    public const string SchemaFile = "level.schema.json";
+
+    /// <summary>What a check found: the problems, the level files read, and the files the play order leaves out.</summary>
+    public sealed record Report(IReadOnlyList<LevelFileError> Problems, int FilesChecked, IReadOnlyList<string> Unlisted, string[]? Levels);
+
+    public static Report Check(string folder)
+    {
+        var problems = new List<LevelFileError>();
+        if (!Directory.Exists(folder))
+        {
+            problems.Add(new LevelFileError(folder, "$", "is not a folder"));
+            return new Report(problems, 0, [], null);
+        }
+        string[] files = [.. Directory.EnumerateFiles(folder, "*.json")
+            .Select(Path.GetFileName)
+            .OfType<string>()
+            .Where(f => f is not (ListFile or SchemaFile))
+            .Order(StringComparer.Ordinal)];
+        foreach (string file in files)
+            problems.AddRange(LevelFileReader.ReadFile(Path.Combine(folder, file), LevelSceneBuilder.TemplateNames).Errors);
+
+        string[]? levels = ReadList(folder, problems);
+        var unlisted = new List<string>();
+        if (levels != null)
+        {
+            var names = files.Select(Path.GetFileNameWithoutExtension).ToHashSet(StringComparer.Ordinal);
+            for (int i = 0; i < levels.Length; i++)
+                if (!names.Contains(levels[i])) problems.Add(new LevelFileError(ListFile, $"$.levels[{i}]", $"names no level file: {levels[i]}.json is missing"));
+            unlisted.AddRange(files.Where(f => !levels.Contains(Path.GetFileNameWithoutExtension(f), StringComparer.Ordinal)));
+        }
+        return new Report(problems, files.Length, unlisted, levels);
+    }
+
+    static string[]? ReadList(string folder, List<LevelFileError> problems)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(Path.Combine(folder, ListFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new LevelFileError(ListFile, "$", $"cannot be read: {e.Message}"));
+            return null;
+        }
+        var (levels, listProblems) = LevelList.Check(json, ListFile);
+        problems.AddRange(listProblems);
+        return levels;
+    }
+}

@@ -1,0 +1,48 @@
+using Ragforge.Engine;
+
+namespace Ragforge.Replays;
+
+/// <summary>
+/// Records a run as it plays, changing nothing: each frame's conditions and pointer pass through unchanged, and
+/// what differs from the frame before goes to the writers with the frame's number, with a state hash once a second.
+/// </summary>
+public sealed class ReplayRecorder(StateHash hash, IReadOnlyList<ReplayWriter> writers) : IFrameFeed
+{
+    int _frame = -1;
+    FrameConditions? _conditions;
+    PointerSample? _pointer;
+
+    public FrameConditions Conditions(FrameConditions observed)
+    {
+        _frame++;
+        if (_frame > 0 && _frame % ReplayFormat.HashEvery == 0) Write(new ReplayEvent(_frame, ReplayEventKind.Hash, Hash: hash.Of()));
+        var last = _conditions;
+        if (last?.Delta != observed.Delta) Write(new ReplayEvent(_frame, ReplayEventKind.Delta, Delta: observed.Delta));
+        if (last?.Width != observed.Width || last?.Height != observed.Height)
+            Write(new ReplayEvent(_frame, ReplayEventKind.Size, Width: observed.Width, Height: observed.Height));
+        if (last?.Paused != observed.Paused) Write(new ReplayEvent(_frame, ReplayEventKind.Pause, Flag: observed.Paused));
+        _conditions = observed;
+        return observed;
+    }
+
+    public PointerSample Touch(PointerSample observed)
+    {
+        if (_pointer != observed) Write(ReplayEvent.OfTouch(_frame, observed));
+        _pointer = observed;
+        return observed;
+    }
+
+    /// <summary>Closes the recording after the run's last frame: the final state hash and the end.</summary>
+    public void Finish()
+    {
+        int frames = _frame + 1;
+        Write(new ReplayEvent(frames, ReplayEventKind.Hash, Hash: hash.Of()));
+        Write(new ReplayEvent(frames, ReplayEventKind.End));
+    }
+
+    void Write(in ReplayEvent e)
+    {
+        // Indexed: a foreach over the interface would allocate its enumerator on every event.
+        for (int i = 0; i < writers.Count; i++) writers[i].Write(e);
+    }
+}

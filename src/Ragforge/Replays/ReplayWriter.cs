@@ -1,0 +1,93 @@
+using System.Text;
+using Ragforge.Game;
+
+namespace Ragforge.Replays;
+
+/// <summary>
+/// Writes a replay as the run goes: the start, then each event as it comes. Events are flushed with every state
+/// hash, so a run that crashes still leaves a replay up to its last second. Past <paramref name="maxBytes"/> the
+/// writer stops and says so once.
+/// </summary>
+public sealed class ReplayWriter : IDisposable
+{
+    readonly Stream _stream;
+    readonly BinaryWriter _writer;
+    readonly long _maxBytes;
+    int _lastFrame;
+
+    public ReplayWriter(Stream stream, ReplayStart start, long maxBytes = ReplayFormat.MaxFileBytes)
+    {
+        _stream = stream;
+        _writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: false);
+        _maxBytes = maxBytes;
+        _writer.Write(ReplayFormat.Magic);
+        _writer.Write(ReplayFormat.Version);
+        WriteText(start.GameVersion);
+        _writer.Write(start.Seed);
+        _writer.Write(start.Width);
+        _writer.Write(start.Height);
+        WriteSave(start.Save);
+        WriteOptionalText(start.Level);
+        _writer.Write(start.Autoplay);
+        WriteOptionalText(start.Weapon);
+        _writer.Write(start.Dev);
+    }
+
+    /// <summary>True once the bound was reached: nothing more is written.</summary>
+    public bool Full { get; private set; }
+
+    public void Write(in ReplayEvent e)
+    {
+        if (Full) return;
+        if (_stream.Position > _maxBytes - 32)
+        {
+            Full = true;
+            _writer.Flush();
+            return;
+        }
+        _writer.Write7BitEncodedInt(e.Frame - _lastFrame);
+        _lastFrame = e.Frame;
+        _writer.Write((byte)e.Kind);
+        switch (e.Kind)
+        {
+            case ReplayEventKind.Delta: _writer.Write(e.Delta); break;
+            case ReplayEventKind.Size: _writer.Write(e.Width); _writer.Write(e.Height); break;
+            case ReplayEventKind.Pause: _writer.Write(e.Flag); break;
+            case ReplayEventKind.Touch:
+                _writer.Write((byte)((e.Touch.Held ? 1 : 0) | (e.Touch.Tapped ? 2 : 0)));
+                _writer.Write(e.Touch.Position.X);
+                _writer.Write(e.Touch.Position.Y);
+                break;
+            case ReplayEventKind.Hash: _writer.Write(e.Hash); _writer.Flush(); break;
+            case ReplayEventKind.End: _writer.Flush(); break;
+        }
+    }
+
+    void WriteSave(SaveData save)
+    {
+        _writer.Write(save.moneyCount);
+        WriteText(save.lastSceneName ?? " ");
+        _writer.Write(save.levelNumber);
+        _writer.Write(save.gameFinishedCounter);
+        var flags = save.openedCraftMaterials ?? [];
+        _writer.Write((byte)Math.Min(flags.Length, ReplayFormat.MaxCraftMaterials));
+        foreach (bool flag in flags.Take(ReplayFormat.MaxCraftMaterials)) _writer.Write(flag);
+        _writer.Write(save.lastOpenedCraftMaterialNumber);
+    }
+
+    void WriteOptionalText(string? text)
+    {
+        _writer.Write(text != null);
+        if (text != null) WriteText(text);
+    }
+
+    void WriteText(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        if (bytes.Length > ReplayFormat.MaxTextBytes) bytes = bytes[..ReplayFormat.MaxTextBytes];
+        _writer.Write((ushort)bytes.Length);
+        _writer.Write(bytes);
+    }
+
+    public void Dispose() => _writer.Dispose();
+}
