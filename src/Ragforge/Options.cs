@@ -60,6 +60,8 @@ public sealed record Options
                     break;
                 case "--weapon":
                     if (Value() is not { } weapon) return (null, "--weapon needs a weapon name");
+                    // Names only: Enum.TryParse would also take numbers ("99") and lists ("Bow,Gun").
+                    if (!Enum.GetNames<Game.WeaponsType>().Contains(weapon, StringComparer.Ordinal)) return (null, $"--weapon needs a weapon name, not '{weapon}'");
                     options = options with { Weapon = weapon };
                     break;
                 case "--screenshot":

@@ -49,7 +49,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        _writer?.Dispose();
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The lines still buffered cannot reach a full disk; they went to standard output already.
+        }
         _writer = null;
     }
 }

@@ -17,6 +17,27 @@ public static class DataFolder
         set => _path = System.IO.Path.GetFullPath(value);
     }
 
+    /// <summary>
+    /// Takes <paramref name="folder"/> (or the default when null) as the data folder and tries it: created, a file
+    /// written and removed. Returns why it cannot hold the game's files, or null when it can.
+    /// </summary>
+    public static string? Use(string? folder)
+    {
+        string shown = folder ?? "(default)";
+        try
+        {
+            if (folder != null) Path = folder;
+            shown = Path;
+            var probe = System.IO.Path.Combine(shown, $".write-check-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the data folder \"{shown}\" cannot be used: {e.Message}";
+        }
+    }
+
     static string Default()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

@@ -145,8 +145,8 @@ public class LevelFileTests
         var schema = JsonNode.Parse(File.ReadAllText(SchemaPath))!;
         var filled = JsonNode.Parse(bare)!;
         FillDefaults(filled, schema, schema);
-        var (left, _) = LevelFileReader.Parse("Bare.json", bare, Templates);
-        var (written, errors) = LevelFileReader.Parse("Filled.json", filled.ToJsonString(), Templates);
+        var (left, _) = LevelFileReader.Parse("L.json", bare, Templates);
+        var (written, errors) = LevelFileReader.Parse("L.json", filled.ToJsonString(), Templates);
         Assert.Empty(errors);
         Assert.Equal(Parts(left!), Parts(written!));
         Assert.Equal(ConfigValues(left!.Config), ConfigValues(written!.Config));

@@ -32,6 +32,8 @@ public sealed class LoadFailureScreen : Component
         if (errors.Count > ShownProblems) lines = lines.Append($"... and {errors.Count - ShownProblems} more (see the log)");
         var details = UiParts.Label(t, "Problems", string.Join("\n", lines), 36, Color.White, UiParts.Centre, new Vector2(980, 1100), outline: 0f);
         details.Alignment = TextAlignment.TopLeft;
+        // A problem names a file, a path and a value: long enough to run off a narrow screen unbroken.
+        details.WordWrap = true;
         UiParts.Label(t, "Back", "BACK TO THE START IN A MOMENT", 44, UiParts.Gold, UiParts.Bottom, new Vector2(1000, 100), new Vector2(0, 200), outline: 0f);
         ui.AddComponent<LoadFailureScreen>();
         scene.Add(ui);
