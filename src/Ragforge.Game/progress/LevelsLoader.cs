@@ -51,7 +51,7 @@ public sealed class LevelsLoader : Component
     public IEnumerator LoadScene(string name)
     {
         SaveData.globalLastSceneName = name;
-        SaveData.globalLevelNumber++;
+        SaveData.globalLevelNumber = SaveData.Saturated(SaveData.globalLevelNumber + 1L);
         SaveSystem.Save();
         yield return Wait.Seconds(LoadDelay);
         if (!GameScenes.Open(Runtime, name)) GameScenes.Open(Runtime, GameScenes.AppInit);
