@@ -52,7 +52,7 @@ public static class LevelFileReader
         }
         catch (JsonException e)
         {
-            return (null, [new LevelFileError(file, $"$ (line {e.LineNumber + 1})", $"is not valid JSON: {e.Message}")]);
+            return (null, [new LevelFileError(file, $"$ (line {e.LineNumber + 1})", $"is not valid JSON: {JsonProblem(e)}")]);
         }
         using (document)
         {
@@ -61,6 +61,18 @@ public static class LevelFileReader
             var reported = errors.Select(e => new LevelFileError(file, e.Path, e.Problem)).ToList();
             return (reported.Count == 0 ? level : null, reported);
         }
+    }
+
+    const int ShownProblemLength = 120;
+
+    /// <summary>The parser's own words, on one line and short: it quotes whole stretches of a broken file otherwise.</summary>
+    static string JsonProblem(JsonException e)
+    {
+        string message = e.Message;
+        int position = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (position >= 0) message = message[..position];
+        message = string.Join(' ', message.Split((char[])['\r', '\n', '\t', ' '], StringSplitOptions.RemoveEmptyEntries));
+        return message.Length <= ShownProblemLength ? message : message[..ShownProblemLength] + "...";
     }
 
     static LevelFile ReadLevel(JsonFields root, string fileName, TemplateNames templates)
