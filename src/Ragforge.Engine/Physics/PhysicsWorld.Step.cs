@@ -78,6 +78,13 @@ public sealed partial class PhysicsWorld
             var pose = collider.Transform.LocalToWorld;
             if (pose != collider.StaticPose) MoveStatic(collider, pose);
         }
+        if (_nonFiniteStatics.Count == 0) return;
+        foreach (var collider in _nonFiniteStatics)
+        {
+            Log.Error($"Physics - \"{collider.SceneObject.Name}\" was placed at a pose that is not a finite number; it is taken out of the scene");
+            collider.SceneObject.SetActive(false);
+        }
+        _nonFiniteStatics.Clear();
     }
 
     /// <summary>A kinematic body gets the velocities that carry it onto its transform's pose by the end of the step.</summary>
@@ -102,7 +109,7 @@ public sealed partial class PhysicsWorld
         var transform = collider.Transform;
         if (!IsFinite(transform.Position) || !IsFinite(transform.Rotation))
         {
-            TakeOutStatic(collider);
+            _nonFiniteStatics.Add(collider);
             return;
         }
         collider.StaticPose = pose;
@@ -134,12 +141,5 @@ public sealed partial class PhysicsWorld
             link.StepPosition = position;
             link.StepRotation = rotation;
         }
-    }
-
-    /// <summary>A static collider moved to a pose that is not a finite number leaves the scene, as a body would.</summary>
-    static void TakeOutStatic(Collider collider)
-    {
-        Log.Error($"Physics - \"{collider.SceneObject.Name}\" was placed at a pose that is not a finite number; it is taken out of the scene");
-        collider.SceneObject.SetActive(false);
     }
 }
