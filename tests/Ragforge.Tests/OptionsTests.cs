@@ -11,6 +11,9 @@ public class OptionsTests
     [InlineData("--level")]
     [InlineData("--nope")]
     [InlineData("frames")]
+    [InlineData("--weapon 99")]
+    [InlineData("--weapon Bow,Gun")]
+    [InlineData("--weapon Bow,")]
     public void UnknownOrMalformedOptionsAreRefused(string line)
     {
         var (options, error) = Ragforge.Options.Parse(line.Split(' '));

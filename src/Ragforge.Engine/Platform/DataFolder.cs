@@ -23,18 +23,19 @@ public static class DataFolder
     /// </summary>
     public static string? Use(string? folder)
     {
-        string shown = folder ?? "(default)";
+        string shown = folder ?? "";
         try
         {
             if (folder != null) Path = folder;
-            shown = Path;
+            shown = _path ??= Default();
+            Directory.CreateDirectory(shown);
             var probe = System.IO.Path.Combine(shown, $".write-check-{Environment.ProcessId}");
             using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"the data folder \"{shown}\" cannot be used: {e.Message}";
+            return $"the data folder \"{shown}\" cannot be used ({e.Message}); give another with --data-dir";
         }
     }
 
