@@ -126,8 +126,7 @@ internal sealed class JsonFields
             return null;
         }
         // Read as a double first, so that a number too large for a float is told apart from one that is no number.
-        double value = e.GetDouble();
-        if (value >= range.Min && value <= range.Max) return (float)value;
+        if (e.TryGetDouble(out double value) && value >= range.Min && value <= range.Max) return (float)value;
         errors.Add((path, $"must be a number {range}, not {Shorten(e.GetRawText())}"));
         return null;
     }

@@ -105,14 +105,13 @@ public static class LevelFileReader
                 fields.Error(path, "is not a known field");
                 continue;
             }
-            if (ConfigValue(property.Value, field.FieldType, path, fields) is { } value) values[property.Name] = value;
+            if (ConfigValue(property.Value, property.Name, field.FieldType, path, fields) is { } value) values[property.Name] = value;
         }
         return values;
     }
 
-    static object? ConfigValue(JsonElement e, Type type, string path, JsonFields fields)
+    static object? ConfigValue(JsonElement e, string name, Type type, string path, JsonFields fields)
     {
-        string name = path[(path.LastIndexOf('.') + 1)..];
         if (type == typeof(float)) return fields.AsFloat(e, path, SignedConfigFields.Contains(name) ? Signed : Amount);
         if (type == typeof(Vector3)) return JsonFields.AsVector(e, path, Size, fields.Errors);
         if (type == typeof(int) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i))
