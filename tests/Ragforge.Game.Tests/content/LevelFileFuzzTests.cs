@@ -56,6 +56,36 @@ public class LevelFileFuzzTests
         Assert.InRange(refused, Mutants / 10, Mutants - 1);
     }
 
+    static readonly string[] AtTheBounds = ["0", "-1000", "1000", "200", "1e-30", "720", "-720", "50", "20", "1000000"];
+
+    /// <summary>Files the reader takes, with values at the edges of the bounds, are built and played: none may fault.</summary>
+    [Fact]
+    public void MutatedLevelFilesThatAreReadBuildAndPlayWithoutAFault()
+    {
+        var random = new Random(1414);
+        string folder = Directory.CreateTempSubdirectory("ragforge-fuzz-").FullName;
+        int played = 0;
+        for (int attempt = 0; played < PlayedMutants && attempt < PlayedMutants * 20; attempt++)
+        {
+            string name = LevelList.Load()[random.Next(LevelList.Load().Length)];
+            var text = new StringBuilder(File.ReadAllText(Path.Combine(LevelSceneBuilder.LevelsFolder, name + ".json")));
+            for (int i = 0; i < 4; i++) ReplaceValue(text, random, AtTheBounds);
+            if (LevelFileReader.Parse(name + ".json", text.ToString(), LevelSceneBuilder.TemplateNames).Level == null) continue;
+            string path = Path.Combine(folder, name + ".json");
+            File.WriteAllText(path, text.ToString());
+            string scene = $"Fuzz{played}";
+            using (var run = new LevelRun(scene, new AutoplaySettings(), register: scenes => scenes.Register(scene, s => LevelSceneBuilder.Build(s, path, new AutoplaySettings()))))
+            {
+                run.RunUntil(() => false, 3f);
+                Assert.DoesNotContain(run.LogLines.Lines, l => l.Level == Engine.LogLevel.Error);
+            }
+            played++;
+        }
+        Assert.Equal(PlayedMutants, played);
+    }
+
+    const int PlayedMutants = 25;
+
     static void AssertWithinBounds(LevelFile level)
     {
         Assert.InRange(level.Checkpoints.Count, 2, LevelBounds.MaxCheckpoints);
@@ -84,7 +114,7 @@ public class LevelFileFuzzTests
             {
                 case 0:
                 case 1:
-                    ReplaceValue(text, random);
+                    ReplaceValue(text, random, Hostile);
                     break;
                 case 2:
                     text.Remove(at, length);
@@ -101,27 +131,27 @@ public class LevelFileFuzzTests
     }
 
     /// <summary>Swaps one number or string of the text for a hostile value, keeping the JSON around it whole.</summary>
-    static void ReplaceValue(StringBuilder text, Random random)
+    static void ReplaceValue(StringBuilder text, Random random, string[] values)
     {
         string s = text.ToString();
-        var values = new List<(int Start, int Length)>();
+        var tokens = new List<(int Start, int Length)>();
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(s), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         try
         {
             while (reader.Read())
                 if (reader.TokenType is JsonTokenType.Number or JsonTokenType.String)
-                    values.Add(((int)reader.TokenStartIndex, (int)(reader.BytesConsumed - reader.TokenStartIndex)));
+                    tokens.Add(((int)reader.TokenStartIndex, (int)(reader.BytesConsumed - reader.TokenStartIndex)));
         }
         catch (JsonException)
         {
             // Already broken by an earlier step: values found so far will do.
         }
-        if (values.Count == 0) return;
+        if (tokens.Count == 0) return;
         // The shipped files are ASCII, so byte offsets are character offsets.
-        var (start, length) = values[random.Next(values.Count)];
+        var (start, length) = tokens[random.Next(tokens.Count)];
         string value = random.Next(4) == 0
             ? (random.NextDouble() * 4000 - 2000).ToString("R", CultureInfo.InvariantCulture)
-            : Hostile[random.Next(Hostile.Length)];
+            : values[random.Next(values.Length)];
         text.Remove(start, length).Insert(start, value);
     }
 }
