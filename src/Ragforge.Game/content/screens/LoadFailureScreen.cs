@@ -34,7 +34,7 @@ public sealed class LoadFailureScreen : Component
         details.Alignment = TextAlignment.TopLeft;
         // A problem names a file, a path and a value: long enough to run off a narrow screen unbroken.
         details.WordWrap = true;
-        UiParts.Label(t, "Back", "BACK TO THE START IN A MOMENT", 44, UiParts.Gold, UiParts.Bottom, new Vector2(1000, 100), new Vector2(0, 200), outline: 0f);
+        UiParts.Label(t, "Back", "GOING ON IN A MOMENT", 44, UiParts.Gold, UiParts.Bottom, new Vector2(1000, 100), new Vector2(0, 200), outline: 0f);
         ui.AddComponent<LoadFailureScreen>();
         scene.Add(ui);
     }
