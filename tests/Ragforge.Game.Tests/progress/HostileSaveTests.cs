@@ -110,6 +110,30 @@ public sealed class HostileSaveTests : SaveFileTest
         Assert.Equal(9, SaveData.globalLevelNumber);
     }
 
+    [NotPrivilegedFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_save_the_player_may_not_read_is_left_as_it_is_and_never_overwritten()
+    {
+        SaveData.globalMoneyCount = 70;
+        SaveSystem.Save();
+        var stored = File.ReadAllBytes(SavePath);
+        ResetProgress();
+        File.SetUnixFileMode(SavePath, UnixFileMode.None);
+        try
+        {
+            SaveSystem.Load();
+            SaveSystem.Save();
+        }
+        finally
+        {
+            File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
+        Assert.Empty(SetAsideFiles);
+        Assert.Equal(stored, File.ReadAllBytes(SavePath));
+        Assert.Contains(LogLines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("cannot be opened (UnauthorizedAccessException"));
+    }
+
     [Theory]
     [InlineData(-1000, "0")]
     [InlineData(0, "0")]
@@ -159,5 +183,15 @@ public sealed class HostileSaveTests : SaveFileTest
         runtime.ActiveScene.Add(level);
         runtime.Frame(1f / 60f);
         Assert.Equal("LEVEL 1", levelText.Value);
+    }
+}
+
+/// <summary>A test of Unix file permissions, which a privileged process (root) reads past; skipped there with the reason.</summary>
+public sealed class NotPrivilegedFactAttribute : FactAttribute
+{
+    public NotPrivilegedFactAttribute()
+    {
+        if (OperatingSystem.IsWindows()) Skip = "Unix file permissions";
+        else if (Environment.IsPrivilegedProcess) Skip = "a privileged process reads any file, whatever its permissions";
     }
 }
