@@ -1,3 +1,5 @@
+using Ragforge.Testing;
+
 namespace Ragforge.Tests;
 
 /// <summary>
@@ -44,6 +46,20 @@ public class HostileStartTests
         run.AssertNoCrash();
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"Ragforge: the data folder \"{AFile}/.local/share/Ragforge\" cannot be used", run.Errors);
+    }
+
+    [NotPrivilegedFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_data_folder_inside_a_folder_the_player_may_not_write_is_refused_in_one_line()
+    {
+        var locked = Directory.CreateTempSubdirectory("ragforge-locked-").FullName;
+        File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var run = GameRun.Start(["--headless", "--frames", "10", "--data-dir", Path.Combine(locked, "data")]);
+        File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("is denied", run.Errors);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ragforge.Engine;
 using Ragforge.Engine.UI;
+using Ragforge.Testing;
 using static Ragforge.Game.Tests.Progress.SaveFileBytes;
 
 namespace Ragforge.Game.Tests.Progress;
@@ -183,15 +184,5 @@ public sealed class HostileSaveTests : SaveFileTest
         runtime.ActiveScene.Add(level);
         runtime.Frame(1f / 60f);
         Assert.Equal("LEVEL 1", levelText.Value);
-    }
-}
-
-/// <summary>A test of Unix file permissions, which a privileged process (root) reads past; skipped there with the reason.</summary>
-public sealed class NotPrivilegedFactAttribute : FactAttribute
-{
-    public NotPrivilegedFactAttribute()
-    {
-        if (OperatingSystem.IsWindows()) Skip = "Unix file permissions";
-        else if (Environment.IsPrivilegedProcess) Skip = "a privileged process reads any file, whatever its permissions";
     }
 }
