@@ -116,6 +116,17 @@ public sealed class WindowTests(XDisplay display)
         Assert.True(game.WaitForLine("Application resumed"));
     }
 
+    [Theory]
+    [InlineData(100000, 100000, 1024, 1024)]
+    [InlineData(5000, 9000, 568, 1024)]
+    [InlineData(1, 1, 180, 320)]
+    public void A_window_size_past_the_screen_or_below_the_smallest_window_opens_fitted(int width, int height, int fittedWidth, int fittedHeight)
+    {
+        var image = Screenshot(WindowChecks.CubeScene, width, height);
+
+        Assert.Equal((fittedWidth, fittedHeight), (image.Width, image.Height));
+    }
+
     [Fact]
     public void A_screenshot_with_nowhere_to_go_is_reported_and_the_game_goes_on()
     {
