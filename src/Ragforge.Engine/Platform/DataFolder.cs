@@ -5,13 +5,20 @@ public static class DataFolder
 {
     static string? _path;
 
-    /// <summary>The folder, created on first use: the one set at start-up, else the platform's per-user data folder.</summary>
+    /// <summary>The folder, created on first use: the one set at start-up, else the platform's per-user data folder. Never throws.</summary>
     public static string Path
     {
         get
         {
             var path = _path ??= Default();
-            Directory.CreateDirectory(path);
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The folder was usable at start-up (see Use); the file operation that follows reports what went wrong.
+            }
             return path;
         }
         set => _path = System.IO.Path.GetFullPath(value);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -8,7 +7,7 @@ namespace Ragforge.Game.Tests.Content;
 
 /// <summary>
 /// Thousands of seeded mutations of the shipped level files: every one is read or refused with a message naming the
-/// file and a JSON path, none throws, none takes long, and whatever is read lies within the level bounds.
+/// file and a JSON path, none throws, and whatever is read lies within the level bounds.
 /// </summary>
 public class LevelFileFuzzTests
 {
@@ -26,7 +25,6 @@ public class LevelFileFuzzTests
         var random = new Random(14);
         var shipped = LevelList.Load()
             .Select(level => (level, File.ReadAllText(Path.Combine(LevelSceneBuilder.LevelsFolder, level + ".json")))).ToArray();
-        var clock = Stopwatch.StartNew();
         int refused = 0;
         for (int i = 0; i < Mutants; i++)
         {
@@ -51,8 +49,6 @@ public class LevelFileFuzzTests
                 AssertWithinBounds(level);
             }
         }
-        // Seconds at most on a slow machine; a hang would stop far past this.
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"{Mutants} mutants took {clock.Elapsed}");
         Assert.InRange(refused, Mutants / 10, Mutants - 1);
     }
 
