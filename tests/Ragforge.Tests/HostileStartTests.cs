@@ -19,6 +19,7 @@ public class HostileStartTests
         ["a file"] = AFile,
         ["under a file"] = Path.Combine(AFile, "data"),
         ["in /proc"] = "/proc/ragforge-data",
+        ["a device"] = "/dev/null",
         ["300 characters long"] = Path.Combine(Scratch, new string('d', 300)),
     };
 
