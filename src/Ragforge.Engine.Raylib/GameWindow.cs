@@ -25,7 +25,8 @@ public static class GameWindow
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(options.Width, options.Height, "Ragforge");
-        SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);
+        SetWindowMinSize(WindowOptions.MinWidth, WindowOptions.MinHeight);
+        FitToScreen();
         SetTargetFPS(60);
         SetExitKey(KeyboardKey.Null);
         ShowIcon();
@@ -44,6 +45,19 @@ public static class GameWindow
             settings.Save(PlayerSettings.FilePath);
             CloseWindow();
         }
+    }
+
+    /// <summary>A window larger than its screen would hide its buttons: it shrinks to the screen, keeping its shape.</summary>
+    static void FitToScreen()
+    {
+        int monitor = GetCurrentMonitor();
+        int screenWidth = GetMonitorWidth(monitor), screenHeight = GetMonitorHeight(monitor);
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        if (screenWidth <= 0 || screenHeight <= 0 || width <= screenWidth && height <= screenHeight) return;
+        float scale = MathF.Min((float)screenWidth / width, (float)screenHeight / height);
+        int fitWidth = Math.Max(WindowOptions.MinWidth, (int)(width * scale)), fitHeight = Math.Max(WindowOptions.MinHeight, (int)(height * scale));
+        Log.Warning($"The window of {width}x{height} is larger than the screen of {screenWidth}x{screenHeight}; opening at {fitWidth}x{fitHeight}");
+        SetWindowSize(fitWidth, fitHeight);
     }
 
     static void Loop(Runtime runtime, WindowOptions options, PlayerSettings settings, PauseMenu? menu)

@@ -8,8 +8,16 @@ internal static class Screenshots
     public static void Save(string path)
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be saved: {path}: {e.Message}");
+            return;
+        }
         var image = LoadImageFromScreen();
         bool saved = ExportImage(image, path);
         UnloadImage(image);

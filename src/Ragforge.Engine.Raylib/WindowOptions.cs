@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ragforge.Engine.Raylib;
 
 /// <summary>
@@ -11,16 +13,37 @@ public sealed record WindowOptions(int? Frames = null, string? ScreenshotPath = 
     /// <summary>True when RAGFORGE_WINDOW_SIZE is set: it then wins over the size the player left the window at.</summary>
     public static bool SizeGivenByEnvironment => Environment.GetEnvironmentVariable(SizeVariable) != null;
 
+    /// <summary>The smallest window the screens are laid out for.</summary>
+    public const int MinWidth = PlayerSettings.MinWindowWidth, MinHeight = PlayerSettings.MinWindowHeight;
+
+    /// <summary>Beyond this the window system refuses the window outright (X takes 32767 at most).</summary>
+    const int MaxSide = 16384;
+
+    const int DefaultWidth = 540, DefaultHeight = 960;
+
     /// <summary>
     /// The starting size from the RAGFORGE_WINDOW_SIZE variable ("WIDTHxHEIGHT"), which tests use to try other
-    /// shapes; the portrait default otherwise.
+    /// shapes; the portrait default otherwise. A value that is not two whole numbers is reported and left out, a
+    /// size below the smallest window is raised to it, one past what a window can be is lowered.
     /// </summary>
-    public static (int Width, int Height) SizeFromEnvironment()
+    public static (int Width, int Height) SizeFromEnvironment() => ParseSize(Environment.GetEnvironmentVariable(SizeVariable));
+
+    public static (int Width, int Height) ParseSize(string? text)
     {
-        var text = Environment.GetEnvironmentVariable(SizeVariable);
-        var parts = text?.Split('x', 'X');
-        if (parts is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height) && width > 0 && height > 0)
-            return (width, height);
-        return (540, 960);
+        if (text == null) return (DefaultWidth, DefaultHeight);
+        var parts = text.Split('x', 'X');
+        if (parts is not [var w, var h] || !IsWholeNumber(w) || !IsWholeNumber(h)
+            || !int.TryParse(w, NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(h, NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+        {
+            Log.Warning($"RAGFORGE_WINDOW_SIZE \"{text}\" is not a size WIDTHxHEIGHT (such as 540x960); opening at {DefaultWidth}x{DefaultHeight}");
+            return (DefaultWidth, DefaultHeight);
+        }
+        var size = (Math.Clamp(width, MinWidth, MaxSide), Math.Clamp(height, MinHeight, MaxSide));
+        if (size != (width, height))
+            Log.Warning($"RAGFORGE_WINDOW_SIZE {width}x{height} is outside {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}; opening at {size.Item1}x{size.Item2}");
+        return size;
     }
+
+    static bool IsWholeNumber(string text) => text.Length is > 0 and <= 9 && text.All(char.IsAsciiDigit);
 }

@@ -24,7 +24,12 @@ public static class Boot
         }
         options = ReplaySession.OptionsFor(options, replay);
 
-        if (options.DataDir != null) DataFolder.Path = options.DataDir;
+        // A folder that cannot take the save would lose progress without a word; refuse it before anything starts.
+        if (DataFolder.Use(options.DataDir) is { } problem)
+        {
+            Console.Error.WriteLine($"Ragforge: {problem}");
+            return 2;
+        }
         using var fileLog = new FileLogSink(Path.Combine(DataFolder.Path, "log.txt"));
         Log.AddSink(fileLog);
         try

@@ -44,6 +44,7 @@ public sealed class LevelCheckTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "Level05.json"), "{ \"name\": ");
         File.Delete(Path.Combine(_folder, "Level07.json"));
         File.Copy(Path.Combine(_folder, "Level02.json"), Path.Combine(_folder, "Draft.json"));
+        Edit("Draft.json", "\"name\": \"Level02\"", "\"name\": \"Draft\"");
 
         var (code, lines) = Check();
 

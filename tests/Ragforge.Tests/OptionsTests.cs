@@ -16,6 +16,8 @@ public class OptionsTests
     [InlineData("--weapon 8")]
     [InlineData("--weapon Gun,Bow")]
     [InlineData("--help-me")]
+    [InlineData("--weapon 99")]
+    [InlineData("--weapon Bow,")]
     public void UnknownOrMalformedOptionsAreRefused(string line)
     {
         var (options, error) = Ragforge.Options.Parse(line.Split(' '));

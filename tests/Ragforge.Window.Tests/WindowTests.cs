@@ -118,6 +118,37 @@ public sealed class WindowTests(XDisplay display)
         PauseTests.AssertNoGameTimePassedWhilePaused(game);
     }
 
+    [Theory]
+    [InlineData(100000, 100000, 1024, 1024)]
+    [InlineData(5000, 9000, 568, 1024)]
+    [InlineData(1, 1, 180, 320)]
+    public void A_window_size_past_the_screen_or_below_the_smallest_window_opens_fitted(int width, int height, int fittedWidth, int fittedHeight)
+    {
+        var image = Screenshot(WindowChecks.CubeScene, width, height);
+
+        Assert.Equal((fittedWidth, fittedHeight), (image.Width, image.Height));
+    }
+
+    [Fact]
+    public void A_screenshot_with_nowhere_to_go_is_reported_and_the_game_goes_on()
+    {
+        var notAFolder = TempPng("not-a-folder");
+        File.WriteAllText(notAFolder, "a file");
+        var shot = Path.Combine(notAFolder, "shot.png");
+        using (var game = new GameProcess(display, (540, 960), "--level", WindowChecks.CubeScene, "--frames", "20", "--screenshot", shot))
+        {
+            Assert.Equal(0, game.WaitForExit());
+            Assert.True(game.WaitForLine($"Screenshot could not be saved: {shot}"));
+        }
+        File.Delete(notAFolder);
+
+        using var window = new GameProcess(display, (540, 960), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}");
+        Assert.True(window.WaitForLine(WindowChecks.ReadyLine));
+        File.WriteAllText(Path.Combine(window.DataDir, "screenshots"), "a file where the folder goes");
+        window.Key("F12");
+        Assert.True(window.WaitForLine($"Screenshot could not be saved: {Path.Combine(window.DataDir, "screenshots")}"));
+    }
+
     PngImage Screenshot(string scene, int width, int height)
     {
         var path = TempPng($"{scene}-{width}x{height}");

@@ -10,7 +10,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     readonly long _maxBytes;
     StreamWriter? _writer;
 
-    public FileLogSink(string path, long maxBytes = 1 << 20)
+    public FileLogSink(string path, long maxBytes = CappedFile.DefaultMaxBytes)
     {
         _path = path;
         _maxBytes = maxBytes;
@@ -44,12 +44,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         _writer?.Dispose();
         _writer = null;
-        File.Move(_path, _path + ".old", overwrite: true);
+        CappedFile.Rotate(_path);
     }
 
     public void Dispose()
     {
-        _writer?.Dispose();
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The lines still buffered cannot reach a full disk; they went to standard output already.
+        }
         _writer = null;
     }
 }

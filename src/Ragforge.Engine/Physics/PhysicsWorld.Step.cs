@@ -16,13 +16,41 @@ public sealed partial class PhysicsWorld
         if (_disposed) return;
         FlushHomeless();
         ReadTransforms(dt);
+        TakeOutNonFinite();
         SweepFastBodies(dt);
         _world.Step(dt, false);
+        TakeOutNonFinite();
         WritePoses();
         PosesWritten?.Invoke();
         _contacts.Deliver(_delivery);
         _triggers.Update(_world, _colliders, _delivery);
     }
+
+    /// <summary>
+    /// A body whose pose or velocity is not a finite number would spread it to everything it touches inside Jitter2
+    /// (and stop its collision search): its object leaves the scene with one error line, and the rest plays on.
+    /// </summary>
+    void TakeOutNonFinite()
+    {
+        foreach (var rb in _bodies)
+            if (!IsFinite(rb.Link!.Body)) _nonFinite.Add(rb);
+        if (_nonFinite.Count == 0) return;
+        foreach (var rb in _nonFinite)
+        {
+            Log.Error($"Physics - \"{rb.SceneObject.Name}\" has a pose or velocity that is not a finite number; it is taken out of the scene");
+            RemoveBody(rb);
+            rb.SceneObject.SetActive(false);
+        }
+        _nonFinite.Clear();
+    }
+
+    static bool IsFinite(Jitter2.Dynamics.RigidBody body) =>
+        IsFinite((Vector3)body.Position) && IsFinite((Vector3)body.Velocity) && IsFinite((Vector3)body.AngularVelocity)
+        && IsFinite((Quaternion)body.Orientation);
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     void FlushHomeless()
     {
@@ -50,6 +78,13 @@ public sealed partial class PhysicsWorld
             var pose = collider.Transform.LocalToWorld;
             if (pose != collider.StaticPose) MoveStatic(collider, pose);
         }
+        if (_nonFiniteStatics.Count == 0) return;
+        foreach (var collider in _nonFiniteStatics)
+        {
+            Log.Error($"Physics - \"{collider.SceneObject.Name}\" was placed at a pose that is not a finite number; it is taken out of the scene");
+            collider.SceneObject.SetActive(false);
+        }
+        _nonFiniteStatics.Clear();
     }
 
     /// <summary>A kinematic body gets the velocities that carry it onto its transform's pose by the end of the step.</summary>
@@ -72,6 +107,11 @@ public sealed partial class PhysicsWorld
     void MoveStatic(Collider collider, Matrix4x4 pose)
     {
         var transform = collider.Transform;
+        if (!IsFinite(transform.Position) || !IsFinite(transform.Rotation))
+        {
+            _nonFiniteStatics.Add(collider);
+            return;
+        }
         collider.StaticPose = pose;
         if (transform.LossyScale != collider.StaticScale)
         {

@@ -38,6 +38,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     readonly ReportDelivery _delivery = new();
     // Dynamic and kinematic bodies, parents before children so poses are written top-down.
     readonly List<Rigidbody> _bodies = [];
+    readonly List<Rigidbody> _nonFinite = [];
+    readonly List<Collider> _nonFiniteStatics = [];
     // Every attached collider in attach order, which is the stable order of query results.
     readonly List<Collider> _colliders = [];
     readonly List<Collider> _statics = [];
@@ -239,6 +241,11 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     void AttachStatic(Collider collider)
     {
         var transform = collider.Transform;
+        if (!IsFinite(transform.Position) || !IsFinite(transform.Rotation))
+        {
+            Log.Error($"Physics - \"{collider.SceneObject.Name}\" is at a pose that is not a finite number; it stays out of the simulation");
+            return;
+        }
         var body = _world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Friction = Friction;

@@ -5,16 +5,45 @@ public static class DataFolder
 {
     static string? _path;
 
-    /// <summary>The folder, created on first use: the one set at start-up, else the platform's per-user data folder.</summary>
+    /// <summary>The folder, created on first use: the one set at start-up, else the platform's per-user data folder. Never throws.</summary>
     public static string Path
     {
         get
         {
             var path = _path ??= Default();
-            Directory.CreateDirectory(path);
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The folder was usable at start-up (see Use); the file operation that follows reports what went wrong.
+            }
             return path;
         }
         set => _path = System.IO.Path.GetFullPath(value);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="folder"/> (or the default when null) as the data folder and tries it: created, a file
+    /// written and removed. Returns why it cannot hold the game's files, or null when it can.
+    /// </summary>
+    public static string? Use(string? folder)
+    {
+        string shown = folder ?? "";
+        try
+        {
+            if (folder != null) Path = folder;
+            shown = _path ??= Default();
+            Directory.CreateDirectory(shown);
+            var probe = System.IO.Path.Combine(shown, $".write-check-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the data folder \"{shown}\" cannot be used ({e.Message}); give another with --data-dir";
+        }
     }
 
     static string Default()

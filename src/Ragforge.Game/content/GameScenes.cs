@@ -27,7 +27,12 @@ public static class GameScenes
     public static bool Open(Runtime runtime, string name)
     {
         var scenes = runtime.Scenes;
-        if (scenes.Has(name) && !PerRuntime.Of<OutOfPlay>(runtime).names.Contains(name))
+        if (IsOutOfPlay(runtime, name))
+        {
+            Log.Error($"Scene \"{name}\" cannot be opened: its level file failed to load in this run");
+            return false;
+        }
+        if (scenes.Has(name))
         {
             scenes.Load(name);
             return true;
@@ -35,6 +40,9 @@ public static class GameScenes
         Log.Error($"Scene \"{name}\" is not part of this build");
         return false;
     }
+
+    /// <summary>True when the scene's level file failed to load in this run.</summary>
+    public static bool IsOutOfPlay(Runtime runtime, string name) => PerRuntime.Of<OutOfPlay>(runtime).names.Contains(name);
 
     /// <summary>Keeps a scene that failed to load from being opened again in this run.</summary>
     public static void TakeOutOfPlay(Scene scene) => PerRuntime.Of<OutOfPlay>(scene.Runtime).names.Add(scene.Name);

@@ -46,10 +46,11 @@ internal sealed class JsonFields
         return null;
     }
 
-    public float Float(string name, float fallback, bool required = false)
+    /// <summary>A number within <paramref name="range"/>; the fallback when missing or wrong.</summary>
+    public float Float(string name, float fallback, NumberRange range)
     {
-        if (Get(name, required) is not { } e) return fallback;
-        return AsFloat(e, Child(name)) ?? fallback;
+        if (Get(name, false) is not { } e) return fallback;
+        return AsFloat(e, Child(name), range) ?? fallback;
     }
 
     public int Int(string name, int fallback, int min = int.MinValue)
@@ -68,12 +69,11 @@ internal sealed class JsonFields
         return value;
     }
 
-    public Vector3 Vector(string name, Vector3 fallback, bool required = false)
+    /// <summary>[x, y, z] with every coordinate within <paramref name="range"/>; the fallback when missing or wrong.</summary>
+    public Vector3 Vector(string name, Vector3 fallback, NumberRange range, bool required = false)
     {
         if (Get(name, required) is not { } e) return fallback;
-        if (AsVector(e) is { } v) return v;
-        Error(Child(name), $"must be an array of three numbers [x, y, z], not {Describe(e)}");
-        return fallback;
+        return AsVector(e, Child(name), range, _errors) ?? fallback;
     }
 
     /// <summary>A reader of a nested value that reports into the same list of problems.</summary>
@@ -83,12 +83,17 @@ internal sealed class JsonFields
         Get(name, required) is { } e ? new JsonFields(e, Child(name), _errors) : null;
 
     /// <summary>The elements of an array field (none when missing and not required).</summary>
-    public IEnumerable<(JsonElement Element, string Path)> Array(string name, bool required = false)
+    public IEnumerable<(JsonElement Element, string Path)> Array(string name, int max, bool required = false)
     {
         if (Get(name, required) is not { } e) yield break;
         if (e.ValueKind != JsonValueKind.Array)
         {
             Error(Child(name), $"must be an array, not {Describe(e)}");
+            yield break;
+        }
+        if (e.GetArrayLength() > max)
+        {
+            Error(Child(name), $"may hold at most {max} entries, not {e.GetArrayLength()}");
             yield break;
         }
         int i = 0;
@@ -104,35 +109,60 @@ internal sealed class JsonFields
             if (!_read.Contains(property.Name) && property.Name != "$schema") Error(Child(property.Name), "is not a known field");
     }
 
-    float? AsFloat(JsonElement e, string path)
+    public float? AsFloat(JsonElement e, string path, NumberRange range) => AsFloat(e, path, range, _errors);
+
+    /// <summary>The list the problems go to, for values read outside a field of this object.</summary>
+    public List<(string Path, string Problem)> Errors => _errors;
+
+    /// <summary>The number of entries of an array field; 0 when missing or no array.</summary>
+    public int Length(string name) =>
+        IsObject && _element.TryGetProperty(name, out var e) && e.ValueKind == JsonValueKind.Array ? e.GetArrayLength() : 0;
+
+    static float? AsFloat(JsonElement e, string path, NumberRange range, List<(string Path, string Problem)> errors)
     {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float value) && float.IsFinite(value)) return value;
-        Error(path, $"must be a number, not {Describe(e)}");
+        if (e.ValueKind != JsonValueKind.Number)
+        {
+            errors.Add((path, $"must be a number, not {Describe(e)}"));
+            return null;
+        }
+        // Read as a double first, so that a number too large for a float is told apart from one that is no number.
+        if (e.TryGetDouble(out double value) && value >= range.Min && value <= range.Max) return (float)value;
+        errors.Add((path, $"must be a number {range}, not {Shorten(e.GetRawText())}"));
         return null;
     }
 
-    /// <summary>[x, y, z] as a vector; null for anything else.</summary>
-    public static Vector3? AsVector(JsonElement e)
+    /// <summary>[x, y, z] as a vector, each coordinate within the range; null (and the problems reported) for anything else.</summary>
+    public static Vector3? AsVector(JsonElement e, string path, NumberRange range, List<(string Path, string Problem)> errors)
     {
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3) return null;
-        var c = new float[3];
-        int i = 0;
-        foreach (var x in e.EnumerateArray())
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3)
         {
-            if (x.ValueKind != JsonValueKind.Number || !x.TryGetSingle(out c[i]) || !float.IsFinite(c[i])) return null;
-            i++;
+            errors.Add((path, $"must be an array of three numbers [x, y, z], not {Describe(e)}"));
+            return null;
         }
-        return new Vector3(c[0], c[1], c[2]);
+        var c = new float[3];
+        bool valid = true;
+        for (int i = 0; i < 3; i++)
+        {
+            if (AsFloat(e[i], $"{path}[{i}]", range, errors) is { } x) c[i] = x;
+            else valid = false;
+        }
+        return valid ? new Vector3(c[0], c[1], c[2]) : null;
     }
 
     public static string Describe(JsonElement e) => e.ValueKind switch
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "an array",
-        JsonValueKind.String => $"the string \"{e.GetString()}\"",
-        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.String => $"the string \"{Shorten(e.GetString()!)}\"",
+        JsonValueKind.Number => $"the number {Shorten(e.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => $"the value {e.GetRawText()}",
         JsonValueKind.Null => "null",
         _ => "nothing",
     };
+
+    // A message quotes at most this much of a string, so a huge value cannot flood the log or the screen.
+    const int QuotedLength = 60;
+
+    static string Shorten(string text) => text.Length <= QuotedLength ? text : text[..QuotedLength] + "...";
 }
+

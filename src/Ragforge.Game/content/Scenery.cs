@@ -19,7 +19,7 @@ public static class Scenery
 
     public static (SceneObject Ground, SceneObject Levels1, SceneObject Levels2) Build(float startZ, float endZ)
     {
-        var route = new SceneryRoute(startZ - BehindStart, endZ + BeyondEnd);
+        var route = new SceneryRoute(Bounded(startZ) - BehindStart, Bounded(endZ) + BeyondEnd);
 
         var ground = new SceneObject("Ground") { Layer = Layers.Ground };
         ground.Transform.LocalPosition = new Vector3(0, -0.5f, route.Middle);
@@ -31,6 +31,9 @@ public static class Scenery
         levels2.SetActive(false);
         return (ground, levels1, levels2);
     }
+
+    // Whatever route it is given, the scenery covers at most the world's extent, so its size is bounded by construction.
+    static float Bounded(float z) => float.IsFinite(z) ? Math.Clamp(z, -LevelBounds.WorldExtent, LevelBounds.WorldExtent) : 0f;
 
     /// <summary>A set with its sky, its ground along the route and the path down the middle.</summary>
     internal static (SceneObject Set, ModelParts Parts) NewSet(string name, ScenerySkyColors sky, SceneryRoute route, Color ground, Color path)

@@ -12,6 +12,6 @@ public sealed class LevelNumber : Component
     protected override void Start()
     {
         _levelText = GetComponent<Text>()!;
-        _levelText.Value = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", SaveData.globalLevelNumber);
+        _levelText.Value = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", Math.Max(1, SaveData.globalLevelNumber));
     }
 }

@@ -55,7 +55,7 @@ public sealed class LevelsLoader : Component
     {
         SaveData.globalLastSceneName = name;
         SceneOpening = name;
-        SaveData.globalLevelNumber++;
+        SaveData.globalLevelNumber = SaveData.Saturated(SaveData.globalLevelNumber + 1L);
         SaveSystem.Save();
         yield return Wait.Seconds(LoadDelay);
         if (!GameScenes.Open(Runtime, name)) GameScenes.Open(Runtime, GameScenes.AppInit);

@@ -16,6 +16,12 @@ public sealed class SaveData
     public static bool[] globalOpenedCraftMaterials = new bool[CraftMaterialCount];
     public static int globalLastOpenedCraftMaterialNumber = -1;
 
+    /// <summary>Adds coins; a sum past the largest amount stays there instead of turning negative.</summary>
+    public static void AddMoney(int coins) => globalMoneyCount = Saturated((long)globalMoneyCount + coins);
+
+    /// <summary>A count kept within what the save stores (an int), however large a saved value already was.</summary>
+    public static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
     public int moneyCount;
     public string? lastSceneName;
     public int levelNumber;

@@ -13,6 +13,9 @@ public static class SaveSystem
     /// <summary>The save whose last write failed, so it is older than the progress in memory.</summary>
     static string? _staleFile;
 
+    /// <summary>A save that exists but could not be opened (a permission, a lock): it may be whole, so it is never overwritten.</summary>
+    static string? _unopenedFile;
+
     /// <summary>
     /// Writes the class-wide progress. The stream goes to a temporary file that is flushed to disk and
     /// then renamed over the save, so a crash at any moment leaves either the old or the new save.
@@ -22,6 +25,11 @@ public static class SaveSystem
         var data = new SaveData(SaveData.globalMoneyCount, SaveData.globalLastSceneName, SaveData.globalLevelNumber,
             SaveData.globalOpenedCraftMaterials, SaveData.globalGameFinishedCounter, SaveData.globalLastOpenedCraftMaterialNumber);
         var path = FilePath;
+        if (path == _unopenedFile)
+        {
+            Log.Warning($"SaveSystem.Save - {path} could not be opened at start; the progress of this run is not saved over it");
+            return;
+        }
         try
         {
             AtomicFile.Write(path, file => SaveFileWriter.Write(file, data));
@@ -56,11 +64,30 @@ public static class SaveSystem
             return;
         }
 
+        // Not being allowed to open a file says nothing of its contents: it is left where it is, untouched.
+        // (A directory in its place is no save at all and goes aside as a damaged one.)
+        FileStream file;
+        try
+        {
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        catch (Exception e) when (File.Exists(path) && e is IOException or UnauthorizedAccessException)
+        {
+            _unopenedFile = path;
+            Log.Error($"SaveSystem.Load - {path} cannot be opened ({e.GetType().Name}: {e.Message}); it is left as it is and this run plays without saving");
+            return;
+        }
+        catch (Exception e)
+        {
+            SetAside(path, $"{e.GetType().Name}: {e.Message}");
+            return;
+        }
+        _unopenedFile = null;
+
         SaveData data;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            data = SaveFileReader.Read(file);
+            using (file) data = SaveFileReader.Read(file);
         }
         catch (Exception e)
         {

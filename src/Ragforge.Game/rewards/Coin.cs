@@ -59,7 +59,7 @@ public sealed class Coin : Component
         Runtime.Tweens.LocalMove(Transform, _coinsSpawner.Transform.LocalPosition, 1f);
         yield return Wait.Seconds(1f);
 
-        SaveData.globalMoneyCount += _config.coinsCost;
+        SaveData.AddMoney(_config.coinsCost);
         _coinsSpawner.AddCoin(_config.coinsCost);
         Sounds.PlayCoin(this);
         SaveSystem.Save();

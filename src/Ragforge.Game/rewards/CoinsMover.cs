@@ -40,7 +40,7 @@ public sealed class CoinsMover : Component
         moving = false;
         Bursting = false;
         foreach (var coin in coins) coin.SceneObject.SetActive(false);
-        SaveData.globalMoneyCount += plusCoins;
+        SaveData.AddMoney(plusCoins);
         CoinCounterText.Add(totalCoinsText, plusCoins);
         Sounds.PlayCoin(this);
         SaveSystem.Save();

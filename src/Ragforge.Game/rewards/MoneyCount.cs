@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ragforge.Engine;
 using Ragforge.Engine.UI;
 
@@ -21,6 +20,6 @@ public sealed class MoneyCount : Component
         // The text is rebuilt only when the money moved.
         if (_shown == SaveData.globalMoneyCount) return;
         _shown = SaveData.globalMoneyCount;
-        _moneyText.Value = _shown.ToString(CultureInfo.InvariantCulture);
+        CoinCounterText.Show(_moneyText, _shown);
     }
 }

@@ -14,6 +14,9 @@ public sealed class LocalAnalytics : Component
 
     readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
 
+    /// <summary>Past this size the file is rotated like the log, so a long play never fills the disk.</summary>
+    public long maxBytes = CappedFile.DefaultMaxBytes;
+
     public bool IsReady { get; private set; }
 
     /// <summary>Raised once, when the service starts.</summary>
@@ -35,10 +38,15 @@ public sealed class LocalAnalytics : Component
     {
         try
         {
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            using (var json = new Utf8JsonWriter(file))
-                WriteLine(json, name, parameters);
-            file.WriteByte((byte)'\n');
+            bool full;
+            using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
+            {
+                using (var json = new Utf8JsonWriter(file))
+                    WriteLine(json, name, parameters);
+                file.WriteByte((byte)'\n');
+                full = file.Length > maxBytes;
+            }
+            if (full) CappedFile.Rotate(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

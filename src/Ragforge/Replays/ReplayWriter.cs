@@ -1,12 +1,13 @@
 using System.Text;
+using Ragforge.Engine;
 using Ragforge.Game;
 
 namespace Ragforge.Replays;
 
 /// <summary>
 /// Writes a replay as the run goes: the start, then each event as it comes. Events are flushed with every state
-/// hash, so a run that crashes still leaves a replay up to its last second. Past <paramref name="maxBytes"/> the
-/// writer stops and says so once.
+/// hash, so a run that crashes still leaves a replay up to its last second. Past <paramref name="maxBytes"/>, or
+/// when the disk refuses a write, the writer stops; the run goes on.
 /// </summary>
 public sealed class ReplayWriter : IDisposable
 {
@@ -36,9 +37,26 @@ public sealed class ReplayWriter : IDisposable
     /// <summary>True once the bound was reached: nothing more is written.</summary>
     public bool Full { get; private set; }
 
+    /// <summary>True once the disk refused a write: nothing more is written.</summary>
+    public bool Failed { get; private set; }
+
     public void Write(in ReplayEvent e)
     {
-        if (Full) return;
+        if (Full || Failed) return;
+        try
+        {
+            WriteEvent(e);
+        }
+        catch (IOException failure)
+        {
+            // A full disk loses the replay, never the run.
+            Failed = true;
+            Log.Warning($"Replay: recording stopped, the write failed ({failure.Message})");
+        }
+    }
+
+    void WriteEvent(in ReplayEvent e)
+    {
         if (_stream.Position > _maxBytes - 32)
         {
             Full = true;
@@ -89,5 +107,15 @@ public sealed class ReplayWriter : IDisposable
         _writer.Write(bytes);
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last flush met the same full disk; the warning was given when recording stopped.
+        }
+    }
 }

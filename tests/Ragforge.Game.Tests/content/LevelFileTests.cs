@@ -101,6 +101,24 @@ public class LevelFileTests
     [InlineData("\"name\": \"LevelX\",", "", "$.name", "is required", Rejected.ByBoth)]
     [InlineData("\"template\": \"Crate\"", "\"template\": 7", "$.checkpoints[1].props[0].template", "must be a string", Rejected.ByBoth)]
     [InlineData("\"template\": \"Crate\", ", "", "$.checkpoints[1].props[0].template", "is required", Rejected.ByBoth)]
+    // The level bounds: nothing reaches the physics or the scenery that floats cannot hold or a frame cannot carry.
+    [InlineData("\"position\": [1, 0, 20]", "\"position\": [1, 0, 1e20]", "$.checkpoints[1].enemies[0].position[2]", "from -1000 to 1000 (the world's extent), not 1e20", Rejected.ByBoth)]
+    [InlineData("\"heroPosition\": [0, 0, 10]", "\"heroPosition\": [0, 0, 1e20]", "$.checkpoints[1].heroPosition[2]", "the world's extent", Rejected.ByBoth)]
+    [InlineData("\"heroPosition\": [0, 0, 10]", "\"heroPosition\": [-1000.5, 0, 10]", "$.checkpoints[1].heroPosition[0]", "the world's extent", Rejected.ByBoth)]
+    [InlineData("\"offset\": [0, 2, 0]", "\"offset\": [0, 2e3, 0]", "$.camera.offset[1]", "the world's extent", Rejected.ByBoth)]
+    [InlineData("\"betweenShotsTime\": 0.5", "\"betweenShotsTime\": 1e308", "$.config.betweenShotsTime", "must be a number from 0 to 1000000, not 1e308", Rejected.ByBoth)]
+    [InlineData("\"betweenShotsTime\": 0.5", "\"betweenShotsTime\": -0.5", "$.config.betweenShotsTime", "from 0 to", Rejected.ByBoth)]
+    [InlineData("\"coinsCost\": 4", "\"coinsCost\": 4, \"startForce\": -3", "$.config.startForce", "from 0 to", Rejected.ByBoth)]
+    [InlineData("\"coinsCost\": 4", "\"coinsCost\": -4", "$.config.coinsCost", "from 0 to", Rejected.ByBoth)]
+    [InlineData("\"coinsCost\": 4", "\"coinsCost\": 4, \"propsCoinsCount\": 1000000", "$.config.propsCoinsCount", "from 0 to 50", Rejected.ByBoth)]
+    [InlineData("\"bananaTriggerSize\": [1, 2, 3]", "\"bananaTriggerSize\": [1, -2, 3]", "$.config.bananaTriggerSize[1]", "from 0 to 200", Rejected.ByBoth)]
+    [InlineData("\"walkingSpeed\": 1.5", "\"walkingSpeed\": -1.5", "$.checkpoints[1].enemies[0].walkingSpeed", "from 0 to", Rejected.ByBoth)]
+    [InlineData("\"facing\": 180", "\"facing\": 1e30", "$.checkpoints[0].workbench.facing", "(degrees), not 1e30", Rejected.ByBoth)]
+    [InlineData("\"size\": [10, 4, 1]", "\"size\": [10, 4, 1e5]", "$.checkpoints[1].raycastColliders[0].size[2]", "from 0 to 200", Rejected.ByBoth)]
+    [InlineData("\"moveDirection\": \"Up\"", "\"moveDirection\": \"Up\", \"moveTimer\": -1", "$.checkpoints[1].doors[0].moveTimer", "from 0 to", Rejected.ByBoth)]
+    [InlineData("\"moveDirection\": \"Up\"", "\"moveDirection\": \"Up\", \"size\": [2, 2, \"thick\"]", "$.checkpoints[1].doors[0].size[2]", "must be a number, not the string \"thick\"", Rejected.ByBoth)]
+    // The level list names files, the game names scenes: a file under another name would play as a level it is not.
+    [InlineData("\"name\": \"LevelX\"", "\"name\": \"LevelY\"", "$.name", "must be the file's name \"LevelX\", not \"LevelY\"", Rejected.ByReaderOnly)]
     public void ABrokenFieldIsReportedWithItsPath(string original, string broken, string path, string problem, Rejected rejected)
     {
         Assert.Contains(original, Valid);
@@ -125,6 +143,65 @@ public class LevelFileTests
         AssertSchemaVerdict(json, rejected);
     }
 
+    /// <summary>Each bounded list, one entry past its bound and exactly at it.</summary>
+    public static TheoryData<string, int> BoundedLists => new()
+    {
+        { "checkpoints", LevelBounds.MaxCheckpoints },
+        { "enemies", LevelBounds.MaxEnemiesPerFight },
+        { "props", LevelBounds.MaxPropsPerFight },
+        { "doors", LevelBounds.MaxDoorsPerFight },
+        { "raycastColliders", LevelBounds.MaxRaycastCollidersPerFight },
+        { "scenery", LevelBounds.MaxSceneryPieces },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoundedLists))]
+    public void AListPastItsBoundIsRefusedAndOneAtItIsRead(string list, int bound)
+    {
+        string At(int count) => WithEntries(list, count);
+        var (level, errors) = LevelFileReader.Parse("L.json", At(bound), Templates);
+        Assert.Empty(errors);
+        Assert.NotNull(level);
+        Assert.True(SchemaAccepts(At(bound)));
+
+        (level, errors) = LevelFileReader.Parse("L.json", At(bound + 1), Templates);
+        Assert.Null(level);
+        var error = Assert.Single(errors);
+        Assert.EndsWith("." + list, error.Path);
+        Assert.Contains($"at most {bound} entries, not {bound + 1}", error.Problem);
+        Assert.False(SchemaAccepts(At(bound + 1)));
+    }
+
+    /// <summary>A valid level whose list <paramref name="list"/> (of the level or of its fight) holds <paramref name="count"/> entries.</summary>
+    static string WithEntries(string list, int count)
+    {
+        string entry = list switch
+        {
+            "checkpoints" => """{ "heroPosition": [0, 0, 10] }""",
+            "enemies" => """{ "template": "Enemy", "position": [1, 0, 20] }""",
+            "props" => """{ "template": "Crate", "position": [2, 0, 15] }""",
+            "doors" => """{ "position": [0, 0, 17] }""",
+            "raycastColliders" => """{ "position": [0, 1, 25], "size": [10, 4, 1] }""",
+            _ => """{ "template": "Tree", "position": [3, 0, 3] }""",
+        };
+        string entries = string.Join(", ", Enumerable.Repeat(entry, count));
+        string bench = """{ "heroPosition": [0, 0, 0], "workbench": { "position": [0, 0, 1.5] } }""";
+        return list switch
+        {
+            "checkpoints" => $$"""{ "name": "L", "checkpoints": [ {{bench}}, {{string.Join(", ", Enumerable.Repeat(entry, count - 1))}} ] }""",
+            "scenery" => $$"""{ "name": "L", "scenery": [ {{entries}} ], "checkpoints": [ {{bench}}, { "heroPosition": [0, 0, 10] } ] }""",
+            _ => $$"""{ "name": "L", "checkpoints": [ {{bench}}, { "heroPosition": [0, 0, 10], "{{list}}": [ {{entries}} ] } ] }""",
+        };
+    }
+
+    [Fact]
+    public void AFightWithoutEnemiesIsAStopToWalkThrough()
+    {
+        var (level, errors) = LevelFileReader.Parse("L.json", WithEntries("enemies", 0), Templates);
+        Assert.Empty(errors);
+        Assert.Empty(level!.Checkpoints[1].Enemies);
+    }
+
     [Fact]
     public void TheSchemaDefaultsAreTheReadersDefaults()
     {
@@ -145,8 +222,8 @@ public class LevelFileTests
         var schema = JsonNode.Parse(File.ReadAllText(SchemaPath))!;
         var filled = JsonNode.Parse(bare)!;
         FillDefaults(filled, schema, schema);
-        var (left, _) = LevelFileReader.Parse("Bare.json", bare, Templates);
-        var (written, errors) = LevelFileReader.Parse("Filled.json", filled.ToJsonString(), Templates);
+        var (left, _) = LevelFileReader.Parse("L.json", bare, Templates);
+        var (written, errors) = LevelFileReader.Parse("L.json", filled.ToJsonString(), Templates);
         Assert.Empty(errors);
         Assert.Equal(Parts(left!), Parts(written!));
         Assert.Equal(ConfigValues(left!.Config), ConfigValues(written!.Config));

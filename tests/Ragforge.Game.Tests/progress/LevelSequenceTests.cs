@@ -143,6 +143,87 @@ public sealed class LevelSequenceTests : SaveFileTest
         Assert.Equal(opened, _runtime.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData("AppInit", 5, "L2")]
+    [InlineData("X", 5, "L2")]
+    [InlineData("X", 9, "L3")]
+    [InlineData("X", 1000000000, "L1")]
+    public void A_saved_scene_that_is_no_level_of_the_list_resumes_at_the_level_the_level_number_points_to(string saved, int levelNumber, string opened)
+    {
+        SaveData.globalLevelNumber = levelNumber;
+        SaveData.globalLastSceneName = saved;
+        SaveSystem.Save();
+
+        Open(GameScenes.AppInit);
+        Frames(2);
+
+        Assert.Equal(opened, _runtime.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_boot_scene_asked_for_at_start_opens_the_level_to_resume_instead_of_itself()
+    {
+        SaveData.globalLevelNumber = 4;
+        SaveData.globalLastSceneName = "L3";
+        SaveSystem.Save();
+        _override = GameScenes.AppInit;
+
+        Open(GameScenes.AppInit);
+        Frames(2);
+
+        Assert.Equal("L3", _runtime.ActiveScene.Name);
+    }
+
+    /// <summary>The scenes named fail to load as a broken level file does.</summary>
+    void Broken(params string[] levels) => _extra = scene =>
+    {
+        if (levels.Contains(scene.Name)) LoadFailureScreen.Build(scene, [new LevelFileError(scene.Name + ".json", "$.checkpoints", "is required")]);
+    };
+
+    [Fact]
+    [ExpectsErrorLog]
+    public void A_broken_level_is_passed_over_for_the_next_playable_one_and_reported_once()
+    {
+        Broken("L2");
+        SaveData.globalLevelNumber = 5;
+        SaveData.globalLastSceneName = "L2";
+        SaveSystem.Save();
+
+        Open(GameScenes.AppInit);
+        Frames(2);
+        Assert.Equal("L2", _runtime.ActiveScene.Name);
+        Frames(6 * 60);
+
+        Assert.Equal("L3", _runtime.ActiveScene.Name);
+        Assert.Single(LogLines.Messages, m => m.StartsWith("Level scene \"L2\" cannot be loaded", StringComparison.Ordinal));
+        Assert.Contains("AppInit - L2 cannot be played; opening L3 instead", LogLines.Messages);
+
+        // Later in the run the list leads to it again: the boot scene goes on past it without building it again.
+        var loader = Open("L1");
+        loader.StartRoutine(loader.LoadScene("L2"));
+        Frames(3 * 60);
+        Assert.Equal("L3", _runtime.ActiveScene.Name);
+        Assert.Single(LogLines.Messages, m => m.StartsWith("Level scene \"L2\" cannot be loaded", StringComparison.Ordinal));
+        Assert.Contains("Scene \"L2\" cannot be opened: its level file failed to load in this run", LogLines.Messages);
+    }
+
+    [Fact]
+    [ExpectsErrorLog]
+    public void When_no_level_can_be_played_a_screen_says_so_and_quits_on_a_click()
+    {
+        Broken("L1", "L2", "L3");
+
+        Open(GameScenes.AppInit);
+        Frames(20 * 60);
+
+        Assert.Equal(GameScenes.AppInit, _runtime.ActiveScene.Name);
+        Assert.Contains(_runtime.ActiveScene.FindAll<Text>(), t => t.Value == "NO LEVEL CAN BE PLAYED");
+        Assert.Contains("AppInit - no level of the list can be played; staying on the boot scene", LogLines.Messages);
+        var quit = _runtime.ActiveScene.Find("/NoPlayableLevel/Backdrop/QuitButton")!.GetComponent<Button>()!;
+        quit.Click();
+        Assert.True(_runtime.QuitRequested);
+    }
+
     [Fact]
     public void The_level_text_shows_the_level_number()
     {

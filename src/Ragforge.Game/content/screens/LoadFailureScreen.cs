@@ -30,7 +30,9 @@ public sealed class LoadFailureScreen : Component
         UiParts.Label(t, "Title", "THIS LEVEL CANNOT BE LOADED", 64, UiParts.Danger, UiParts.Top, new Vector2(1000, 120), new Vector2(0, -200), outline: 0f);
         var details = UiParts.Label(t, "Problems", string.Join("\n", LevelFileError.Listed(errors, ShownProblems)), 36, Color.White, UiParts.Centre, new Vector2(980, 1100), outline: 0f);
         details.Alignment = TextAlignment.TopLeft;
-        UiParts.Label(t, "Back", "BACK TO THE START IN A MOMENT", 44, UiParts.Gold, UiParts.Bottom, new Vector2(1000, 100), new Vector2(0, 200), outline: 0f);
+        // A problem names a file, a path and a value: long enough to run off a narrow screen unbroken.
+        details.WordWrap = true;
+        UiParts.Label(t, "Back", "GOING ON IN A MOMENT", 44, UiParts.Gold, UiParts.Bottom, new Vector2(1000, 100), new Vector2(0, 200), outline: 0f);
         ui.AddComponent<LoadFailureScreen>();
         scene.Add(ui);
     }

@@ -1,0 +1,147 @@
+using Ragforge.Testing;
+
+namespace Ragforge.Tests;
+
+/// <summary>
+/// The real executable started the ways a hostile tester would: bad command lines and data folders. None ends in a
+/// trace; each refusal is one clear line and exit code 2, and what can be played is played.
+/// </summary>
+public class HostileStartTests
+{
+    static readonly string Scratch = Directory.CreateTempSubdirectory("ragforge-hostile-").FullName;
+    static readonly string AFile = Path.Combine(Scratch, "a-file");
+
+    static HostileStartTests() => File.WriteAllText(AFile, "not a folder");
+
+    static readonly Dictionary<string, string> Folders = new()
+    {
+        ["empty"] = "",
+        ["a file"] = AFile,
+        ["under a file"] = Path.Combine(AFile, "data"),
+        ["in /proc"] = "/proc/ragforge-data",
+        ["a device"] = "/dev/null",
+        ["300 characters long"] = Path.Combine(Scratch, new string('d', 300)),
+    };
+
+    public static TheoryData<string> BadFolders => [.. Folders.Keys];
+
+    [Theory]
+    [MemberData(nameof(BadFolders))]
+    public void A_data_folder_that_cannot_take_the_save_is_refused_in_one_line(string folder)
+    {
+        var run = ProcessRun.Start(["--headless", "--frames", "10", "--data-dir", Folders[folder]]);
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Ragforge: the data folder \"", line);
+        Assert.Contains("cannot be used (", line);
+        Assert.EndsWith("give another with --data-dir", line);
+    }
+
+    [Fact]
+    public void A_default_data_folder_under_a_home_that_cannot_hold_it_is_refused_in_one_line()
+    {
+        var run = ProcessRun.Start(["--headless", "--frames", "10"], new Dictionary<string, string?> { ["HOME"] = AFile, ["XDG_DATA_HOME"] = null });
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"Ragforge: the data folder \"{AFile}/.local/share/Ragforge\" cannot be used", run.Errors);
+    }
+
+    [NotPrivilegedFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_data_folder_inside_a_folder_the_player_may_not_write_is_refused_in_one_line()
+    {
+        var locked = Directory.CreateTempSubdirectory("ragforge-locked-").FullName;
+        File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var run = ProcessRun.Start(["--headless", "--frames", "10", "--data-dir", Path.Combine(locked, "data")]);
+        File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("is denied", run.Errors);
+    }
+
+    [Theory]
+    [InlineData("--weapon 99")]
+    [InlineData("--weapon -1")]
+    [InlineData("--weapon Bow,Gun")]
+    [InlineData("--weapon")]
+    [InlineData("--frames 1e3")]
+    [InlineData("--frames -5")]
+    [InlineData("--frames 99999999999")]
+    [InlineData("--seed 1.5")]
+    [InlineData("--level")]
+    [InlineData("--headless --nope")]
+    public void A_bad_command_line_prints_the_usage_and_exits_2(string line)
+    {
+        var run = ProcessRun.Start(line.Split(' '));
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("Ragforge: ", run.Errors);
+        Assert.Contains("Usage: Ragforge [options]", run.Errors);
+    }
+
+    /// <summary>Runs that start oddly but must play: the boot scene asked for by name, a screenshot nowhere to go.</summary>
+    [Theory]
+    [InlineData("--level AppInit", "AppInit is the boot scene, not a level")]
+    [InlineData("--level NoSuchLevel", "Scene \"NoSuchLevel\" is not part of this build")]
+    [InlineData("--autoplay --weapon Knife --level Level01", "")]
+    public void An_odd_start_still_plays(string line, string logged)
+    {
+        var data = Directory.CreateTempSubdirectory("ragforge-odd-").FullName;
+        var run = ProcessRun.Start(["--headless", "--frames", "600", "--data-dir", data, .. line.Split(' ')]);
+
+        run.AssertNoCrash();
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(logged, run.Output);
+        Assert.Contains("Game.state: Workbench", File.ReadAllText(Path.Combine(data, "log.txt")));
+        Assert.DoesNotContain("Exception", run.Output);
+    }
+
+    [TmpfsFact]
+    public void A_full_disk_loses_the_writes_with_a_line_each_and_the_game_ends_normally()
+    {
+        var mount = Directory.CreateTempSubdirectory("ragforge-full-").FullName;
+        using (Tmpfs.Mount(mount, "size=1m"))
+        {
+            Fill(mount);
+            var run = ProcessRun.Start(["--headless", "--frames", "300", "--data-dir", Path.Combine(mount, "new"), "--autoplay"]);
+
+            run.AssertNoCrash();
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains("SaveSystem.Save - could not write", run.Output);
+        }
+    }
+
+    [TmpfsFact]
+    public void A_data_folder_inside_a_read_only_mount_is_refused_in_one_line()
+    {
+        var mount = Directory.CreateTempSubdirectory("ragforge-ro-").FullName;
+        using (Tmpfs.Mount(mount, "ro,size=64k"))
+        {
+            var run = ProcessRun.Start(["--headless", "--frames", "10", "--data-dir", Path.Combine(mount, "data")]);
+
+            run.AssertNoCrash();
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains("Read-only file system", run.Errors);
+        }
+    }
+
+    /// <summary>Writes until the file system has no byte left.</summary>
+    static void Fill(string folder)
+    {
+        var block = new byte[4096];
+        try
+        {
+            using var file = new FileStream(Path.Combine(folder, "filler"), FileMode.Create);
+            while (true) file.Write(block);
+        }
+        catch (IOException)
+        {
+            // Full, as wanted (the dispose that flushes may throw the same).
+        }
+    }
+}
