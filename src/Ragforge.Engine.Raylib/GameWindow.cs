@@ -45,6 +45,7 @@ public static class GameWindow
         var measured = new FrameStats();
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
+        bool skipped = false;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             HandleWindowKeys();
@@ -57,8 +58,18 @@ public static class GameWindow
             runtime.Application.RaisePause(IsWindowMinimized() || hadFocus && !focused);
 
             long start = Stopwatch.GetTimestamp();
+            var shown = runtime.ActiveScene;
             runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
             audio.PlayQueued(runtime);
+            // A scene loaded at the end of this frame has not started yet: its set-up (the scenery shown, the camera
+            // placed) runs at the start of the next frame, so this one is not drawn and does not count.
+            if (runtime.ActiveScene != shown && !skipped)
+            {
+                skipped = true;
+                frame--;
+                continue;
+            }
+            skipped = false;
             BeginDrawing();
             ClearBackground(Color.Black);
             scene.Draw(runtime, width, height);
