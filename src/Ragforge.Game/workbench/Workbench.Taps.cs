@@ -36,7 +36,9 @@ public sealed partial class Workbench
 
     void Select(WorkbenchItem item)
     {
-        item.Transform.Position = placements[item.isWeapon ? 0 : 1].Position;
+        var placement = placements[item.isWeapon ? 0 : 1];
+        GetComponent<PlacementFraming>()?.Place(placement, item, 2f * item.anchorScale.X, item.isWeapon);
+        item.Transform.Position = placement.Position;
         item.anchorScale *= 2f;
         item.isSelected = true;
         Sounds.Play(this, GameSounds.ItemSelect);
