@@ -21,6 +21,8 @@ public static class ArrowBowModel
     const float Draw = 0.15f;
     // Beside the grip, so the shaft does not pass through it.
     const float ArrowSide = -0.032f;
+    /// <summary>The hero's hand round the grip in the middle of the bow.</summary>
+    public static readonly HeroArmModel.Grip HandGrip = new(Vector3.Zero, Vector3.Zero);
     static readonly Color String = Color.FromHex(0xF2F2F2);
 
     /// <summary>
