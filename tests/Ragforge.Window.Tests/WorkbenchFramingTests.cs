@@ -51,6 +51,23 @@ public sealed class WorkbenchFramingTests
         }
     }
 
+    [Fact]
+    public void A_chosen_item_is_framed_again_when_the_window_turns_from_landscape_to_portrait()
+    {
+        using var preview = new LevelPreview("Level01", 960, 540);
+        var bow = preview.Carrier(W.Bow);
+        var arrow = preview.Ammunition(B.Arrow);
+        preview.Tap(bow);
+
+        preview.Runtime.Screen.Width = 540;
+        preview.Runtime.Screen.Height = 960;
+        preview.Runtime.Frame(1f / 60f);
+
+        var seen = DrawnBounds(preview.Camera, bow);
+        Assert.True(seen.Min.X >= 0 && seen.Min.Y >= 0 && seen.Max.X <= 540 && seen.Max.Y <= 960, $"the bow shows whole: {seen}");
+        Assert.False(Overlap(seen, TapBox(preview.Camera, arrow)), "the bow stays off the arrow's tap box");
+    }
+
     static readonly (Vector2 Min, Vector2 Max) Empty = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
 
     static (Vector2 Min, Vector2 Max) Union((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>

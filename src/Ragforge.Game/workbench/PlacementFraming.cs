@@ -9,8 +9,8 @@ namespace Ragforge.Game;
 /// Puts a placement where the camera shows a chosen item whole: the carrier in the left half of the view, the
 /// ammunition in the right, both between the interface at the top and bottom of the window and the tap boxes of the
 /// bench's slots, and as far from the camera as it takes for the item, at its chosen size and the peak of its bounce,
-/// to fit there. Worked out at each choice from the camera and the window as they are then, so every window shape
-/// frames it.
+/// to fit there. Worked out at each choice from the camera and the window as they are then, and again when the window
+/// changes shape, so every window shape frames it.
 /// </summary>
 public sealed class PlacementFraming : Component
 {
@@ -26,8 +26,24 @@ public sealed class PlacementFraming : Component
 
     readonly List<UIElement> _elements = [];
     Workbench _workbench = null!;
+    Vector2 _framedFor;
 
     protected override void Awake() => _workbench = GetComponent<Workbench>()!;
+
+    // A window resized (or made fullscreen) while an item is chosen: the item is framed again for the new shape.
+    protected override void LateUpdate()
+    {
+        var size = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
+        if (size == _framedFor) return;
+        _framedFor = size;
+        if (_workbench.mergingStarted || _workbench.finalWeapon != null) return;
+        foreach (var item in _workbench.selectedItems)
+        {
+            var placement = _workbench.PlacementOf(item);
+            Place(placement, item, item.anchorScale.X, item.isWeapon);
+            item.Transform.Position = placement.Position;
+        }
+    }
 
     /// <summary>
     /// Moves <paramref name="placement"/> to where <paramref name="item"/> will show whole at the local scale
