@@ -46,6 +46,29 @@ public sealed class LevelStartTests(XDisplay display)
         Assert.True(game.WaitForLine("OnArrowCollisionWithEnemyPart"), Log(game));
     }
 
+    // The level loads at the end of a frame and sets itself up (scenery shown, camera tilted to the bench) when it
+    // starts, at the next: the frame in between would show enemies in an empty sky.
+    [Fact]
+    public void The_first_frame_drawn_of_a_level_already_shows_its_scenery()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"ragforge-first-frame-{Environment.ProcessId}.png");
+        File.Delete(path);
+        using (var game = new GameProcess(display, (Width, Height), "--level", "Level01", "--frames", "1", "--screenshot", path))
+            Assert.Equal(0, game.WaitForExit());
+        var image = PngImage.Load(path);
+        File.Delete(path);
+
+        int green = 0, upper = 0;
+        for (int y = 0; y < image.Height / 2; y += 4)
+            for (int x = 0; x < image.Width; x += 4)
+            {
+                var (r, g, b) = image[x, y];
+                upper++;
+                if (g > r + 20 && g > b + 20) green++;
+            }
+        Assert.True(green > upper / 10, $"trees and meadow fill the upper half of the first frame: {green} of {upper} samples green");
+    }
+
     static bool HasLine(GameProcess game, string text) => game.Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 
     static string Log(GameProcess game) => string.Join('\n', game.Lines);
