@@ -27,19 +27,28 @@ public static class HeroArmModel
     /// <summary>A pistol grip below the barrel, raked back like the guns' handles.</summary>
     public static Grip PistolGrip(Vector3 position, float rake = -12f) => new(position, new Vector3(rake, 0f, 0f));
 
-    /// <summary>The right hand closed round an upright grip at <paramref name="grip"/>, and its forearm.</summary>
-    public static void Hold(ModelParts weapon, Grip grip)
+    /// <summary>The right hand closed round an upright grip at <paramref name="grip"/>, and its forearm; returns the arm's group.</summary>
+    public static ModelParts Hold(ModelParts weapon, Grip grip)
     {
         var arm = weapon.Group(GroupName, grip.Position, grip.Euler);
+        Fist(arm, Quaternion.Inverse(MathUtil.Euler(grip.Euler)));
+        return arm;
+    }
+
+    /// <summary>
+    /// A hand in <paramref name="group"/> closed round an upright grip at the group's origin, with its forearm;
+    /// <paramref name="toWeapon"/> turns the group's frame to the weapon's, so the forearm runs down out of the view.
+    /// </summary>
+    public static void Fist(ModelParts group, Quaternion toWeapon)
+    {
         // The fist wraps the grip: the back of the hand on the right, four fingers curled round the front, the
-        // thumb over the left.
-        // The fist is wider and deeper than any grip, so it shows round it.
-        arm.Box(new Vector3(0.006f, 0.01f, -0.01f), new Vector3(0.08f, 0.09f, 0.1f), Skin);
+        // thumb over the left. It is wider and deeper than any grip, so it shows round it.
+        group.Box(new Vector3(0.006f, 0.01f, -0.01f), new Vector3(0.08f, 0.09f, 0.1f), Skin);
         for (int i = 0; i < 4; i++)
-            arm.Capsule(new Vector3(-0.004f, 0.03f - i * 0.02f, 0.045f), 0.024f, 0.07f, Knuckles, new Vector3(0f, 0f, 90f));
-        arm.Capsule(new Vector3(-0.034f, 0.035f, 0.015f), 0.024f, 0.06f, Skin, new Vector3(70f, 0f, 0f));
+            group.Capsule(new Vector3(-0.004f, 0.03f - i * 0.02f, 0.045f), 0.024f, 0.07f, Knuckles, new Vector3(0f, 0f, 90f));
+        group.Capsule(new Vector3(-0.034f, 0.035f, 0.015f), 0.024f, 0.06f, Skin, new Vector3(70f, 0f, 0f));
         var wrist = new Vector3(0.02f, -0.035f, -0.04f);
-        Forearm(arm, wrist, wrist + Vector3.Transform(ToElbow, Quaternion.Inverse(MathUtil.Euler(grip.Euler))));
+        Forearm(group, wrist, wrist + Vector3.Transform(ToElbow, toWeapon));
     }
 
     /// <summary>A sleeved forearm for a hand the weapon itself is made of (a glove, a throwing hand), from its wrist at <paramref name="wrist"/>.</summary>
