@@ -12,6 +12,8 @@ namespace Ragforge.Engine.Raylib;
 internal sealed class DrawList : IDisposable
 {
     const int KeepFrames = 180;
+    const float NearBandStart = 0.6f;
+    const float NearBandEnd = 1.4f;
 
     readonly Dictionary<EngineMesh, MeshDraw> _shared = [];
     readonly Dictionary<MeshRenderer, MeshDraw> _deformed = [];
@@ -35,6 +37,8 @@ internal sealed class DrawList : IDisposable
             var mesh = renderer.DrawnMesh;
             float radius = mesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             if (!view.SeesSphere(transform.Position, radius, tanHalfFov, aspect, camera.FarClip)) continue;
+            float fade = renderer.FadesNearCamera ? NearFade(Vector3.Distance(transform.Position, view.Position) - radius) : 1f;
+            if (fade <= 0f) continue;
             var draw = For(renderer, mesh, frame);
             var world = Matrix4x4.Transpose(transform.LocalToWorld);
             for (int part = 0; part < draw.PartCount; part++)
@@ -45,14 +49,20 @@ internal sealed class DrawList : IDisposable
                 instance.M41 = color.R;
                 instance.M42 = color.G;
                 instance.M43 = color.B;
-                instance.M44 = color.A;
-                (color.A < 0.999f ? draw.Transparent : draw.Opaque)[part].Add(instance);
+                instance.M44 = color.A * fade;
+                (instance.M44 < 0.999f ? draw.Transparent : draw.Opaque)[part].Add(instance);
             }
             visible++;
         }
         VisibleRenderers = visible;
         if (frame % 60 == 0) Sweep(frame);
     }
+
+    /// <summary>
+    /// How much of a renderer that fades near the camera shows when the nearest point of its bounds is
+    /// <paramref name="gap"/> away: none closer than the weapon in the hand reaches, all from a little beyond.
+    /// </summary>
+    internal static float NearFade(float gap) => Math.Clamp((gap - NearBandStart) / (NearBandEnd - NearBandStart), 0f, 1f);
 
     /// <summary>Empties every batch after drawing (or after a build that was not drawn).</summary>
     public void Clear()

@@ -60,6 +60,9 @@ internal sealed class EffectRenderer : IDisposable
     }
 
     /// <summary>Blended particles first, then the additive ones, each effect's particles as camera-facing soft dots.</summary>
+    const float FullDot = 0.5f;
+    const float WidestDot = 1f;
+
     public void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view)
     {
         Rlgl.DisableDepthMask();
@@ -86,9 +89,11 @@ internal sealed class EffectRenderer : IDisposable
             foreach (ref readonly var p in particles)
             {
                 var c = effect.ColorOf(p);
-                if (c.A <= 0.004f) continue;
                 var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                float half = effect.SizeOf(p) * 0.5f;
+                float size = effect.SizeOf(p);
+                c = c.WithAlpha(c.A * NearFade(Vector3.Dot(centre - view.Position, view.Forward), size));
+                if (c.A <= 0.004f) continue;
+                float half = size * 0.5f;
                 var right = view.Right * half;
                 var up = view.Up * half;
                 Chunk(ref quads, _softDot.Id);
@@ -103,6 +108,14 @@ internal sealed class EffectRenderer : IDisposable
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
     }
+
+    /// <summary>
+    /// How much of a particle shows at <paramref name="depth"/> in front of the camera: a soft dot that spans a wide
+    /// part of the view veils the whole picture (a broad haze streaming from the weapon, additive, bleaches it), so
+    /// dots fade out from half their distance across to as wide as their distance; smaller ones are never touched.
+    /// </summary>
+    internal static float NearFade(float depth, float size) =>
+        depth <= 0f ? 0f : Math.Clamp((WidestDot - size / depth) / (WidestDot - FullDot), 0f, 1f);
 
     /// <summary>Each trail as a ribbon turned toward the camera, from its oldest point to the object.</summary>
     public static void DrawTrails(ReadOnlySpan<TrailEffect> trails, in CameraMatrices view)

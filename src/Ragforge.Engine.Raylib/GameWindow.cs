@@ -70,6 +70,7 @@ public static class GameWindow
         var measured = new FrameStats();
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
+        bool skipped = false;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             HandleWindowKeys(runtime, settings, menu, audio);
@@ -83,6 +84,7 @@ public static class GameWindow
 
             long start = Stopwatch.GetTimestamp();
             float delta = MathF.Min(GetFrameTime(), MaxFrameTime);
+            var sceneBefore = runtime.ActiveScene;
             // A paused frame only passes on the pause: nothing of the game advances.
             runtime.Frame(new FrameConditions(delta, width, height, paused));
             if (!paused) audio.PlayQueued(runtime);
@@ -92,6 +94,15 @@ public static class GameWindow
                 audio.PlayQueued(menuRuntime);
                 CarryOut(menu.TakeRequests(), runtime, settings, menu, audio);
             }
+            // A scene loaded at the end of this frame has not started yet: its set-up (the scenery shown, the camera
+            // placed) runs at the start of the next frame, so this one is not drawn and does not count.
+            if (runtime.ActiveScene != sceneBefore && !skipped)
+            {
+                skipped = true;
+                frame--;
+                continue;
+            }
+            skipped = false;
             BeginDrawing();
             ClearBackground(Color.Black);
             scene.Draw(runtime, width, height);

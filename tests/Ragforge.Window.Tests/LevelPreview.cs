@@ -36,7 +36,9 @@ public sealed class LevelPreview : IDisposable
     }
 
     Level Game => _runtime.ActiveScene.Find("/Game")!.GetComponent<Level>()!;
-    Workbench Bench => Game.checkpoint.workbench!;
+    public Workbench Bench => Game.checkpoint.workbench!;
+    public Runtime Runtime => _runtime;
+    public Camera Camera => Game.camera;
 
     public WorkbenchItem Carrier(WorkbenchWeaponItem.Type type) =>
         Bench.addedItems.First(i => i.GetComponent<WorkbenchWeaponItem>()?.type == type);
@@ -44,15 +46,22 @@ public sealed class LevelPreview : IDisposable
     public WorkbenchItem Ammunition(WorkbenchBulletItem.Type type) =>
         Bench.addedItems.First(i => i.GetComponent<WorkbenchBulletItem>()?.type == type);
 
-    /// <summary>Taps <paramref name="item"/> where its tap ray reaches it first and returns that window point.</summary>
-    public Vector2 Tap(WorkbenchItem item)
+    /// <summary>
+    /// Taps <paramref name="item"/> where its tap ray reaches it first and returns that window point;
+    /// <paramref name="watch"/> sees every frame of the bounce that follows.
+    /// </summary>
+    public Vector2 Tap(WorkbenchItem item, Action? watch = null)
     {
         var point = TapPoint(item) ?? throw new InvalidOperationException($"{item.SceneObject.Name} cannot be reached by a tap");
         _input.Tap(_runtime.Time.Now, point);
         RunUntil(() => !_input.HasPending);
         _runtime.Frame(FrameTime);
         // A chosen item pops up from nothing and swings to twice its size: the next tap is aimed past that.
-        RunUntil(() => !item.bounceStarted || Game.state != Level.State.Workbench);
+        RunUntil(() =>
+        {
+            watch?.Invoke();
+            return !item.bounceStarted || Game.state != Level.State.Workbench;
+        });
         return point;
     }
 

@@ -11,4 +11,28 @@ public sealed class LevelStartTests(XDisplay display)
         using var game = new GameProcess(display, (BowByMouse.Width, BowByMouse.Height), "--level", BowByMouse.Level);
         script.Play(game);
     }
+
+    // The level loads at the end of a frame and sets itself up (scenery shown, camera tilted to the bench) when it
+    // starts, at the next: the frame in between would show enemies in an empty sky.
+    [WindowFact]
+    public void The_first_frame_drawn_of_a_level_already_shows_its_scenery()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"ragforge-first-frame-{Environment.ProcessId}.png");
+        File.Delete(path);
+        using (var game = new GameProcess(display, (BowByMouse.Width, BowByMouse.Height), "--level", "Level01", "--frames", "1", "--screenshot", path))
+            Assert.Equal(0, game.WaitForExit());
+        var image = PngImage.Load(path);
+        File.Delete(path);
+
+        int green = 0, upper = 0;
+        for (int y = 0; y < image.Height / 2; y += 4)
+            for (int x = 0; x < image.Width; x += 4)
+            {
+                var (r, g, b) = image[x, y];
+                upper++;
+                if (g > r + 20 && g > b + 20) green++;
+            }
+        Assert.True(green > upper / 10, $"trees and meadow fill the upper half of the first frame: {green} of {upper} samples green");
+    }
+
 }

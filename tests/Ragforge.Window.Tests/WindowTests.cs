@@ -118,7 +118,7 @@ public sealed class WindowTests(XDisplay display)
         PauseTests.AssertNoGameTimePassedWhilePaused(game);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(100000, 100000, 1024, 1024)]
     [InlineData(5000, 9000, 568, 1024)]
     [InlineData(1, 1, 180, 320)]
@@ -129,7 +129,7 @@ public sealed class WindowTests(XDisplay display)
         Assert.Equal((fittedWidth, fittedHeight), (image.Width, image.Height));
     }
 
-    [Fact]
+    [WindowFact]
     public void A_screenshot_with_nowhere_to_go_is_reported_and_the_game_goes_on()
     {
         var notAFolder = TempPng("not-a-folder");

@@ -18,6 +18,12 @@ public sealed class MeshRenderer : RenderedComponent
     /// <summary>Lays a soft round shadow on the ground below the object.</summary>
     public bool CastsBlobShadow { get; set; }
 
+    /// <summary>
+    /// Fades out while the object comes close to the camera and is not drawn nearer still, so a body that falls
+    /// against the view never covers it; for things of the world, never for what the camera carries.
+    /// </summary>
+    public bool FadesNearCamera { get; set; }
+
     /// <summary>Counts blend-shape weight changes, so the window deforms the mesh only when one moved.</summary>
     public int BlendShapeVersion { get; private set; }
 

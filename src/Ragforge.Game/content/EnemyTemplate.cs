@@ -62,6 +62,8 @@ public static partial class EnemyTemplate
         enemy.frozenMaterial = new Material(Frozen);
         enemy.freezeFX = FreezeFx(chest.Parent);
         enemy.shatterFX = ShatterFx(chest.Parent);
+        // A body thrown or fallen against the view would hide the weapon and the screen.
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(true)) part.FadesNearCamera = true;
         return root;
     }
 

@@ -25,6 +25,19 @@ public static class ModelBounds
         return (min, max);
     }
 
+    /// <summary>The farthest any drawn vertex under <paramref name="root"/> lies from the root's origin, in the root's own units.</summary>
+    public static float Reach(Transform root)
+    {
+        Matrix4x4.Invert(root.LocalToWorld, out var toRoot);
+        float reach = 0f;
+        foreach (var renderer in root.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            var toModel = renderer.Transform.LocalToWorld * toRoot;
+            foreach (var vertex in renderer.DrawnMesh.Vertices) reach = MathF.Max(reach, Vector3.Transform(vertex, toModel).Length());
+        }
+        return reach;
+    }
+
     /// <summary>Scales and shifts the model under <paramref name="root"/> so that its largest extent is <paramref name="size"/>, centred on the root.</summary>
     public static void Fit(Transform root, float size)
     {

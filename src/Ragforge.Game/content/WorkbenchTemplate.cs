@@ -24,7 +24,7 @@ public static class WorkbenchTemplate
         new(0.3f, ItemHeight, -0.12f), new(-0.3f, ItemHeight, -0.12f),
         new(0.45f, ItemHeight, 0.17f), new(0f, ItemHeight, 0.17f), new(-0.45f, ItemHeight, 0.17f),
     ];
-    // High enough that a chosen item, shown at twice its size, never covers the tap box of an item still on the bench.
+    // Where the placements start; each choice moves its placement to where the camera shows the item whole.
     static readonly Vector3[] Placements = [new(0.3f, 1.65f, 0.1f), new(-0.3f, 1.65f, 0.1f)];
     static readonly Vector3 MergePoint = new(0f, 1.35f, 0.1f);
     static readonly Vector3 LookPoint = new(0f, BenchModel.TopHeight, 0f);
@@ -87,6 +87,7 @@ public static class WorkbenchTemplate
         bench.lookTarget = Marker(t, "LookTarget", LookPoint);
         bench.itemPositions = Slots.Select((p, i) => Marker(t, "ItemPosition" + i, p)).ToArray();
         bench.placements = Placements.Select((p, i) => Marker(t, "Placement" + i, p)).ToArray();
+        root.AddComponent<PlacementFraming>().slotBoxSize = ItemColliderSize;
         bench.mergePosition = Marker(t, "MergePosition", MergePoint);
         bench.flashExplosion = Flash(t);
 

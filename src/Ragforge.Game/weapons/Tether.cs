@@ -15,16 +15,17 @@ public sealed class Tether : Component
     /// <summary>Thickness in world units.</summary>
     public float width;
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Stretch(Transform, from.Position, to.Position, width);
+
+    /// <summary>Lays <paramref name="part"/> from <paramref name="a"/> to <paramref name="b"/>, <paramref name="width"/> thick in world units.</summary>
+    public static void Stretch(Transform part, Vector3 a, Vector3 b, float width)
     {
-        var a = from.Position;
-        var b = to.Position;
         var span = b - a;
         float length = span.Length();
-        var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
-        Transform.Position = (a + b) * 0.5f;
-        if (length > 1e-5f) Transform.Rotation = Along(span / length);
-        Transform.LocalScale = new Vector3(width / parentScale.X, 0.5f * length / parentScale.Y, width / parentScale.Z);
+        var parentScale = part.Parent?.LossyScale ?? Vector3.One;
+        part.Position = (a + b) * 0.5f;
+        if (length > 1e-5f) part.Rotation = Along(span / length);
+        part.LocalScale = new Vector3(width / parentScale.X, 0.5f * length / parentScale.Y, width / parentScale.Z);
     }
 
     // The shortest turn taking the part's y axis onto the direction.

@@ -1,3 +1,5 @@
+using Ragforge.Engine;
+
 namespace Ragforge.Game;
 
 // The tap rules of the level's Workbench state: one carrier and one ammunition it accepts can be selected;
@@ -36,13 +38,18 @@ public sealed partial class Workbench
 
     void Select(WorkbenchItem item)
     {
-        item.Transform.Position = placements[item.isWeapon ? 0 : 1].Position;
+        var placement = PlacementOf(item);
+        GetComponent<PlacementFraming>()?.Place(placement, item, 2f * item.anchorScale.X, item.isWeapon);
+        item.Transform.Position = placement.Position;
         item.anchorScale *= 2f;
         item.isSelected = true;
         Sounds.Play(this, GameSounds.ItemSelect);
         item.StartBounce();
         selectedItems.Add(item);
     }
+
+    /// <summary>Where <paramref name="item"/> goes when it is chosen: the carriers' placement or the ammunition's.</summary>
+    public Transform PlacementOf(WorkbenchItem item) => placements[item.isWeapon ? 0 : 1];
 
     void GreyOutAgainstWeapon(WorkbenchItem selected)
     {

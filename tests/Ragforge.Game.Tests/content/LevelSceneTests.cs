@@ -1,5 +1,6 @@
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
+using Ragforge.Engine.Rendering;
 using Ragforge.Engine.UI;
 
 namespace Ragforge.Game.Tests.Content;
@@ -40,7 +41,10 @@ public class LevelSceneTests
             Assert.Equal(data.Enemies.Select(e => (e.HitsToKill, e.WalkingSpeed)), checkpoint.enemies.Select(e => (e.hitsToKill, e.walkingSpeed)));
             Assert.Equal(data.Doors.Count, checkpoint.GetComponentsInChildren<Door>().Length);
             Assert.Equal(data.RaycastColliders.Count, checkpoint.GetComponentsInChildren<BoxCollider>().Count(c => c.SceneObject.Layer == Layers.RaycastCollider));
+            // A body that falls against the view fades; what the hero holds never does.
+            Assert.All(checkpoint.enemies.SelectMany(e => e.GetComponentsInChildren<MeshRenderer>(true)), r => Assert.True(r.FadesNearCamera));
         }
+        Assert.DoesNotContain(game.hero.GetComponentsInChildren<MeshRenderer>(true), r => r.FadesNearCamera);
         Assert.NotNull(game.checkpoints[0].workbench);
         Assert.True(run.Scene.Find("/" + shownSet)!.ActiveSelf);
         Assert.False(run.Scene.Find(shownSet == "levels1" ? "/levels2" : "/levels1")!.ActiveSelf);

@@ -67,4 +67,41 @@ public sealed class HeroTemplateTests
     }
 
     public static TheoryData<WeaponsType> AllWeapons() => new(Enum.GetValues<WeaponsType>());
+
+    // The view at the fights' field of view in the default portrait window.
+    const float FightFieldOfView = 75f;
+    const float Aspect = 540f / 960f;
+    const float LowestFifth = -0.6f;
+
+    [Theory]
+    [MemberData(nameof(AllWeapons))]
+    public void Every_weapon_is_held_by_an_arm_that_comes_into_the_view_from_its_bottom_and_touches_nothing(WeaponsType type)
+    {
+        var hero = RealHero(out _);
+        hero.SetCurrentWeapon(type);
+        var weapon = hero.GetCurrentWeaponTransform()!;
+        var arm = weapon.Find(HeroArmModel.GroupName);
+        Assert.NotNull(arm);
+        Assert.Empty(arm.SceneObject.GetComponentsInChildren<Collider>(true));
+
+        // Seen from the hero's camera with the weapon at rest: part of the arm is on screen, and it runs out of the
+        // view below its bottom edge (or behind the near plane), never off the top or a side above its lowest fifth.
+        float tan = MathF.Tan(FightFieldOfView * 0.5f * MathF.PI / 180f);
+        bool seen = false, leavesAtBottom = false, leavesElsewhere = false;
+        foreach (var renderer in arm.SceneObject.GetComponentsInChildren<Ragforge.Engine.Rendering.MeshRenderer>())
+            foreach (var vertex in renderer.DrawnMesh.Vertices)
+            {
+                var world = System.Numerics.Vector3.Transform(vertex, renderer.Transform.LocalToWorld);
+                var p = hero.camera.InverseTransformPoint(world);
+                if (p.Z <= 0.1f) { leavesAtBottom = true; continue; }
+                float x = p.X / (p.Z * tan * Aspect), y = p.Y / (p.Z * tan);
+                if (MathF.Abs(x) <= 1f && MathF.Abs(y) <= 1f) seen = true;
+                else if (y < -1f) leavesAtBottom = true;
+                // Past a side low down is the bottom corner, where a right arm comes in.
+                else if (y > LowestFifth) leavesElsewhere = true;
+            }
+        Assert.True(seen, "the hand is in view");
+        Assert.True(leavesAtBottom, "the forearm runs out of the view");
+        Assert.False(leavesElsewhere, "the arm leaves the view only at its bottom");
+    }
 }

@@ -40,6 +40,9 @@ public sealed class BowTests
         Assert.Equal(shown, arrow.SceneObject.ActiveSelf);
         if (shown) StringWeaponTests.Near(Vector3.Lerp(reloadPoint, loadedPlace, way), arrow.LocalPosition);
         Assert.Equal(draw, range.StringRenderer.GetBlendShapeWeight(0), 0.01f);
+        // The hero's hand on the string is where the string's middle is, as far back as it is drawn.
+        var hand = range.Weapon.GetComponentInChildren<StringHand>()!;
+        StringWeaponTests.Near(Vector3.Lerp(hand.released, hand.drawn, draw / 100f), hand.Transform.LocalPosition);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
+using Ragforge.Game.Tests.Content;
 using static Ragforge.Game.Tests.Weapons.ArmedHero;
 
 namespace Ragforge.Game.Tests.Weapons;
@@ -119,6 +120,29 @@ public sealed class CatapultTests
             Assert.InRange(offset.Length(), 0f, link.length * link.Transform.LossyScale.X * 1.1f);
             Assert.True(Vector3.Dot(offset, d) < 0f, $"{link.SceneObject.Name} is not behind");
         });
+    }
+
+    // The chain's bodies can be flung apart when the ball ploughs into a ragdoll; the chain the player sees may not.
+    [Fact]
+    public void Through_a_whole_fight_the_drawn_chain_hangs_off_its_ball_no_rod_longer_than_its_spacing()
+    {
+        using var run = new LevelRun("Level01", new AutoplaySettings(nameof(WeaponsType.Catapult)));
+        int seen = 0;
+        for (int frame = 0; frame < 40 * 60 && run.Game.state != Game.State.LevelCompleted; frame++)
+        {
+            run.Runtime.Frame(LevelRun.FrameTime);
+            foreach (var view in run.Scene.FindAll<ChainView>())
+            {
+                if (!view.SceneObject.ActiveInHierarchy) continue;
+                seen++;
+                float scale = view.Transform.LossyScale.X;
+                float chain = (view.firstSpacing + (view.links.Length - 1) * view.spacing) * scale;
+                Assert.All(view.links, l => Assert.InRange((l.Position - view.Transform.Position).Length(), 0f, chain * 1.001f));
+                Assert.All(view.rods, r => Assert.InRange(r.LossyScale.Y * 2f, 0f, view.firstSpacing * scale * 1.001f));
+            }
+        }
+        Assert.Equal(Game.State.LevelCompleted, run.Game.state);
+        Assert.True(seen > 60, "balls were seen flying");
     }
 
     // How far the arm's forward axis is tipped up from level, in degrees (past 90°: back over the axle).

@@ -85,11 +85,16 @@ public sealed class WorkbenchTemplateTests : ProgressTest
         var held = WeaponCatalogue.Of(type)!.Build(new Ragforge.Engine.SceneObject("Mount").Transform);
         var model = bench.finalWeapons.First(f => f.GetComponent<WeaponType>()!.weaponsType == type).Transform.GetChild(0);
 
-        // Everything the held weapon shows is on the bench, and the bench shows nothing the held weapon lacks.
+        // Everything the held weapon shows is on the bench, and the bench shows nothing the held weapon lacks; the
+        // hero's arm that holds it is not part of the weapon.
+        var arm = held.Transform.Find(HeroArmModel.GroupName);
+        Assert.NotNull(arm);
+        arm.SceneObject.SetActive(false);
         var shown = Parts(held, includeInactive: false);
         var onBench = Parts(model.SceneObject, includeInactive: true);
         Assert.NotEmpty(onBench);
         Assert.Empty(Except(shown, onBench));
+        arm.SetParent(null);
         Assert.Empty(Except(onBench, Parts(held, includeInactive: true)));
 
         var (min, max) = ModelBounds.Of(model.Parent!);

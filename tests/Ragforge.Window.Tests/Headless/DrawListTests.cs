@@ -97,4 +97,28 @@ public sealed class DrawListTests
         f.List.Clear();
         Assert.All(f.List.Used, d => Assert.Equal(0, d.Opaque[0].Count));
     }
+
+    // A ball 0.2 across: it fades as the nearest point of its bounds comes from 1.4 to 0.6 units of the camera.
+    [Theory]
+    [InlineData(true, 0.5f, 0f, 0f)]
+    [InlineData(true, 0.7f, 0f, 0f)]
+    [InlineData(true, 1.1f, 0f, 0.5f)]
+    [InlineData(true, 1.4f, 0f, 0.875f)]
+    [InlineData(true, 3f, 1f, 0f)]
+    [InlineData(false, 0.5f, 1f, 0f)]
+    public void A_part_that_fades_near_the_camera_is_never_drawn_opaque_within_the_near_band(bool fades, float distance, float opaque, float seeThrough)
+    {
+        using var f = new Fixture();
+        var part = f.Add(new Vector3(0f, 0f, distance), Color.Red, PrimitiveShape.Sphere);
+        part.Transform.LocalScale = new Vector3(0.2f);
+        part.FadesNearCamera = fades;
+
+        f.Build();
+
+        var draws = f.List.Used;
+        Assert.Equal(opaque, draws.Sum(d => d.Opaque[0].Count));
+        var faded = draws.SelectMany(d => d.Transparent[0].Matrices.Take(d.Transparent[0].Count)).Select(m => m.M44).ToList();
+        if (seeThrough == 0f) Assert.Empty(faded);
+        else Assert.InRange(Assert.Single(faded), seeThrough - 0.01f, seeThrough + 0.01f);
+    }
 }

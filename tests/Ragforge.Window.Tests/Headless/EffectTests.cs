@@ -91,4 +91,42 @@ public sealed class EffectTests
 
         Assert.InRange(trail.PointCount, 14, 17);
     }
+
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(10f)]
+    [InlineData(25f)]
+    public void The_taser_beam_held_on_an_enemy_lays_little_light_over_the_middle_of_the_view(float distance)
+    {
+        var world = new TestWorld();
+        var weapon = new SceneObject("Taser");
+        weapon.Transform.LocalPosition = new Vector3(0.15f, -0.22f, 1f);
+        var volume = new SceneObject("Beam", weapon.Transform).AddComponent<Ragforge.Engine.Physics.BoxCollider>();
+        var haze = Ragforge.Game.ElectricBeamFxTemplate.Build(volume.Transform, volume);
+        // As the taser does on every aim: the haze as wide as the distance over 2.3.
+        haze.StartSize = distance / 2.3f;
+        world.Scene.Add(weapon);
+        haze.SceneObject.SetActive(true);
+        world.Seconds(1f);
+
+        // The camera at the origin looking along +z at 75° (the fights' field of view), the beam straight ahead: a
+        // facing dot lights a point of the view when the ray through it passes through the dot. Away from the beam
+        // (high in the view, and at its left edge) the picture must keep its colours.
+        Assert.True(haze.ParticleCount > 10, "the haze streams");
+        float tan = MathF.Tan(37.5f * MathF.PI / 180f);
+        foreach (var view in new[] { new Vector2(0f, 0.6f), new Vector2(-0.8f, 0f) })
+        {
+            float light = 0f;
+            foreach (var effect in haze.SceneObject.GetComponentsInChildren<ParticleEffect>())
+                foreach (var p in effect.Particles)
+                {
+                    var centre = effect.SimulationSpace == ParticleSpace.Local ? Vector3.Transform(p.Position, effect.Transform.LocalToWorld) : p.Position;
+                    float size = effect.SizeOf(p);
+                    var ray = new Vector2(view.X * tan * 9f / 16f, view.Y * tan) * centre.Z;
+                    if (!effect.Additive || centre.Z <= 0f || MathF.Abs(centre.X - ray.X) > size * 0.5f || MathF.Abs(centre.Y - ray.Y) > size * 0.5f) continue;
+                    light += effect.ColorOf(p).A * Ragforge.Engine.Raylib.EffectRenderer.NearFade(centre.Z, size);
+                }
+            Assert.InRange(light, 0f, 0.15f);
+        }
+    }
 }

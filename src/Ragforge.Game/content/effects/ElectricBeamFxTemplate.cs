@@ -12,7 +12,7 @@ namespace Ragforge.Game;
 public static class ElectricBeamFxTemplate
 {
     const int BoltSegments = 14;
-    static readonly Color Haze = new(0.3f, 0.6f, 1f, 0.1f);
+    static readonly Color Haze = new(0.3f, 0.6f, 1f, 0.06f);
     static readonly Color Bolt = Color.FromHex(0x7FD8FF);
     static readonly Color Core = Color.FromHex(0xF2FBFF);
     static readonly Color Spark = new(0.75f, 0.9f, 1f, 1f);
@@ -20,9 +20,9 @@ public static class ElectricBeamFxTemplate
     public static ParticleEffect Build(Transform parent, BoxCollider volume)
     {
         var obj = new SceneObject("ElectricityFx", parent);
-        // The haze is as wide as the beam is long (the taser sizes it), so it fades in away from the weapon instead
-        // of veiling the view.
-        var haze = ParticleFx.Loop(obj, 45f, new(8f, 12f), new(0.12f, 0.3f), 1f, 0.3f, Haze.WithAlpha(0f), Haze, 2f);
+        // The haze is as wide as the beam is long (the taser sizes it): it fades in away from the weapon and lives
+        // long enough to stream out to the enemy, where it glows, instead of veiling the view.
+        var haze = ParticleFx.Loop(obj, 45f, new(8f, 12f), new(0.5f, 0.9f), 1f, 0.3f, Haze.WithAlpha(0f), Haze, 2f);
         var tip = new SceneObject("Sparks", obj.Transform);
         var sparks = ParticleFx.Loop(tip, 70f, new(1f, 3.5f), new(0.1f, 0.3f), new(0.03f, 0.07f), 0.2f, Spark, Bolt.WithAlpha(0f), 180f);
         sparks.Gravity = 0.6f;

@@ -15,6 +15,7 @@ public static class AcidColbTemplate
         var shell = new WeaponShell<AcidColb>(WeaponsType.AcidColb, RestPosition);
         var hand = shell.Weapon;
         hand.colbView = AcidColbHandModel.Build(shell.Model);
+        HeroArmModel.Sleeve(shell.Model, HandModel.Wrist);
         hand.bullet = ProjectileShell.Load(AcidColbProjectileTemplate.Build(), shell.Root.Transform, HandModel.Grip,
             new Vector3(AcidColbHandModel.FlaskScale));
         hand.hitFx = HitFxTemplate.Build("AcidColbHitFx", Hit);

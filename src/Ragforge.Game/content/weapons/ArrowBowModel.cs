@@ -19,6 +19,7 @@ public static class ArrowBowModel
     const float Bend = 0.08f;
     /// <summary>How far the fully drawn string's middle goes back.</summary>
     const float Draw = 0.15f;
+    const float StringHandScale = 0.6f;
     // Beside the grip, so the shaft does not pass through it.
     const float ArrowSide = -0.032f;
     static readonly Color String = Color.FromHex(0xF2F2F2);
@@ -38,6 +39,24 @@ public static class ArrowBowModel
         bow.reloadStartPoint = ReloadStartPoint(shell.Root.Transform);
         bow.hitFx = hitFx;
         return stringRenderer;
+    }
+
+    /// <summary>
+    /// The hero's arms on a held bow: one hand round the grip, the other closed on the string's middle, which it
+    /// follows back as the string is drawn and forward as it is loosed.
+    /// </summary>
+    public static void Hold(ModelParts bow, MeshRenderer stringRenderer)
+    {
+        var grip = new Vector3(0f, 0f, Bend);
+        var arm = HeroArmModel.Hold(bow, new HeroArmModel.Grip(grip, Vector3.Zero));
+        // Smaller than the holding hand: it sits nearer the eye and must leave the arrow and the aim in sight.
+        var hand = arm.Group("StringHand", -grip, scale: StringHandScale);
+        HeroArmModel.Fist(hand, Quaternion.Identity);
+        var follow = hand.Parent.SceneObject.AddComponent<StringHand>();
+        follow.stringRenderer = stringRenderer;
+        follow.released = -grip;
+        follow.drawn = -grip - new Vector3(0f, 0f, Draw);
+        follow.fullWeight = ArrowBow.FullDraw;
     }
 
     /// <summary>Limbs, grip and string; returns the string's renderer.</summary>

@@ -16,6 +16,7 @@ public static class BananaGunTemplate
         var shell = new WeaponShell<BananaGun>(WeaponsType.BananaGun, RestPosition, WeaponShell.GunRestTurn);
         var gun = shell.Weapon;
         gun.reloadedBanana = BananaGunModel.Build(shell.Model);
+        HeroArmModel.Hold(shell.Model, HeroArmModel.PistolGrip(BananaGunModel.Handle));
         gun.bullet = ProjectileShell.Load(BananaTemplate.Build(), shell.Root.Transform, Mouth, new Vector3(BananaGunModel.BananaScale));
         gun.hitFx = HitFxTemplate.Build("BananaGunHitFx", Hit);
         return shell.MountOn(weaponMount);

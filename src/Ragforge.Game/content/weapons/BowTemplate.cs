@@ -16,6 +16,7 @@ public static class BowTemplate
         var shell = new WeaponShell<Bow>(WeaponsType.Bow, RestPosition, new Vector3(0f, 0f, -15f));
         shell.Weapon.bowRenderer = ArrowBowModel.Fit(shell, BowModel.Build, LaidAlongX(ArrowTemplate.Build()), MathUtil.Euler(0f, -90f, 0f),
             HitFxTemplate.Build("BowHitFx", Hit));
+        ArrowBowModel.Hold(shell.Model, shell.Weapon.bowRenderer);
         return shell.MountOn(weaponMount);
     }
 

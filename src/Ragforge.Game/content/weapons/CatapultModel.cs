@@ -20,6 +20,8 @@ public static class CatapultModel
     static readonly Vector3 Cup = ArmTip + new Vector3(0f, 0.012f, 0f);
     /// <summary>Where the thrown ball starts: just above the resting cup.</summary>
     public static readonly Vector3 BallSpawn = Pivot + Cup + new Vector3(0f, CupDiameter, 0f);
+    /// <summary>The rear cross beam, held from below like a handle.</summary>
+    public static readonly HeroArmModel.Grip HandGrip = new(new Vector3(0f, -0.075f, -0.1f), new Vector3(0f, 0f, 90f));
     static readonly Color Wood = Color.FromHex(0xB9773A);
     static readonly Color DarkWood = Color.FromHex(0x7A4A22);
     static readonly Color Iron = Color.FromHex(0x3C4048);

@@ -19,6 +19,7 @@ public static class CatapultTemplate
         var shell = new WeaponShell<Catapult>(WeaponsType.Catapult, RestPosition);
         var catapult = shell.Weapon;
         (catapult.rotator, catapult.chainBallView) = CatapultModel.Build(shell.Model);
+        HeroArmModel.Hold(shell.Model, CatapultModel.HandGrip);
         catapult.bullet = ProjectileShell.Load(ChainBallTemplate.Build(), shell.Root.Transform, CatapultModel.BallSpawn,
             new Vector3(ChainBallScale));
         catapult.hitFx = HitFxTemplate.Build("CatapultHitFx", Hit);

@@ -7,7 +7,8 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The catapult's loaded chain ball: a spiked iron ball trailing a chain of links, each link its own body held to
-/// the one before it and drawn joined to it; every collider reports through a part of the ball. Sizes are in the
+/// the one before it, and the chain the player sees, drawn trailing the ball; every collider reports through a part
+/// of the ball. Sizes are in the
 /// ball's own units (the catapult throws it at a tenth of that).
 /// </summary>
 public static class ChainBallTemplate
@@ -18,6 +19,7 @@ public static class ChainBallTemplate
     const float LinkDiameter = 0.4f;
     const float LinkMass = 0.04f;
     const float LinkSpacing = 0.42f;
+    const float FirstSpacing = BallDiameter * 0.5f + LinkDiameter * 0.5f;
     const float ChainWidth = 0.012f;
     const float TrailWidth = 0.06f;
     static readonly Color Iron = Color.FromHex(0x3C4048);
@@ -49,12 +51,36 @@ public static class ChainBallTemplate
             var link = Link(obj, ball, i, new Vector3(0f, 0f, z));
             var chain = link.AddComponent<ChainLink>();
             chain.anchor = anchor.GetComponent<Rigidbody>()!;
-            chain.length = i == 0 ? BallDiameter * 0.5f + LinkDiameter * 0.5f : LinkSpacing;
-            Joined(model, anchor.Transform, link.Transform);
+            chain.length = i == 0 ? FirstSpacing : LinkSpacing;
             anchor = link;
             z -= LinkSpacing;
         }
+        DrawnChain(obj, model);
         return obj;
+    }
+
+    // The chain as it is seen: rings and rods that the ball trails, apart from the chain's bodies.
+    static void DrawnChain(SceneObject ball, ModelParts model)
+    {
+        var view = ball.AddComponent<ChainView>();
+        view.spacing = LinkSpacing;
+        view.firstSpacing = FirstSpacing;
+        view.rodWidth = ChainWidth;
+        view.links = new Transform[Links];
+        view.rods = new Transform[Links];
+        // Laid out straight behind the ball until the view takes over, after the first frame.
+        float z = 0f;
+        for (int i = 0; i < Links; i++)
+        {
+            float step = i == 0 ? FirstSpacing : LinkSpacing;
+            view.rods[i] = model.Cylinder(new Vector3(0f, 0f, -z - step * 0.5f), ChainWidth, step, Steel, new Vector3(90f, 0f, 0f)).Transform;
+            z += step;
+            var ring = new ModelParts(new SceneObject("ChainRing" + i, ball.Transform) { Transform = { LocalPosition = new Vector3(0f, 0f, -z) } }.Transform, ModelPaint.Normal);
+            // Links lie crossed, each turned a quarter about the chain from the one before.
+            ring.Cylinder(Vector3.Zero, LinkDiameter, LinkDiameter * 0.25f, Steel, i % 2 == 0 ? new Vector3(0f, 0f, 90f) : Vector3.Zero);
+            ring.Sphere(Vector3.Zero, LinkDiameter * 0.45f, Iron);
+            view.links[i] = ring.Parent;
+        }
     }
 
     /// <summary>A spiked iron ball of <see cref="BallDiameter"/>, spikes along its forward half and poles.</summary>
@@ -74,22 +100,8 @@ public static class ChainBallTemplate
         body.IsKinematic = true;
         body.Mass = LinkMass;
         body.Drag = 1f;
-        // Links lie crossed, each turned a quarter about the chain from the one before.
-        var ring = new ModelParts(link.Transform, ModelPaint.Normal);
-        ring.Cylinder(Vector3.Zero, LinkDiameter, LinkDiameter * 0.25f, Steel, index % 2 == 0 ? new Vector3(0f, 0f, 90f) : Vector3.Zero);
-        ring.Sphere(Vector3.Zero, LinkDiameter * 0.45f, Iron);
         Part(link, owner, LinkDiameter * 0.5f);
         return link;
-    }
-
-    // A thin steel rod kept between two neighbours of the chain, so it reads as one chain however it swings.
-    static void Joined(ModelParts model, Transform from, Transform to)
-    {
-        var rod = model.Cylinder((from.LocalPosition + to.LocalPosition) * 0.5f, ChainWidth, LinkSpacing, Steel);
-        var tether = rod.AddComponent<Tether>();
-        tether.from = from;
-        tether.to = to;
-        tether.width = ChainWidth;
     }
 
     static void Part(SceneObject obj, ChainBall ball, float radius)

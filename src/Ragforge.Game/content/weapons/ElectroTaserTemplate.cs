@@ -17,6 +17,7 @@ public static class ElectroTaserTemplate
     {
         var shell = new WeaponShell<ElectroTaser>(WeaponsType.ElectroTaser, RestPosition, WeaponShell.GunRestTurn);
         ElectroTaserModel.Build(shell.Model);
+        HeroArmModel.Hold(shell.Model, HeroArmModel.PistolGrip(new Vector3(0f, -0.09f, -0.05f)));
 
         var beam = new SceneObject("Beam", shell.Root.Transform) { Layer = Layers.Bullet };
         beam.Transform.LocalPosition = Prongs;

@@ -19,6 +19,7 @@ public static class FlamethrowerTemplate
     {
         var shell = new WeaponShell<Flamethrower>(WeaponsType.Flamethrower, RestPosition, WeaponShell.GunRestTurn);
         FlamethrowerModel.Build(shell.Model);
+        HeroArmModel.Hold(shell.Model, HeroArmModel.PistolGrip(new Vector3(0f, -0.12f, -0.04f)));
 
         var stream = new SceneObject("FlameStream", shell.Root.Transform) { Layer = Layers.Bullet };
         stream.Transform.LocalPosition = Nozzle;

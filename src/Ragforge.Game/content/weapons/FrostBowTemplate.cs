@@ -15,6 +15,7 @@ public static class FrostBowTemplate
         var shell = new WeaponShell<FrostBow>(WeaponsType.FrostBow, RestPosition, new Vector3(0f, 0f, -15f));
         shell.Weapon.ropeRenderer = ArrowBowModel.Fit(shell, FrostBowModel.Build, FrostArrowTemplate.Build(), Quaternion.Identity,
             HitFxTemplate.Build("FrostBowHitFx", Hit));
+        ArrowBowModel.Hold(shell.Model, shell.Weapon.ropeRenderer);
         return shell.MountOn(weaponMount);
     }
 }

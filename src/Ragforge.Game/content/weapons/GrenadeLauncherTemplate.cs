@@ -16,6 +16,7 @@ public static class GrenadeLauncherTemplate
     {
         var shell = new WeaponShell<GrenadeLauncher>(WeaponsType.GrenadeLauncher, RestPosition, WeaponShell.GunRestTurn);
         GrenadeLauncherModel.Build(shell.Model);
+        HeroArmModel.Hold(shell.Model, HeroArmModel.PistolGrip(new Vector3(0f, -0.09f, -0.02f), -10f));
         var launcher = shell.Weapon;
         launcher.muzzleFlash = shell.MuzzleFlash(Muzzle, Flash);
         launcher.bullet = ProjectileShell.Load(RocketTemplate.Build(), shell.Root.Transform, Muzzle, RocketScale);

@@ -16,6 +16,7 @@ public static class GunTemplate
     {
         var shell = new WeaponShell<Gun>(WeaponsType.Gun, RestPosition, WeaponShell.GunRestTurn);
         GunModel.Build(shell.Model);
+        HeroArmModel.Hold(shell.Model, HeroArmModel.PistolGrip(new Vector3(0f, -0.1f, -0.05f)));
         var gun = shell.Weapon;
         gun.muzzleFlash = shell.MuzzleFlash(Muzzle, Flash);
         gun.bullet = ProjectileShell.Load(BulletTemplate.Build(), shell.Root.Transform, Muzzle, new Vector3(0.06f));

@@ -11,6 +11,8 @@ namespace Ragforge.Game;
 public static class HandModel
 {
     public static readonly Vector3 Grip = new(0f, 0.075f, 0.05f);
+    /// <summary>Behind the cuff, where the forearm joins the hand.</summary>
+    public static readonly Vector3 Wrist = new(0f, -0.005f, -0.09f);
 
     public static void Build(ModelParts model, Color skin, Color cuff)
     {

@@ -11,6 +11,8 @@ public static class IronManHandModel
     public static readonly Vector3 Palm = new(0f, 0.03f, 0.07f);
     // Fingers up and palm toward the aim.
     static readonly Vector3 Upright = new(-80f, 180f, 0f);
+    /// <summary>Behind the glove's cuff, where the forearm joins it.</summary>
+    public static readonly Vector3 Wrist = Vector3.Transform(HandModel.Wrist, MathUtil.Euler(Upright));
     static readonly Color Plate = Color.FromHex(0xC8262B);
     static readonly Color Gold = Color.FromHex(0xF2B632);
     static readonly Color Glow = Color.FromHex(0x9FE8FF);

@@ -13,6 +13,7 @@ public static class IronManHandTemplate
         var shell = new WeaponShell<IronManHand>(WeaponsType.IronManHand, RestPosition);
         var hand = shell.Weapon;
         hand.fireballView = IronManHandModel.Build(shell.Model);
+        HeroArmModel.Sleeve(shell.Model, IronManHandModel.Wrist);
         hand.fireballView.SetActive(false);
         hand.bullet = ProjectileShell.Load(FireBallTemplate.Build(), shell.Root.Transform, IronManHandModel.Palm, new Vector3(0.06f));
         return shell.MountOn(weaponMount);

@@ -15,6 +15,7 @@ public static class KnifeTemplate
         var shell = new WeaponShell<Knife>(WeaponsType.Knife, RestPosition);
         var hand = shell.Weapon;
         hand.knifeView = KnifeHandModel.Build(shell.Model);
+        HeroArmModel.Sleeve(shell.Model, HandModel.Wrist);
         hand.bullet = ProjectileShell.Load(KnifeProjectileTemplate.Build(), shell.Root.Transform, HandModel.Grip,
             new Vector3(KnifeHandModel.KnifeScale));
         hand.hitFx = HitFxTemplate.Build("KnifeHitFx", Hit);

@@ -33,6 +33,9 @@ public static class SlingshotModel
     static readonly Color Wood = Color.FromHex(0x9A6434);
     static readonly Color Band = Color.FromHex(0xE0323C);
 
+    /// <summary>The middle of the handle below the fork.</summary>
+    public static readonly Vector3 Handle = new(0f, -0.1f, 0f);
+
     /// <summary>The fork and its band; returns the band's renderer.</summary>
     public static MeshRenderer Build(ModelParts m)
     {

@@ -16,6 +16,7 @@ public static class SlingshotTemplate
         var slingshot = shell.Weapon;
         slingshot.emojis = EnemyTemplate.BuildEmojis();
         slingshot.slingRenderer = SlingshotModel.Build(shell.Model);
+        HeroArmModel.Hold(shell.Model, new HeroArmModel.Grip(SlingshotModel.Handle, Vector3.Zero));
         var weapon = shell.Root.Transform;
         slingshot.projectile = Loaded(weapon, SlingshotModel.LoadedAt);
         var reloadStartPoint = new SceneObject("ReloadStartPoint", weapon);

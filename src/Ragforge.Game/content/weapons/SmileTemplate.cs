@@ -36,7 +36,24 @@ public static class SmileTemplate
         var eye = eyesClosed ? new Vector3(0.16f, 0.03f, 0.03f) : new Vector3(0.1f, 0.16f, 0.05f);
         face.Sphere(new Vector3(-0.17f, 0.14f, 0.44f), eye, Ink);
         face.Sphere(new Vector3(0.17f, 0.14f, 0.44f), wink ? new Vector3(0.16f, 0.03f, 0.03f) : eye, Ink);
-        face.Sphere(new Vector3(0f, -0.14f, 0.43f), new Vector3(0.42f, eyesClosed ? 0.22f : 0.12f, 0.08f), Ink);
-        if (eyesClosed) face.Sphere(new Vector3(0f, -0.19f, 0.45f), new Vector3(0.2f, 0.08f, 0.05f), Tongue);
+        if (eyesClosed)
+        {
+            face.Sphere(new Vector3(0f, -0.14f, 0.43f), new Vector3(0.42f, 0.22f, 0.08f), Ink);
+            face.Sphere(new Vector3(0f, -0.19f, 0.45f), new Vector3(0.2f, 0.08f, 0.05f), Tongue);
+        }
+        else Smile(face);
+    }
+
+    // A wide smile: a row of dots along an arc whose ends turn up, laid on the ball's face.
+    static void Smile(ModelParts face)
+    {
+        const int Dots = 9;
+        for (int i = 0; i < Dots; i++)
+        {
+            float a = (i - (Dots - 1) * 0.5f) * 0.24f;
+            float x = 0.3f * MathF.Sin(a), y = -0.06f - 0.2f * MathF.Cos(a);
+            float z = MathF.Sqrt(MathF.Max(0f, Diameter * Diameter * 0.25f - x * x - y * y)) - 0.02f;
+            face.Sphere(new Vector3(x, y, z), 0.085f, Ink);
+        }
     }
 }

@@ -15,6 +15,7 @@ public static class SnowBallTemplate
         var shell = new WeaponShell<SnowBall>(WeaponsType.Snowball, RestPosition);
         var hand = shell.Weapon;
         hand.snowballView = SnowBallHandModel.Build(shell.Model);
+        HeroArmModel.Sleeve(shell.Model, HandModel.Wrist);
         hand.bullet = ProjectileShell.Load(SnowBallProjectileTemplate.Build(), shell.Root.Transform, HandModel.Grip,
             new Vector3(SnowBallHandModel.BallScale));
         hand.hitFx = HitFxTemplate.Build("SnowballHitFx", Hit);

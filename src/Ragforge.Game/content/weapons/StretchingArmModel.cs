@@ -15,6 +15,8 @@ public static class StretchingArmModel
     /// <summary>Thickness of a gum strand, however far it is drawn out.</summary>
     public const float GumWidth = 0.04f;
     const int Coils = 4;
+    /// <summary>Behind the last coil, where the forearm joins the sleeve.</summary>
+    public static readonly Vector3 Wrist = new(0f, 0f, -0.15f);
     // Where a strand leaves the sleeve.
     const float StrandRootDepth = -0.02f;
     static readonly Color Gum = Color.FromHex(0xFF77B7);
@@ -36,12 +38,13 @@ public static class StretchingArmModel
         foreach (var fist in (Vector3[])[LeftFist, RightFist]) Strand(m, fist);
     }
 
-    /// <summary>A gum fist, knuckles forward, about 0.1 across.</summary>
+    /// <summary>A clenched gum fist punching forward, about 0.1 across: four folded fingers across its front, the thumb over them, a cuff behind.</summary>
     public static void Fist(ModelParts m)
     {
-        m.Sphere(Vector3.Zero, new Vector3(0.1f, 0.09f, 0.1f), Gum);
-        for (int i = 0; i < 4; i++) m.Sphere(new Vector3(-0.03f + i * 0.02f, 0.02f, 0.045f), 0.03f, Knuckle);
-        m.Capsule(new Vector3(-0.045f, -0.01f, 0.02f), 0.03f, 0.05f, Knuckle, new Vector3(0f, 0f, 30f));
+        m.Box(new Vector3(0f, 0f, -0.01f), new Vector3(0.09f, 0.08f, 0.075f), Gum);
+        for (int i = 0; i < 4; i++) m.Capsule(new Vector3(-0.033f + i * 0.022f, 0.008f, 0.035f), 0.026f, 0.062f, Knuckle);
+        m.Capsule(new Vector3(-0.012f, -0.03f, 0.045f), 0.028f, 0.07f, Gum, new Vector3(0f, 0f, 90f));
+        m.Cylinder(new Vector3(0f, 0f, -0.055f), 0.07f, 0.02f, Coil, new Vector3(90f, 0f, 0f));
     }
 
     /// <summary>Where the strand to a fist at <paramref name="fist"/> leaves the sleeve.</summary>

@@ -17,6 +17,7 @@ public static class StretchingArmTemplate
         var shell = new WeaponShell<StretchingArm>(WeaponsType.StretchingArm, RestPosition);
         var m = shell.Model;
         StretchingArmModel.Build(m);
+        HeroArmModel.Sleeve(m, StretchingArmModel.Wrist);
         var arm = shell.Weapon;
         arm.hand1 = Fist(shell.Root.Transform, arm, "Hand1", StretchingArmModel.LeftFist);
         arm.hand2 = Fist(shell.Root.Transform, arm, "Hand2", StretchingArmModel.RightFist);
