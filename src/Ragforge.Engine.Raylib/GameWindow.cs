@@ -57,7 +57,7 @@ public static class GameWindow
             runtime.Application.RaisePause(IsWindowMinimized() || hadFocus && !focused);
 
             long start = Stopwatch.GetTimestamp();
-            runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
+            runtime.Frame(options.FrameTime ?? MathF.Min(GetFrameTime(), MaxFrameTime));
             audio.PlayQueued(runtime);
             BeginDrawing();
             ClearBackground(Color.Black);

@@ -31,7 +31,8 @@ public static class Boot
             else
             {
                 var (width, height) = WindowOptions.SizeFromEnvironment();
-                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, width, height));
+                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, width, height,
+                    WindowOptions.FrameTimeFromEnvironment()));
             }
             return 0;
         }

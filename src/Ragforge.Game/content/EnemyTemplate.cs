@@ -177,19 +177,23 @@ public static partial class EnemyTemplate
         return obj;
     }
 
-    // Ice shards bursting out and falling when the frozen enemy shatters.
+    // Ice shards bursting out and falling when the frozen enemy shatters: large splinters that glint as they turn,
+    // big enough to read at the far end of a fight.
     static SceneObject ShatterFx(Transform parent)
     {
         var obj = new SceneObject("ShatterFX", parent);
         var fx = obj.AddComponent<ParticleEffect>();
         fx.Duration = 0.2f;
-        fx.BurstCount = 60;
+        fx.BurstCount = 70;
         fx.RateOverTime = 0f;
-        fx.StartLifetime = new FloatRange(0.6f, 1.2f);
-        fx.StartSpeed = new FloatRange(2f, 5f);
-        fx.StartSize = new FloatRange(0.06f, 0.16f);
-        fx.EndSizeFactor = 0.5f;
-        fx.Gravity = 1f;
+        fx.Shape = ParticleShape.Shard;
+        fx.Elongation = 2.6f;
+        fx.SpinSpeed = new FloatRange(180f, 540f);
+        fx.StartLifetime = new FloatRange(0.9f, 1.6f);
+        fx.StartSpeed = new FloatRange(2f, 5.5f);
+        fx.StartSize = new FloatRange(0.09f, 0.24f);
+        fx.EndSizeFactor = 0.6f;
+        fx.Gravity = 1.2f;
         fx.ConeAngle = 180f;
         fx.ShapeRadius = 0.5f;
         fx.StartColor = Ice;

@@ -36,6 +36,8 @@ public sealed class Enemy : Component
     const float EmojiHeight = 0.6f;
     const float EmojiLifetime = 1f;
     const float BananaScatter = 0.5f;
+    const float HitFlashTime = 0.18f;
+    const float KillFlashTime = 0.4f;
     static readonly Color FrozenColor = new(0f, 220f / 255f, 1f, 1f);
     static readonly Vector3 DeathLift = new(0f, 3f, 0f);
 
@@ -250,8 +252,14 @@ public sealed class Enemy : Component
         if (!isHead)
         {
             hits++;
-            if (hits != hitsToKill) return;
+            if (hits != hitsToKill)
+            {
+                renderer.FlashWhite(HitFlashTime);
+                return;
+            }
         }
+        // The killing hit flashes longer, so a death reads at the far end of a fight too.
+        renderer.FlashWhite(KillFlashTime);
         StartState(game.hero.frostBow != null ? State.Frozen : State.Dead);
     }
 

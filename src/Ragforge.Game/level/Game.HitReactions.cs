@@ -14,6 +14,8 @@ namespace Ragforge.Game;
 public sealed partial class Game
 {
     const float HitFxLifetime = 1f;
+    // Closer than this the hit effect keeps its own size.
+    const float HitFxNearDistance = 5f;
     const float SnowballPush = 18f;
     const float SmilePush = 25f;
     const float SmileSplatScale = 0.35f;
@@ -183,9 +185,16 @@ public sealed partial class Game
         copy.Transform.SetParent(walker);
     }
 
-    /// <summary>Plays the hit effect of the weapon in play once at <paramref name="position"/>.</summary>
+    /// <summary>
+    /// Plays the hit effect of the weapon in play once at <paramref name="position"/>, grown with its distance from the
+    /// camera so that a far hit covers about as much of the screen as one close by.
+    /// </summary>
     public void InstantiateHitFx(Vector3 position)
     {
-        if (hitFx != null) Destroy(Instantiate(hitFx, position, Quaternion.Identity), HitFxLifetime);
+        if (hitFx == null) return;
+        var copy = Instantiate(hitFx, position, Quaternion.Identity);
+        float distance = camera != null ? Vector3.Distance(camera.Transform.Position, position) : 0f;
+        copy.Transform.LocalScale = new Vector3(MathF.Max(1f, distance / HitFxNearDistance));
+        Destroy(copy, HitFxLifetime);
     }
 }
