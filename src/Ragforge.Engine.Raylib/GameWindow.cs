@@ -63,7 +63,7 @@ public static class GameWindow
             ClearBackground(Color.Black);
             scene.Draw(runtime, width, height);
             ui.Draw(runtime);
-            if (options.ShowFps) overlay.Draw(ui.Text.Font, width);
+            if (options.ShowFps) overlay.Draw(ui.Text.Font);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((frame == limit - 1 || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
             if (IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());
