@@ -27,6 +27,8 @@ public static partial class EnemyTemplate
     static readonly Color Death = Color.FromHex(0x5E5A66);
     static readonly Color Frozen = Color.FromHex(0x00DCFF);
     static readonly Color Ice = new(0.75f, 0.95f, 1f, 0.9f);
+    // Deeper than the frost, so the shards stand out against a pale sky.
+    static readonly Color IceShard = new(0.45f, 0.8f, 1f, 1f);
 
     /// <summary>The enemy template (detached, never running itself); levels place copies of it.</summary>
     public static SceneObject Build()
@@ -191,12 +193,12 @@ public static partial class EnemyTemplate
         fx.SpinSpeed = new FloatRange(180f, 540f);
         fx.StartLifetime = new FloatRange(0.9f, 1.6f);
         fx.StartSpeed = new FloatRange(2f, 5.5f);
-        fx.StartSize = new FloatRange(0.09f, 0.24f);
+        fx.StartSize = new FloatRange(0.12f, 0.3f);
         fx.EndSizeFactor = 0.6f;
         fx.Gravity = 1.2f;
         fx.ConeAngle = 180f;
         fx.ShapeRadius = 0.5f;
-        fx.StartColor = Ice;
+        fx.StartColor = IceShard;
         fx.EndColor = Frozen.WithAlpha(0f);
         return obj;
     }
