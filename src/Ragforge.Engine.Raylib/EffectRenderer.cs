@@ -131,6 +131,11 @@ internal sealed class EffectRenderer : IDisposable
                 var (sin, cos) = MathF.SinCos(angle);
                 var along = (view.Right * cos + view.Up * sin) * (width * effect.Elongation * 0.5f);
                 var across = (view.Up * cos - view.Right * sin) * (width * 0.5f);
+                if (effect.Shape == ParticleShape.Blob)
+                {
+                    DrawBlob(ref quads, centre, view, width * 0.5f, c);
+                    continue;
+                }
                 Chunk(ref quads);
                 if (paper)
                 {
@@ -160,6 +165,27 @@ internal sealed class EffectRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+    }
+
+    static readonly Vector2[] Octagon = [.. Enumerable.Range(0, 8).Select(k => new Vector2(MathF.Cos(k * MathF.PI / 4f), MathF.Sin(k * MathF.PI / 4f)))];
+
+    // An octagon facing the camera, as three quads: (0 1 2 3), (0 3 4 7), (4 5 6 7).
+    static void DrawBlob(ref int quads, Vector3 centre, in CameraMatrices view, float radius, Rendering.Color c)
+    {
+        var right = view.Right * radius;
+        var up = view.Up * radius;
+        ReadOnlySpan<int> order = [0, 1, 2, 3, 0, 3, 4, 7, 4, 5, 6, 7];
+        for (int i = 0; i < order.Length; i++)
+        {
+            if (i % 4 == 0)
+            {
+                Chunk(ref quads);
+                Tint(c);
+            }
+            var corner = Octagon[order[i]];
+            var p = centre + right * corner.X + up * corner.Y;
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
     }
 
     /// <summary>Each trail as a ribbon turned toward the camera, from its oldest point to the object.</summary>

@@ -32,4 +32,6 @@ public enum ParticleShape
     Shard,
     /// <summary>A hard-edged paper strip that turns and flutters (its width swings as it flips): confetti.</summary>
     Paper,
+    /// <summary>A hard-edged round drop: goo, paint.</summary>
+    Blob,
 }

@@ -18,6 +18,7 @@ public static class SplatTemplate
         var obj = new SceneObject("Splat") { Layer = Layers.Effects };
         var blobs = obj.AddComponent<ParticleEffect>();
         Burst(blobs, count: 28, speed: new FloatRange(5f, 12f), size: new FloatRange(0.8f, 1.5f), lifetime: new FloatRange(0.9f, 1.5f));
+        blobs.Shape = ParticleShape.Blob;
 
         var parts = obj.AddComponent<Splat>();
         var sprayObject = new SceneObject("Spray", obj.Transform);

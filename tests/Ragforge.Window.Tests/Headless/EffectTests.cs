@@ -81,6 +81,7 @@ public sealed class EffectTests
     [InlineData(ParticleShape.SoftDot, false)]
     [InlineData(ParticleShape.Shard, true)]
     [InlineData(ParticleShape.Paper, true)]
+    [InlineData(ParticleShape.Blob, true)]
     public void Hard_edged_particles_turn_at_their_spin_either_way_and_soft_dots_do_not(ParticleShape shape, bool turns)
     {
         var (world, effect) = Emitter(e =>

@@ -20,8 +20,8 @@ public static class HitFxTemplate
         puff.Damping = 0.2f;
 
         var pop = new SceneObject("Pop", obj.Transform);
-        ParticleFx.Burst(pop, 2, new FloatRange(0f, 0.2f), new FloatRange(0.1f, 0.14f), new FloatRange(0.45f, 0.6f),
-            2f, Pop, color.WithAlpha(0f), playOnAwake: true);
+        ParticleFx.Burst(pop, 2, new FloatRange(0f, 0.2f), new FloatRange(0.1f, 0.14f), new FloatRange(0.35f, 0.5f),
+            1.6f, Pop, color.WithAlpha(0f), playOnAwake: true);
 
         var streaks = new SceneObject("Streaks", obj.Transform);
         var fx = ParticleFx.Burst(streaks, 8, new FloatRange(4f, 7f), new FloatRange(0.12f, 0.22f), new FloatRange(0.05f, 0.08f),
