@@ -76,7 +76,12 @@ shoot() {
     mkdir -p "$dir"
     local args=(--data-dir "$dir" --level "$level" --frames "$frame" --screenshot "$dir/shot.png")
     [ "$weapon" != - ] && args+=(--autoplay --weapon "$weapon")
-    RAGFORGE_GAME_FPS=60 xvfb-run -n $((150 + n)) -s '-screen 0 600x1000x24' "$GAME" "${args[@]}" >"$dir/out.txt" 2>&1 || true
+    # A display number of its own; another run (or another user's Xvfb) may hold one, so a failed start retries.
+    for attempt in 1 2 3; do
+        RAGFORGE_GAME_FPS=60 xvfb-run -n $((200 + (n * 37 + attempt * 101 + RANDOM) % 700)) -s '-screen 0 600x1000x24' \
+            "$GAME" "${args[@]}" >"$dir/out.txt" 2>&1 || true
+        [ -f "$dir/shot.png" ] && break
+    done
     [ -f "$dir/shot.png" ] || { echo "$name: no picture (see $dir/out.txt)" >&2; return 1; }
     "$SHEET" shrink 216 "$OUT/$name.png" "$dir/shot.png" >/dev/null
     echo "$name: frame $frame"
@@ -90,12 +95,19 @@ echo "$CASES" | while IFS='|' read -r name level weapon line after; do
     if [ $# -gt 0 ] && [[ " $* " != *" $name "* ]]; then continue; fi
     n=$((n + 1))
     printf '%s\0%s\0%s\0%s\0%s\0%s\0' "$name" "$level" "$weapon" "$line" "$after" "$n"
-done | xargs -0 -n 6 -P "$JOBS" bash -c 'shoot "$@"' _
+done | xargs -0 -n 6 -P "$JOBS" bash -c 'shoot "$@"' _ || failed=1
 
 # The overview: the pictures in the table's order, labelled, six to a row.
 tiles=()
 while IFS='|' read -r name _; do
     [ -n "$name" ] && [ -f "$OUT/$name.png" ] && tiles+=("$name=$OUT/$name.png")
 done <<<"$CASES"
-xvfb-run -n 149 "$SHEET" tile docs/contact-sheet.png 6 160 "${tiles[@]}" >/dev/null
+rm -f docs/contact-sheet.png
+for attempt in 1 2 3; do
+    xvfb-run -n $((200 + RANDOM % 700)) "$SHEET" tile docs/contact-sheet.png 6 160 "${tiles[@]}" >/dev/null 2>&1 || true
+    [ -f docs/contact-sheet.png ] && break
+done
+[ -f docs/contact-sheet.png ] || { echo "the overview could not be made" >&2; exit 1; }
 echo "docs/contact-sheet.png: ${#tiles[@]} pictures"
+# A picture that could not be taken keeps its old file and fails the script.
+exit "${failed:-0}"

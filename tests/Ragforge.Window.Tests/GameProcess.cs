@@ -16,6 +16,12 @@ public sealed class GameProcess : IDisposable
     readonly string _dataDir = Directory.CreateTempSubdirectory("ragforge-window-").FullName;
 
     public GameProcess(XDisplay display, (int Width, int Height) size, params string[] args)
+        : this(display, size, new Dictionary<string, string>(), args)
+    {
+    }
+
+    /// <param name="environment">Variables set for the run besides the display and the window size.</param>
+    public GameProcess(XDisplay display, (int Width, int Height) size, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         _display = display.Name;
         var game = Path.Combine(AppContext.BaseDirectory, "Ragforge.dll");
@@ -23,6 +29,7 @@ public sealed class GameProcess : IDisposable
         foreach (var a in (string[])[game, "--data-dir", _dataDir, .. args]) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = _display;
         start.Environment["RAGFORGE_WINDOW_SIZE"] = $"{size.Width}x{size.Height}";
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         _process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         _process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
