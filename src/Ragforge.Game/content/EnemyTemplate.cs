@@ -27,6 +27,9 @@ public static partial class EnemyTemplate
     static readonly Color Death = Color.FromHex(0x5E5A66);
     static readonly Color Frozen = Color.FromHex(0x00DCFF);
     static readonly Color Ice = new(0.75f, 0.95f, 1f, 0.9f);
+    // Grey dust reads against the sky and the ground alike.
+    static readonly Color DeathPuff = new(0.78f, 0.76f, 0.82f, 0.95f);
+    static readonly Color DeathStar = Color.FromHex(0xFFE14D);
     // Deeper than the frost, so the shards stand out against a pale sky.
     static readonly Color IceShard = new(0.45f, 0.8f, 1f, 1f);
 
@@ -64,6 +67,7 @@ public static partial class EnemyTemplate
         enemy.frozenMaterial = new Material(Frozen);
         enemy.freezeFX = FreezeFx(chest.Parent);
         enemy.shatterFX = ShatterFx(chest.Parent);
+        enemy.deathFX = DeathFx(chest.Parent);
         return root;
     }
 
@@ -176,6 +180,22 @@ public static partial class EnemyTemplate
         fx.ShapeRadius = 0.55f;
         fx.StartColor = Ice;
         fx.EndColor = Color.White.WithAlpha(0f);
+        return obj;
+    }
+
+    // A death: a white puff and a ring of little stars flying out, gone within a second.
+    static SceneObject DeathFx(Transform parent)
+    {
+        var obj = new SceneObject("DeathFX", parent);
+        var puff = ParticleFx.Burst(obj, 16, new FloatRange(0.8f, 2f), new FloatRange(0.4f, 0.7f), new FloatRange(0.3f, 0.5f),
+            1.8f, DeathPuff, DeathPuff.WithAlpha(0f), glows: false, playOnAwake: true);
+        puff.Damping = 0.1f;
+        var stars = new SceneObject("Stars", obj.Transform);
+        var fx = ParticleFx.Burst(stars, 10, new FloatRange(2.5f, 4f), new FloatRange(0.5f, 0.8f), new FloatRange(0.16f, 0.26f),
+            0.6f, DeathStar, DeathStar.WithAlpha(0f), playOnAwake: true);
+        fx.Shape = ParticleShape.Shard;
+        fx.Elongation = 1.4f;
+        fx.Damping = 0.15f;
         return obj;
     }
 

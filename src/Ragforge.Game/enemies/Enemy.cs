@@ -54,6 +54,8 @@ public sealed class Enemy : Component
     public Material frozenMaterial = null!;
     public SceneObject freezeFX = null!;
     public SceneObject shatterFX = null!;
+    /// <summary>The puff and stars of a death; drawing only.</summary>
+    public SceneObject deathFX = null!;
     public State state;
     public State nextState;
     public float stateStartTime;
@@ -82,6 +84,7 @@ public sealed class Enemy : Component
         _deathMaterials = [deathMaterial, deathMaterial];
         freezeFX.SetActive(false);
         shatterFX.SetActive(false);
+        deathFX.SetActive(false);
         puppet.LostBalance += OnLoseBalance;
         puppet.RegainedBalance += OnRegainBalance;
     }
@@ -187,6 +190,10 @@ public sealed class Enemy : Component
         isDead = true;
         animator.SetBool(Animator.IsWalking, false);
         puppet.state = PuppetState.Dead;
+        // Grown with the distance, so a death at the far end of a fight reads too; a second death replays it.
+        deathFX.SetActive(false);
+        deathFX.Transform.LocalScale = new Vector3(game.EffectScaleAt(deathFX.Transform.Position));
+        deathFX.SetActive(true);
 
         var root = Pelvis;
         Vector3 d;

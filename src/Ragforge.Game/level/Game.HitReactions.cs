@@ -14,7 +14,7 @@ namespace Ragforge.Game;
 public sealed partial class Game
 {
     const float HitFxLifetime = 1f;
-    // Closer than this the hit effect keeps its own size.
+    // Closer than this effects keep their own size.
     const float HitFxNearDistance = 5f;
     const float SnowballPush = 18f;
     const float SmilePush = 25f;
@@ -193,8 +193,11 @@ public sealed partial class Game
     {
         if (hitFx == null) return;
         var copy = Instantiate(hitFx, position, Quaternion.Identity);
-        float distance = camera != null ? Vector3.Distance(camera.Transform.Position, position) : 0f;
-        copy.Transform.LocalScale = new Vector3(MathF.Max(1f, distance / HitFxNearDistance));
+        copy.Transform.LocalScale = new Vector3(EffectScaleAt(position));
         Destroy(copy, HitFxLifetime);
     }
+
+    /// <summary>The scale at which an effect at <paramref name="position"/> covers about as much of the screen as it does close by.</summary>
+    public float EffectScaleAt(Vector3 position) =>
+        camera != null ? MathF.Max(1f, Vector3.Distance(camera.Transform.Position, position) / HitFxNearDistance) : 1f;
 }

@@ -42,4 +42,25 @@ public class HitFeedbackTests
         Assert.Equal(scale, copy.Transform.LocalScale.X, 3);
         Assert.Equal(copy.Transform.LocalScale.X, copy.Transform.LocalScale.Y);
     }
+
+    [Fact]
+    public void A_death_plays_its_puff_grown_with_the_distance_and_a_second_death_plays_it_again()
+    {
+        var fight = new EnemyFight();
+        var e = fight.Enemy;
+        Assert.False(e.deathFX.ActiveSelf);
+        e.Hit(true);
+        fight.World.Frames(2);
+
+        var puff = e.deathFX.GetComponent<ParticleEffect>()!;
+        Assert.True(puff.ParticleCount > 0);
+        // The enemy stands EnemyDistance ahead of the camera, farther than the distance at which effects keep their size.
+        Assert.True(e.deathFX.Transform.LocalScale.X > 1f);
+        fight.World.Seconds(1.5f);
+        Assert.Equal(0, puff.ParticleCount);
+
+        e.Hit(true);
+        fight.World.Frames(2);
+        Assert.True(puff.ParticleCount > 0);
+    }
 }
