@@ -44,6 +44,7 @@ internal sealed class DrawList : IDisposable
             for (int part = 0; part < draw.PartCount; part++)
             {
                 var color = renderer.SlotMaterial(part).Color;
+                if (renderer.Flash > 0f) color = Rendering.Color.Lerp(color, Rendering.Color.White.WithAlpha(color.A), renderer.Flash);
                 // The transposed matrix's bottom row is spare (0, 0, 0, 1): it carries the colour to the shader.
                 var instance = world;
                 instance.M41 = color.R;

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Ragforge.Engine.Raylib;
 
 /// <summary>
-/// Camera-facing quads through Raylib's vertex batch: soft round particles, ribbon trails and blob shadows.
+/// Camera-facing quads through Raylib's vertex batch: particles, ribbon trails and blob shadows.
 /// Drawn after the opaque meshes with depth test on and depth writes off, so effects never hide each other.
 /// </summary>
 internal sealed class EffectRenderer : IDisposable
@@ -59,23 +59,28 @@ internal sealed class EffectRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Blended particles first, then the additive ones, each effect's particles as camera-facing soft dots.</summary>
     const float FullDot = 0.5f;
     const float WidestDot = 1f;
 
+    /// <summary>
+    /// Blended particles first, then the additive ones: soft dots as camera-facing textured quads, shards and paper
+    /// as flat hard-edged shapes turned in the view's plane.
+    /// </summary>
     public void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawParticles(effects, view, additive: false);
+        DrawSoftDots(effects, view, additive: false);
+        DrawHardShapes(effects, view, additive: false);
         Rlgl.SetBlendMode(BlendMode.Additive);
-        DrawParticles(effects, view, additive: true);
+        DrawSoftDots(effects, view, additive: true);
+        DrawHardShapes(effects, view, additive: true);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive)
+    void DrawSoftDots(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive)
     {
         Rlgl.SetTexture(_softDot.Id);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -83,7 +88,7 @@ internal sealed class EffectRenderer : IDisposable
         foreach (var effect in effects)
         {
             var particles = effect.Particles;
-            if (particles.Length == 0 || effect.Additive != additive) continue;
+            if (particles.Length == 0 || effect.Additive != additive || effect.Shape != ParticleShape.SoftDot) continue;
             bool local = effect.SimulationSpace == ParticleSpace.Local;
             var toWorld = effect.Transform.LocalToWorld;
             foreach (ref readonly var p in particles)
@@ -116,6 +121,85 @@ internal sealed class EffectRenderer : IDisposable
     /// </summary>
     internal static float NearFade(float depth, float size) =>
         depth <= 0f ? 0f : Math.Clamp((WidestDot - size / depth) / (WidestDot - FullDot), 0f, 1f);
+
+    // Untextured: after a drawn batch Raylib's quads take its plain white texture.
+    static void DrawHardShapes(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive)
+    {
+        Rlgl.Begin((int)DrawMode.Quads);
+        int quads = 0;
+        foreach (var effect in effects)
+        {
+            var particles = effect.Particles;
+            if (particles.Length == 0 || effect.Additive != additive || effect.Shape == ParticleShape.SoftDot) continue;
+            bool local = effect.SimulationSpace == ParticleSpace.Local;
+            bool paper = effect.Shape == ParticleShape.Paper;
+            var toWorld = effect.Transform.LocalToWorld;
+            foreach (ref readonly var p in particles)
+            {
+                var c = effect.ColorOf(p);
+                if (c.A <= 0.004f) continue;
+                var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+                float width = effect.SizeOf(p);
+                float angle = p.Angle * MathUtil.Deg2Rad;
+                var (sin, cos) = MathF.SinCos(angle);
+                var along = (view.Right * cos + view.Up * sin) * (width * effect.Elongation * 0.5f);
+                var across = (view.Up * cos - view.Right * sin) * (width * 0.5f);
+                if (effect.Shape == ParticleShape.Blob)
+                {
+                    DrawBlob(ref quads, centre, view, width * 0.5f, c);
+                    continue;
+                }
+                Chunk(ref quads);
+                if (paper)
+                {
+                    // A strip flipping over: narrower and darker when seen edge-on.
+                    float flip = MathF.Abs(MathF.Cos(angle * 1.7f));
+                    across *= 0.15f + 0.85f * flip;
+                    Tint(c * new Rendering.Color(0.55f + 0.45f * flip, 0.55f + 0.45f * flip, 0.55f + 0.45f * flip));
+                    Rlgl.Vertex3f(centre.X - along.X - across.X, centre.Y - along.Y - across.Y, centre.Z - along.Z - across.Z);
+                    Rlgl.Vertex3f(centre.X + along.X - across.X, centre.Y + along.Y - across.Y, centre.Z + along.Z - across.Z);
+                    Rlgl.Vertex3f(centre.X + along.X + across.X, centre.Y + along.Y + across.Y, centre.Z + along.Z + across.Z);
+                    Rlgl.Vertex3f(centre.X - along.X + across.X, centre.Y - along.Y + across.Y, centre.Z - along.Z + across.Z);
+                }
+                else
+                {
+                    // A splinter: bright points, the colour itself along its sides, so it glints as it turns.
+                    var glint = c * new Rendering.Color(1.35f, 1.35f, 1.35f);
+                    Tint(glint);
+                    Rlgl.Vertex3f(centre.X - along.X, centre.Y - along.Y, centre.Z - along.Z);
+                    Tint(c);
+                    Rlgl.Vertex3f(centre.X - across.X, centre.Y - across.Y, centre.Z - across.Z);
+                    Tint(glint);
+                    Rlgl.Vertex3f(centre.X + along.X, centre.Y + along.Y, centre.Z + along.Z);
+                    Tint(c);
+                    Rlgl.Vertex3f(centre.X + across.X, centre.Y + across.Y, centre.Z + across.Z);
+                }
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    static readonly Vector2[] Octagon = [.. Enumerable.Range(0, 8).Select(k => new Vector2(MathF.Cos(k * MathF.PI / 4f), MathF.Sin(k * MathF.PI / 4f)))];
+
+    // An octagon facing the camera, as three quads: (0 1 2 3), (0 3 4 7), (4 5 6 7).
+    static void DrawBlob(ref int quads, Vector3 centre, in CameraMatrices view, float radius, Rendering.Color c)
+    {
+        var right = view.Right * radius;
+        var up = view.Up * radius;
+        ReadOnlySpan<int> order = [0, 1, 2, 3, 0, 3, 4, 7, 4, 5, 6, 7];
+        for (int i = 0; i < order.Length; i++)
+        {
+            if (i % 4 == 0)
+            {
+                Chunk(ref quads);
+                Tint(c);
+            }
+            var corner = Octagon[order[i]];
+            var p = centre + right * corner.X + up * corner.Y;
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+    }
 
     /// <summary>Each trail as a ribbon turned toward the camera, from its oldest point to the object.</summary>
     public static void DrawTrails(ReadOnlySpan<TrailEffect> trails, in CameraMatrices view)

@@ -47,10 +47,10 @@ internal sealed unsafe class FpsOverlay
         _label[Math.Min(written, _label.Length - 1)] = 0;
     }
 
-    /// <summary>Draws the label in the top right corner of a window <paramref name="width"/> pixels wide.</summary>
-    public void Draw(Font font, int width)
+    /// <summary>Draws the label in the top left corner, clear of the coin counter in the top right.</summary>
+    public void Draw(Font font)
     {
-        int x = Math.Max(0, width - 268);
+        const int x = 6;
         DrawRectangle(x, 6, 262, 24, new Color(0, 0, 0, 150));
         fixed (byte* text = _label) DrawTextEx(font, (sbyte*)text, new Vector2(x + 6, 9), 17, 0.3f, Color.White);
     }

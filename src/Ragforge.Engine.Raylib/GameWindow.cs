@@ -83,7 +83,7 @@ public static class GameWindow
             audio.Pause(paused);
 
             long start = Stopwatch.GetTimestamp();
-            float delta = MathF.Min(GetFrameTime(), MaxFrameTime);
+            float delta = options.FrameTime ?? MathF.Min(GetFrameTime(), MaxFrameTime);
             var sceneBefore = runtime.ActiveScene;
             // A paused frame only passes on the pause: nothing of the game advances.
             runtime.Frame(new FrameConditions(delta, width, height, paused));
@@ -108,7 +108,7 @@ public static class GameWindow
             scene.Draw(runtime, width, height);
             ui.Draw(runtime);
             if (menu?.Runtime is { } shown) ui.Draw(shown);
-            if (options.ShowFps) overlay.Draw(ui.Text.Font, width);
+            if (options.ShowFps) overlay.Draw(ui.Text.Font);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((frame == limit - 1 || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
             if (IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());

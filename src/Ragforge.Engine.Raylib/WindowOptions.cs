@@ -3,10 +3,11 @@ using System.Globalization;
 namespace Ragforge.Engine.Raylib;
 
 /// <summary>
-/// How the window runs: an optional frame limit, a screenshot of the last frame, the frame-rate overlay, and the
-/// window's starting size in pixels (portrait 540 × 960 unless given).
+/// How the window runs: an optional frame limit, a screenshot of the last frame, the frame-rate overlay, the
+/// window's starting size in pixels (portrait 540 × 960 unless given), and optionally a fixed game time per frame.
 /// </summary>
-public sealed record WindowOptions(int? Frames = null, string? ScreenshotPath = null, bool ShowFps = false, int Width = 540, int Height = 960)
+public sealed record WindowOptions(int? Frames = null, string? ScreenshotPath = null, bool ShowFps = false, int Width = 540, int Height = 960,
+    float? FrameTime = null)
 {
     const string SizeVariable = "RAGFORGE_WINDOW_SIZE";
 
@@ -20,6 +21,14 @@ public sealed record WindowOptions(int? Frames = null, string? ScreenshotPath = 
     const int MaxSide = 16384;
 
     const int DefaultWidth = 540, DefaultHeight = 960;
+
+    /// <summary>
+    /// A fixed game time per drawn frame from the RAGFORGE_GAME_FPS variable (frames of game time per second), so that
+    /// a window run with <c>--frames</c> stops at the same moment of the game as a headless run, however slowly the
+    /// machine draws (pictures for the documentation); null, the display's own frame time, otherwise.
+    /// </summary>
+    public static float? FrameTimeFromEnvironment() =>
+        int.TryParse(Environment.GetEnvironmentVariable("RAGFORGE_GAME_FPS"), out int fps) && fps > 0 ? 1f / fps : null;
 
     /// <summary>
     /// The starting size from the RAGFORGE_WINDOW_SIZE variable ("WIDTHxHEIGHT"), which tests use to try other

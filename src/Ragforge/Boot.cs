@@ -53,7 +53,8 @@ public static class Boot
             else
             {
                 var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime));
-                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height), settings, pauseMenu);
+                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
+                    WindowOptions.FrameTimeFromEnvironment()), settings, pauseMenu);
             }
             return replays.End();
         }

@@ -18,12 +18,23 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The game as built beside the tests, run through dotnet; a null <paramref name="size"/> leaves the window's size to the game.</summary>
     public GameProcess(XDisplay display, (int Width, int Height)? size, params string[] args)
-        : this(display, size, new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Ragforge.dll") } }, args)
+        : this(display, size, BuiltGame(), new Dictionary<string, string>(), args)
+    {
+    }
+
+    /// <param name="environment">Variables set for the run besides the display and the window size.</param>
+    public GameProcess(XDisplay display, (int Width, int Height)? size, IReadOnlyDictionary<string, string> environment, params string[] args)
+        : this(display, size, BuiltGame(), environment, args)
     {
     }
 
     /// <summary>A game executable of its own (a published build), started from <paramref name="start"/>.</summary>
     public GameProcess(XDisplay display, (int Width, int Height)? size, ProcessStartInfo start, params string[] args)
+        : this(display, size, start, new Dictionary<string, string>(), args)
+    {
+    }
+
+    GameProcess(XDisplay display, (int Width, int Height)? size, ProcessStartInfo start, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         _display = display.Name;
         start.RedirectStandardOutput = start.RedirectStandardError = true;
@@ -32,12 +43,15 @@ public sealed class GameProcess : IDisposable
         start.Environment["DISPLAY"] = _display;
         if (size is var (width, height)) start.Environment["RAGFORGE_WINDOW_SIZE"] = $"{width}x{height}";
         else start.Environment.Remove("RAGFORGE_WINDOW_SIZE");
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         _process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         _process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
+
+    static ProcessStartInfo BuiltGame() => new("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Ragforge.dll") } };
 
     public IEnumerable<string> Lines => _lines;
 

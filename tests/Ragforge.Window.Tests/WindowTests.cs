@@ -149,6 +149,24 @@ public sealed class WindowTests(XDisplay display)
         Assert.True(window.WaitForLine($"Screenshot could not be saved: {Path.Combine(window.DataDir, "screenshots")}"));
     }
 
+    [Fact]
+    public void A_window_run_at_a_fixed_game_time_per_frame_plays_what_a_headless_run_of_as_many_frames_plays()
+    {
+        string[] args = ["--level", "Level01", "--autoplay", "--frames", "600"];
+        using var window = new GameProcess(display, (540, 960), new Dictionary<string, string> { ["RAGFORGE_GAME_FPS"] = "60" }, args);
+        Assert.Equal(0, window.WaitForExit());
+        using var headless = new GameProcess(display, (540, 960), [.. args, "--headless"]);
+        Assert.Equal(0, headless.WaitForExit());
+
+        var played = GameLines(headless);
+        Assert.Contains(played, l => l.Contains("CollisionWithEnemyPart", StringComparison.Ordinal));
+        Assert.Equal(played, GameLines(window));
+    }
+
+    // The game's own lines, without what the sound system says about a machine that has none.
+    static List<string> GameLines(GameProcess game) =>
+        [.. game.Lines.Where(l => !l.StartsWith("ALSA", StringComparison.Ordinal) && !l.Contains("audio", StringComparison.OrdinalIgnoreCase))];
+
     PngImage Screenshot(string scene, int width, int height)
     {
         var path = TempPng($"{scene}-{width}x{height}");

@@ -24,6 +24,9 @@ public sealed class MeshRenderer : RenderedComponent
     /// </summary>
     public bool FadesNearCamera { get; set; }
 
+    /// <summary>How far the drawn colours are mixed toward white (0: not at all, 1: white); drawing only, materials keep their colours.</summary>
+    public float Flash { get; set; }
+
     /// <summary>Counts blend-shape weight changes, so the window deforms the mesh only when one moved.</summary>
     public int BlendShapeVersion { get; private set; }
 

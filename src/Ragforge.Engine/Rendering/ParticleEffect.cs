@@ -53,6 +53,13 @@ public sealed class ParticleEffect : RenderedComponent
     /// <summary>Particles add their light to what lies behind them (fire, sparks, magic) instead of covering it.</summary>
     public bool Additive { get; set; }
 
+    /// <summary>How the particles are drawn; hard-edged shapes turn as they fly.</summary>
+    public ParticleShape Shape { get; set; } = ParticleShape.SoftDot;
+    /// <summary>Length of a hard-edged particle as a multiple of its width (its size).</summary>
+    public float Elongation { get; set; } = 1f;
+    /// <summary>Turning speed of hard-edged particles in degrees a second, either way.</summary>
+    public FloatRange SpinSpeed { get; set; } = new(90f, 360f);
+
     /// <summary>Tints every particle (a splat takes the material of the enemy it comes from).</summary>
     public Material? Material { get; set; }
 
@@ -124,6 +131,7 @@ public sealed class ParticleEffect : RenderedComponent
             }
             p.Velocity = (p.Velocity + gravity) * keep;
             p.Position += p.Velocity * dt;
+            p.Angle += p.Spin * dt;
         }
     }
 
@@ -165,13 +173,18 @@ public sealed class ParticleEffect : RenderedComponent
             direction = Transform.TransformDirection(direction);
             offset = Transform.TransformDirection(offset);
         }
-        _particles[_count++] = new Particle
+        ref var p = ref _particles[_count++];
+        p = new Particle
         {
             Position = (world ? Transform.Position : Vector3.Zero) + offset,
             Velocity = direction * _random.Range(StartSpeed) * s,
             Lifetime = MathF.Max(_random.Range(StartLifetime), 1e-3f),
             Size = _random.Range(StartSize) * s,
         };
+        // Soft dots are round: only hard-edged shapes draw the extra numbers for their turn.
+        if (Shape == ParticleShape.SoftDot) return;
+        p.Angle = _random.Next() * 360f;
+        p.Spin = _random.Range(SpinSpeed) * (_random.Next() < 0.5f ? -1f : 1f);
     }
 
     /// <summary>A unit direction within <see cref="ConeAngle"/> of forward (+z), uniform over the cone's cap.</summary>

@@ -4,7 +4,10 @@ using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
-/// <summary>The confetti of the win screen: bursts of four colours from both upper corners of the view, over the card, falling slowly.</summary>
+/// <summary>
+/// The confetti of the win screen: bursts of paper strips in four colours from both upper corners of the view, over the
+/// card, fluttering down slowly.
+/// </summary>
 public static class ConfettiTemplate
 {
     static readonly Color[] Colors = [Color.FromHex(0xFF4D6D), Color.FromHex(0xFFD23F), Color.FromHex(0x3DD6F5), Color.FromHex(0x7CFF6B)];
@@ -30,7 +33,10 @@ public static class ConfettiTemplate
                 fx.Duration = 2.5f;
                 fx.StartSpeed = new FloatRange(1.5f, 3.2f);
                 fx.StartLifetime = new FloatRange(2.5f, 3.5f);
-                fx.StartSize = new FloatRange(0.12f, 0.2f);
+                fx.Shape = ParticleShape.Paper;
+                fx.StartSize = new FloatRange(0.05f, 0.08f);
+                fx.Elongation = 2.2f;
+                fx.SpinSpeed = new FloatRange(120f, 420f);
                 fx.ConeAngle = 35f;
                 fx.Gravity = 0.15f;
                 fx.Damping = 0.5f;

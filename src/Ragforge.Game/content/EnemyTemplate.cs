@@ -27,6 +27,11 @@ public static partial class EnemyTemplate
     static readonly Color Death = Color.FromHex(0x5E5A66);
     static readonly Color Frozen = Color.FromHex(0x00DCFF);
     static readonly Color Ice = new(0.75f, 0.95f, 1f, 0.9f);
+    // Grey dust reads against the sky and the ground alike.
+    static readonly Color DeathPuff = new(0.78f, 0.76f, 0.82f, 0.95f);
+    static readonly Color DeathStar = Color.FromHex(0xFFE14D);
+    // Deeper than the frost, so the shards stand out against a pale sky.
+    static readonly Color IceShard = new(0.45f, 0.8f, 1f, 1f);
 
     /// <summary>The enemy template (detached, never running itself); levels place copies of it.</summary>
     public static SceneObject Build()
@@ -62,6 +67,7 @@ public static partial class EnemyTemplate
         enemy.frozenMaterial = new Material(Frozen);
         enemy.freezeFX = FreezeFx(chest.Parent);
         enemy.shatterFX = ShatterFx(chest.Parent);
+        enemy.deathFX = DeathFx(chest.Parent);
         // A body thrown or fallen against the view would hide the weapon and the screen.
         foreach (var part in root.GetComponentsInChildren<MeshRenderer>(true)) part.FadesNearCamera = true;
         return root;
@@ -179,22 +185,42 @@ public static partial class EnemyTemplate
         return obj;
     }
 
-    // Ice shards bursting out and falling when the frozen enemy shatters.
+    // A death: a white puff and a ring of little stars flying out, gone within a second.
+    static SceneObject DeathFx(Transform parent)
+    {
+        var obj = new SceneObject("DeathFX", parent);
+        var puff = ParticleFx.Burst(obj, 16, new FloatRange(0.8f, 2f), new FloatRange(0.4f, 0.7f), new FloatRange(0.3f, 0.5f),
+            1.8f, DeathPuff, DeathPuff.WithAlpha(0f), glows: false, playOnAwake: true);
+        puff.Damping = 0.1f;
+        var stars = new SceneObject("Stars", obj.Transform);
+        var fx = ParticleFx.Burst(stars, 10, new FloatRange(2.5f, 4f), new FloatRange(0.5f, 0.8f), new FloatRange(0.16f, 0.26f),
+            0.6f, DeathStar, DeathStar.WithAlpha(0f), playOnAwake: true);
+        fx.Shape = ParticleShape.Shard;
+        fx.Elongation = 1.4f;
+        fx.Damping = 0.15f;
+        return obj;
+    }
+
+    // Ice shards bursting out and falling when the frozen enemy shatters: large splinters that glint as they turn,
+    // big enough to read at the far end of a fight.
     static SceneObject ShatterFx(Transform parent)
     {
         var obj = new SceneObject("ShatterFX", parent);
         var fx = obj.AddComponent<ParticleEffect>();
         fx.Duration = 0.2f;
-        fx.BurstCount = 60;
+        fx.BurstCount = 70;
         fx.RateOverTime = 0f;
-        fx.StartLifetime = new FloatRange(0.6f, 1.2f);
-        fx.StartSpeed = new FloatRange(2f, 5f);
-        fx.StartSize = new FloatRange(0.06f, 0.16f);
-        fx.EndSizeFactor = 0.5f;
-        fx.Gravity = 1f;
+        fx.Shape = ParticleShape.Shard;
+        fx.Elongation = 2.6f;
+        fx.SpinSpeed = new FloatRange(180f, 540f);
+        fx.StartLifetime = new FloatRange(0.9f, 1.6f);
+        fx.StartSpeed = new FloatRange(2f, 5.5f);
+        fx.StartSize = new FloatRange(0.12f, 0.3f);
+        fx.EndSizeFactor = 0.6f;
+        fx.Gravity = 1.2f;
         fx.ConeAngle = 180f;
         fx.ShapeRadius = 0.5f;
-        fx.StartColor = Ice;
+        fx.StartColor = IceShard;
         fx.EndColor = Frozen.WithAlpha(0f);
         return obj;
     }

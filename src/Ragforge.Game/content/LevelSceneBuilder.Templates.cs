@@ -24,6 +24,7 @@ public static partial class LevelSceneBuilder
     {
         var door = DoorTemplate.Build(checkpoint, data.Size);
         Place(door.SceneObject, data.Position, data.Facing);
+        Place(DoorFrameTemplate.Build(checkpoint, data.Size, data.MoveDirection, data.PosOffset), data.Position, data.Facing);
         door.moveDirection = data.MoveDirection;
         door.posOffset = data.PosOffset;
         door.moveTimer = data.MoveTimer;

@@ -35,11 +35,20 @@ public static class NewMaterialScreenIcons
         Shape(badge, Sprite.Rounded(22f), Ink, new(44f, 90f), new(65f, 60f));
     }
 
+    // A six-armed snowflake: three crossed bars with a cross-piece near the end of each arm.
     public static void Ice(Transform badge, Color back)
     {
-        Shape(badge, Sprite.Star, Frost, new(300f, 300f), new(0f, -10f));
-        Shape(badge, Sprite.Circle, back, new(90f, 90f), new(0f, -5f));
-        Shape(badge, Sprite.Star, Frost, new(70f, 70f), new(0f, -5f));
+        const float ArmLength = 320f, BranchAt = 100f;
+        for (int arm = 0; arm < 3; arm++)
+            Shape(badge, Sprite.Rounded(15f), Frost, new(30f, ArmLength), Vector2.Zero, arm * 60f);
+        for (int arm = 0; arm < 6; arm++)
+        {
+            float angle = arm * 60f;
+            var along = new Vector2(-MathF.Sin(angle * MathUtil.Deg2Rad), MathF.Cos(angle * MathUtil.Deg2Rad));
+            Shape(badge, Sprite.Rounded(11f), Frost, new(100f, 22f), along * BranchAt, angle);
+        }
+        Shape(badge, Sprite.Circle, Frost, new(80f, 80f), Vector2.Zero);
+        Shape(badge, Sprite.Circle, back, new(36f, 36f), Vector2.Zero);
     }
 
     public static void Dumbbell(Transform badge, Color back)
@@ -52,10 +61,18 @@ public static class NewMaterialScreenIcons
         }
     }
 
+    // A zigzag bolt: three slanted strokes, with a white core.
     public static void Lightning(Transform badge, Color back)
     {
-        Shape(badge, Sprite.Star, Bolt, new(320f, 320f), new(0f, -10f));
-        Shape(badge, Sprite.Star, Color.White, new(130f, 130f), new(0f, -5f));
+        ZigZag(badge, Bolt, 1f);
+        ZigZag(badge, Color.White, 0.4f);
+    }
+
+    static void ZigZag(Transform badge, Color color, float thickness)
+    {
+        Shape(badge, Sprite.Rounded(12f), color, new(72f * thickness, 200f), new(20f, 95f), -30f);
+        Shape(badge, Sprite.Rounded(12f), color, new(130f, 60f * thickness), new(10f, 0f), -14f);
+        Shape(badge, Sprite.Rounded(12f), color, new(60f * thickness, 215f), new(-5f, -100f), -31f);
     }
 
     public static void Grenade(Transform badge, Color back)
@@ -111,9 +128,11 @@ public static class NewMaterialScreenIcons
         Shape(badge, Sprite.Star, Frost, new(70f, 70f), new(-160f, 0f));
     }
 
-    static void Shape(Transform badge, Sprite sprite, Color color, Vector2 size, Vector2 position)
+    /// <summary>A flat shape, turned <paramref name="angle"/> degrees counter-clockwise about its centre.</summary>
+    static void Shape(Transform badge, Sprite sprite, Color color, Vector2 size, Vector2 position, float angle = 0f)
     {
         var shape = NewMaterialScreen.Element(badge, "Shape", r => r.Anchor(new Vector2(0.5f), size, position));
+        shape.Transform.LocalRotation = MathUtil.Euler(new Vector3(0f, 0f, angle));
         var image = shape.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;

@@ -6,7 +6,8 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The splat: a burst of goo blobs with a finer spray and a flash that a use hides. Particles are white so the
-/// enemy's material colours them.
+/// enemy's material colours them. Every use plays it at a third of its size or less, so at full size it is large:
+/// thick blobs thrown wide, which still read at the far end of a fight.
 /// </summary>
 public static class SplatTemplate
 {
@@ -16,12 +17,13 @@ public static class SplatTemplate
     {
         var obj = new SceneObject("Splat") { Layer = Layers.Effects };
         var blobs = obj.AddComponent<ParticleEffect>();
-        Burst(blobs, count: 24, speed: new FloatRange(2f, 5f), size: new FloatRange(0.25f, 0.5f), lifetime: new FloatRange(0.7f, 1.2f));
+        Burst(blobs, count: 28, speed: new FloatRange(5f, 12f), size: new FloatRange(0.8f, 1.5f), lifetime: new FloatRange(0.9f, 1.5f));
+        blobs.Shape = ParticleShape.Blob;
 
         var parts = obj.AddComponent<Splat>();
         var sprayObject = new SceneObject("Spray", obj.Transform);
         parts.spray = sprayObject.AddComponent<ParticleEffect>();
-        Burst(parts.spray, count: 40, speed: new FloatRange(4f, 8f), size: new FloatRange(0.08f, 0.18f), lifetime: new FloatRange(0.4f, 0.8f));
+        Burst(parts.spray, count: 40, speed: new FloatRange(8f, 16f), size: new FloatRange(0.25f, 0.5f), lifetime: new FloatRange(0.5f, 0.9f));
 
         var flash = new ModelParts(obj.Transform, ModelPaint.Normal).Sphere(Vector3.Zero, 0.8f, Goo);
         flash.Name = "Flash";
@@ -39,7 +41,7 @@ public static class SplatTemplate
         fx.StartSize = size;
         fx.StartLifetime = lifetime;
         fx.EndSizeFactor = 0.6f;
-        fx.Gravity = 1.5f;
+        fx.Gravity = 0.8f;
         fx.Damping = 0.6f;
         fx.ConeAngle = 180f;
         fx.StartColor = Goo;

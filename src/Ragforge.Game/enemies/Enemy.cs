@@ -36,6 +36,8 @@ public sealed class Enemy : Component
     const float EmojiHeight = 0.6f;
     const float EmojiLifetime = 1f;
     const float BananaScatter = 0.5f;
+    const float HitFlashTime = 0.18f;
+    const float KillFlashTime = 0.4f;
     static readonly Color FrozenColor = new(0f, 220f / 255f, 1f, 1f);
     static readonly Vector3 DeathLift = new(0f, 3f, 0f);
 
@@ -52,6 +54,8 @@ public sealed class Enemy : Component
     public Material frozenMaterial = null!;
     public SceneObject freezeFX = null!;
     public SceneObject shatterFX = null!;
+    /// <summary>The puff and stars of a death; drawing only.</summary>
+    public SceneObject deathFX = null!;
     public State state;
     public State nextState;
     public float stateStartTime;
@@ -80,6 +84,7 @@ public sealed class Enemy : Component
         _deathMaterials = [deathMaterial, deathMaterial];
         freezeFX.SetActive(false);
         shatterFX.SetActive(false);
+        deathFX.SetActive(false);
         puppet.LostBalance += OnLoseBalance;
         puppet.RegainedBalance += OnRegainBalance;
     }
@@ -185,6 +190,10 @@ public sealed class Enemy : Component
         isDead = true;
         animator.SetBool(Animator.IsWalking, false);
         puppet.state = PuppetState.Dead;
+        // Grown with the distance, so a death at the far end of a fight reads too; a second death replays it.
+        deathFX.SetActive(false);
+        deathFX.Transform.LocalScale = new Vector3(game.EffectScaleAt(deathFX.Transform.Position));
+        deathFX.SetActive(true);
 
         var root = Pelvis;
         Vector3 d;
@@ -250,8 +259,14 @@ public sealed class Enemy : Component
         if (!isHead)
         {
             hits++;
-            if (hits != hitsToKill) return;
+            if (hits != hitsToKill)
+            {
+                renderer.FlashWhite(HitFlashTime);
+                return;
+            }
         }
+        // The killing hit flashes longer, so a death reads at the far end of a fight too.
+        renderer.FlashWhite(KillFlashTime);
         StartState(game.hero.frostBow != null ? State.Frozen : State.Dead);
     }
 

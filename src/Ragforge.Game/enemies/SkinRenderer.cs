@@ -24,6 +24,9 @@ public sealed class SkinRenderer : Component
     /// <summary>The material slot of each part, or <see cref="OwnColour"/>.</summary>
     public int[] partSlots = [];
 
+    float _flash;
+    float _flashDuration = 1f;
+
     readonly Material[] _slots = [new Material(), new Material()];
     // Copies made for this skin alone; a slot holding its copy may be tinted without touching other enemies.
     readonly Material?[] _copies = new Material?[SlotCount];
@@ -68,6 +71,13 @@ public sealed class SkinRenderer : Component
         materials = own;
     }
 
+    /// <summary>Flashes every part white, fading over <paramref name="duration"/> seconds; drawing only.</summary>
+    public void FlashWhite(float duration)
+    {
+        _flash = 1f;
+        _flashDuration = duration;
+    }
+
     void Assign(Material[] value)
     {
         for (int i = 0; i < SlotCount; i++) _slots[i] = value[Math.Min(i, value.Length - 1)];
@@ -98,5 +108,10 @@ public sealed class SkinRenderer : Component
     protected override void LateUpdate()
     {
         for (int i = 0; i < segments.Length; i++) segments[i].SetPositionAndRotation(bones[i].Position, bones[i].Rotation);
+        if (_flash <= 0f) return;
+        _flash = MathF.Max(0f, _flash - Time.DeltaTime / _flashDuration);
+        // Eased out: a bright pop that fades fast.
+        float shown = _flash * _flash;
+        foreach (var part in parts) part.Flash = shown;
     }
 }

@@ -14,6 +14,8 @@ namespace Ragforge.Game;
 public sealed partial class Game
 {
     const float HitFxLifetime = 1f;
+    // Closer than this effects keep their own size.
+    const float HitFxNearDistance = 5f;
     const float SnowballPush = 18f;
     const float SmilePush = 25f;
     const float SmileSplatScale = 0.35f;
@@ -183,9 +185,19 @@ public sealed partial class Game
         copy.Transform.SetParent(walker);
     }
 
-    /// <summary>Plays the hit effect of the weapon in play once at <paramref name="position"/>.</summary>
+    /// <summary>
+    /// Plays the hit effect of the weapon in play once at <paramref name="position"/>, grown with its distance from the
+    /// camera so that a far hit covers about as much of the screen as one close by.
+    /// </summary>
     public void InstantiateHitFx(Vector3 position)
     {
-        if (hitFx != null) Destroy(Instantiate(hitFx, position, Quaternion.Identity), HitFxLifetime);
+        if (hitFx == null) return;
+        var copy = Instantiate(hitFx, position, Quaternion.Identity);
+        copy.Transform.LocalScale = new Vector3(EffectScaleAt(position));
+        Destroy(copy, HitFxLifetime);
     }
+
+    /// <summary>The scale at which an effect at <paramref name="position"/> covers about as much of the screen as it does close by.</summary>
+    public float EffectScaleAt(Vector3 position) =>
+        camera != null ? MathF.Max(1f, Vector3.Distance(camera.Transform.Position, position) / HitFxNearDistance) : 1f;
 }

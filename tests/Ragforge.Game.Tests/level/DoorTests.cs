@@ -77,4 +77,28 @@ public sealed class DoorTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Theory]
+    // direction, the frame's span in x and its height, for a 2 x 2.5 door sliding 2.5
+    [InlineData(DoorMoveDirections.Left, -3.5f, 1f, 2.5f)]
+    [InlineData(DoorMoveDirections.Right, -1f, 3.5f, 2.5f)]
+    [InlineData(DoorMoveDirections.Up, -1f, 1f, 5f)]
+    public void A_door_frame_spans_the_whole_travel_without_a_collider_and_stays_when_the_door_moves(DoorMoveDirections direction,
+        float left, float right, float top)
+    {
+        var fight = new EnemyFight();
+        var frame = DoorFrameTemplate.Build(fight.Checkpoint.Transform, new Vector3(2f, 2.5f, 0.2f), direction, 2.5f);
+        frame.Transform.LocalPosition = Start;
+        var door = AddDoor(fight, direction);
+        fight.World.Seconds(1.5f);
+
+        Assert.NotEqual(Start, door.Transform.LocalPosition);
+        Assert.Equal(Start, frame.Transform.LocalPosition);
+        Assert.Empty(frame.GetComponentsInChildren<Engine.Physics.Collider>());
+        var parts = frame.GetComponentsInChildren<Engine.Rendering.MeshRenderer>();
+        // The posts stand outside the travel, the lintel over it.
+        Assert.Contains(parts, p => p.Transform.Position.X < Start.X + left && p.Transform.LossyScale.Y > top);
+        Assert.Contains(parts, p => p.Transform.Position.X > Start.X + right && p.Transform.LossyScale.Y > top);
+        Assert.Contains(parts, p => p.Transform.Position.Y > top && p.Transform.LossyScale.X > right - left);
+    }
 }

@@ -77,6 +77,41 @@ public sealed class EffectTests
         Assert.InRange(effect.ColorOf(p).A, 0.4f, 0.6f);
     }
 
+    [Theory]
+    [InlineData(ParticleShape.SoftDot, false)]
+    [InlineData(ParticleShape.Shard, true)]
+    [InlineData(ParticleShape.Paper, true)]
+    [InlineData(ParticleShape.Blob, true)]
+    public void Hard_edged_particles_turn_at_their_spin_either_way_and_soft_dots_do_not(ParticleShape shape, bool turns)
+    {
+        var (world, effect) = Emitter(e =>
+        {
+            e.BurstCount = 40;
+            e.RateOverTime = 0;
+            e.StartLifetime = 2;
+            e.Shape = shape;
+            e.SpinSpeed = new FloatRange(100, 200);
+        });
+        effect.SceneObject.SetActive(true);
+        world.Frames();
+        var first = effect.Particles.ToArray();
+        world.Seconds(0.5f);
+
+        var later = effect.Particles.ToArray();
+        Assert.Equal(first.Length, later.Length);
+        for (int i = 0; i < later.Length; i++)
+        {
+            float turned = later[i].Angle - first[i].Angle;
+            if (turns) Assert.InRange(MathF.Abs(turned), 100 * 0.45f, 200 * 0.55f);
+            else Assert.Equal(0f, turned);
+        }
+        if (turns)
+        {
+            Assert.Contains(later, p => p.Spin < 0);
+            Assert.Contains(later, p => p.Spin > 0);
+        }
+    }
+
     [Fact]
     public void A_trail_keeps_points_for_its_lifetime_only()
     {

@@ -15,6 +15,9 @@ public static class CoinCounter
     const int TrailGhosts = 4;
     const float BurstSize = 90f;
     static readonly Color TrailColor = new(1f, 0.86f, 0.3f, 0.7f);
+    const float TextStart = 108f;
+    const float TextMargin = 34f;
+    const float TextBox = 500f;
     static readonly Vector2 Size = new(290, 110);
     static readonly Vector2 Position = new(-180, -95);
     // Seen from the camera at its fighting field of view, this point lies over the counter.
@@ -24,10 +27,15 @@ public static class CoinCounter
     {
         var pill = UiParts.Picture(canvas, "CoinCounter", Sprite.Rounded(60), UiParts.Pill, UiParts.TopRight, Size, Position).Transform;
         UiParts.Picture(pill, "Coin", Sprite.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(88), new Vector2(52, 0));
-        var text = UiParts.Label(pill, "Total", "0", 72, Color.White, new Vector2(0.5f), new Vector2(180, 100), new Vector2(45, 0));
+        // Left-aligned from just behind the coin, in a box wide enough for any amount.
+        var text = UiParts.Label(pill, "Total", "0", 72, Color.White, new Vector2(0f, 0.5f), new Vector2(TextBox, 100), new Vector2(TextStart + TextBox * 0.5f, 0));
         text.Alignment = TextAlignment.Left;
         text.SceneObject.AddComponent<MoneyCount>();
         pill.SceneObject.AddComponent<CounterPulse>().text = text;
+        var fit = pill.SceneObject.AddComponent<CoinPillFit>();
+        fit.text = text;
+        fit.framing = TextStart + TextMargin;
+        fit.rightEdge = Position.X + Size.X * 0.5f;
 
         // The burst images are the counter's siblings with its anchor, so that its local position is where they gather.
         var mover = new SceneObject("CoinsMover", pill).AddComponent<CoinsMover>();

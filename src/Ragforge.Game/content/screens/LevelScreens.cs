@@ -3,7 +3,10 @@ using Ragforge.Engine.UI;
 
 namespace Ragforge.Game;
 
-/// <summary>The level's interface: one canvas with the in-game, win, new-material and lose screens, the praise phrases and the coin counter.</summary>
+/// <summary>
+/// The level's interface: one canvas with the workbench's words, the in-game, win, new-material and lose screens, the
+/// praise phrases and the coin counter.
+/// </summary>
 public static class LevelScreens
 {
     public static SceneObject Build(Game game, Transform camera, int levelIndex, int levelCount)
@@ -11,6 +14,7 @@ public static class LevelScreens
         var ui = new SceneObject("UI") { Layer = Layers.UI };
         ui.AddComponent<Canvas>();
         var t = ui.Transform;
+        WorkbenchScreen.Build(t, game);
         game.inGameScreen = InGameScreen.Build(t, levelIndex, levelCount);
         PhrasesTemplate.Build(t);
         (game.winScreen2, game.newCraftMaterial) = WinScreen.BuildCleared(t, game.levelsLoader);

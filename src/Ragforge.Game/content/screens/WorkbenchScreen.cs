@@ -1,0 +1,25 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+using Ragforge.Engine.UI;
+
+namespace Ragforge.Game;
+
+/// <summary>The words over the bench at a level's start: the level's label and how to craft, in the sky above the bench.</summary>
+public static class WorkbenchScreen
+{
+    const string Instruction = "TAP A WEAPON AND\nAN AMMO TO CRAFT";
+
+    public static SceneObject Build(Transform canvas, Game game)
+    {
+        var screen = UiParts.Screen(canvas, "WorkbenchScreen", null);
+        var t = screen.Transform;
+        UiParts.Label(t, "LevelNumber", "LEVEL", 96, Color.White, UiParts.Top, new Vector2(700, 120), new Vector2(0, -220))
+            .SceneObject.AddComponent<LevelNumber>();
+        var pill = UiParts.Picture(t, "Instruction", Sprite.Rounded(60), UiParts.Pill, UiParts.Top, new Vector2(860, 190), new Vector2(0, -390));
+        UiParts.Label(pill.Transform, "Text", Instruction, 62, Color.White, UiParts.Centre, new Vector2(860, 190), outline: 0f);
+        screen.AddComponent<WorkbenchHint>().game = game;
+        screen.SetActive(true);
+        return screen;
+    }
+}
