@@ -40,8 +40,8 @@ BananaGun|Level12|BananaGun|OnBananaCollisionWithEnemyPart|10
 Knife|Level17|Knife|OnKnifeCollisionWithEnemyPart|3
 StretchingArm|Level18|StretchingArm|OnHandCollisionWithEnemyPart|3
 Bench|Level03|-|Game.state: Workbench|40
-Win|Level01|Bow|ad_offer|0
-Lose|Level20|Snowball|manually restarted|-2
+Win|Level01|Bow|ad_offer|-1
+Lose|Level20|Snowball| lose with time |-2
 NewMaterial|Level01|Bow|Game.state: Lobby#2|-40
 "
 
