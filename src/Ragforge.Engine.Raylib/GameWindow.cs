@@ -14,6 +14,7 @@ public static class GameWindow
     /// <summary>Longer frames (a stall, a dragged window) advance game time by this much only.</summary>
     const float MaxFrameTime = 0.1f;
     const int WarmUpFrames = 30;
+    const int TargetFps = 60;
 
     public static void Run(Runtime runtime, WindowOptions options)
     {
@@ -21,7 +22,8 @@ public static class GameWindow
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(options.Width, options.Height, "Ragforge");
         SetWindowMinSize(180, 320);
-        SetTargetFPS(60);
+        // The loop paces itself (FramePacer), so the time EndDrawing takes is the swap alone.
+        SetTargetFPS(0);
         SetExitKey(KeyboardKey.Null);
         runtime.Input.Source = new MouseInput();
         try
@@ -43,6 +45,7 @@ public static class GameWindow
         using var audio = new AudioPlayer();
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
+        var pacer = new FramePacer(TargetFps);
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
@@ -56,24 +59,38 @@ public static class GameWindow
             hadFocus |= focused;
             runtime.Application.RaisePause(IsWindowMinimized() || hadFocus && !focused);
 
-            long start = Stopwatch.GetTimestamp();
+            FramePhases phases;
+            long mark = Stopwatch.GetTimestamp();
             runtime.Frame(MathF.Min(GetFrameTime(), MaxFrameTime));
             audio.PlayQueued(runtime);
+            phases.Engine = Lap(ref mark);
             BeginDrawing();
             ClearBackground(Color.Black);
             scene.Draw(runtime, width, height);
+            phases.Scene = Lap(ref mark);
             ui.Draw(runtime);
             if (options.ShowFps) overlay.Draw(ui.Text.Font, width);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((frame == limit - 1 || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
             if (IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());
-            long cpu = Stopwatch.GetTimestamp() - start;
+            phases.Ui = Lap(ref mark);
             EndDrawing();
+            phases.Swap = Lap(ref mark);
+            pacer.Wait();
 
-            overlay.Add(GetFrameTime(), cpu);
-            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), cpu);
+            overlay.Add(GetFrameTime(), phases);
+            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases);
         }
         if (options.ShowFps) measured.Report(scene.DrawnRenderers, ParticleCount(runtime));
+    }
+
+    /// <summary>Ticks since <paramref name="mark"/>, which moves on to now.</summary>
+    static long Lap(ref long mark)
+    {
+        long now = Stopwatch.GetTimestamp();
+        long elapsed = now - mark;
+        mark = now;
+        return elapsed;
     }
 
     static int ParticleCount(Runtime runtime)
