@@ -78,7 +78,7 @@ public class DrawListBenchmark : IDisposable
     public int BuildDrawList()
     {
         var aspect = _runtime.Screen.Aspect;
-        _drawList.Build(RenderList.Of(_runtime).Renderers.Items, new CameraMatrices(_camera, aspect), _camera, aspect, ++_frame);
+        _drawList.Build(RenderList.Of(_runtime).Renderers.Items, new CameraMatrices(_camera, aspect), _camera, aspect, _runtime.Screen.Height, ++_frame);
         _drawList.Clear();
         return _drawList.VisibleRenderers;
     }

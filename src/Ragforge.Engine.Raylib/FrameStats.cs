@@ -27,14 +27,14 @@ internal sealed class FrameStats
     /// Logs the frame rate, the busy time per frame and its split, and the whole process's CPU time per frame (the
     /// renderer's worker threads included), which is what a player's battery pays.
     /// </summary>
-    public void Report(int drawnRenderers, int particles)
+    public void Report(int drawnRenderers, int triangles, int particles)
     {
         if (_frames == 0 || _seconds <= 0) return;
         double processMs = (Process.GetCurrentProcess().TotalProcessorTime - _processCpuAtStart).TotalMilliseconds / _frames;
         long allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart) / _frames;
         Log.Info($"Window: {_frames / _seconds:0.0} fps, cpu {Ms(_phases.Busy)} ms per frame (engine {Ms(_phases.Engine)}, " +
             $"3D view {Ms(_phases.Scene)}, UI {Ms(_phases.Ui)}, swap {Ms(_phases.Swap)}), process cpu {processMs:0.00} ms per frame, " +
-            $"{allocated} bytes allocated per frame over {_frames} frames; {drawnRenderers} renderers and {particles} particles drawn");
+            $"{allocated} bytes allocated per frame over {_frames} frames; {drawnRenderers} renderers ({triangles} triangles) and {particles} particles drawn");
     }
 
     string Ms(long ticks) => FramePhases.Ms(ticks, _frames).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);

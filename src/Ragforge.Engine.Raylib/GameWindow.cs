@@ -81,7 +81,7 @@ public static class GameWindow
             overlay.Add(GetFrameTime(), phases);
             if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases);
         }
-        if (options.ShowFps) measured.Report(scene.DrawnRenderers, ParticleCount(runtime));
+        if (options.ShowFps) measured.Report(scene.DrawnRenderers, scene.DrawnTriangles, ParticleCount(runtime));
     }
 
     /// <summary>Ticks since <paramref name="mark"/>, which moves on to now.</summary>
