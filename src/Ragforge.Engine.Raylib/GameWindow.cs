@@ -19,8 +19,8 @@ public static class GameWindow
     public static void Run(Runtime runtime, WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        InitWindow(options.Width, options.Height, "Ragforge");
+        var picture = options.Picture ?? new PictureSettings();
+        bool software = Open(options, picture);
         SetWindowMinSize(180, 320);
         // The loop paces itself (FramePacer), so the time EndDrawing takes is the swap alone.
         SetTargetFPS(0);
@@ -28,7 +28,7 @@ public static class GameWindow
         runtime.Input.Source = new MouseInput();
         try
         {
-            Loop(runtime, options);
+            Loop(runtime, options, picture, software);
         }
         finally
         {
@@ -38,11 +38,37 @@ public static class GameWindow
         }
     }
 
-    static void Loop(Runtime runtime, WindowOptions options)
+    /// <summary>
+    /// Opens the window, multisampled or not as the renderer calls for: the renderer is known only once a window
+    /// exists, so it opens hidden without multisampling and, where multisampling is wanted, opens again with it.
+    /// Returns whether a software renderer draws.
+    /// </summary>
+    static bool Open(WindowOptions options, PictureSettings picture)
+    {
+        const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
+        InitWindow(options.Width, options.Height, "Ragforge");
+        string renderer = GlRenderer.Name();
+        bool software = GlRenderer.IsSoftware(renderer);
+        bool multisample = picture.MultisampleOn(software);
+        if (multisample && picture.Multisampling == Multisampling.Auto)
+        {
+            CloseWindow();
+            SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
+            InitWindow(options.Width, options.Height, "Ragforge");
+        }
+        else ClearWindowState(ConfigFlags.HiddenWindow);
+        Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
+            $"render scale {picture.RenderScaleFor(options.Width, options.Height, software):0.00}");
+        return software;
+    }
+
+    static void Loop(Runtime runtime, WindowOptions options, PictureSettings picture, bool software)
     {
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
         using var audio = new AudioPlayer();
+        using var view = new ScaledView();
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
         var pacer = new FramePacer(TargetFps);
@@ -66,7 +92,9 @@ public static class GameWindow
             phases.Engine = Lap(ref mark);
             BeginDrawing();
             ClearBackground(Color.Black);
-            scene.Draw(runtime, width, height);
+            var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software));
+            scene.Draw(runtime, viewWidth, viewHeight);
+            view.End(width, height);
             phases.Scene = Lap(ref mark);
             ui.Draw(runtime);
             if (options.ShowFps) overlay.Draw(ui.Text.Font, width);

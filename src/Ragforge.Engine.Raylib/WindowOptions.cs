@@ -2,9 +2,10 @@ namespace Ragforge.Engine.Raylib;
 
 /// <summary>
 /// How the window runs: an optional frame limit, a screenshot of the last frame, the frame-rate overlay, and the
-/// window's starting size in pixels (portrait 540 × 960 unless given).
+/// window's starting size in pixels (portrait 540 × 960 unless given), and how the picture is made.
 /// </summary>
-public sealed record WindowOptions(int? Frames = null, string? ScreenshotPath = null, bool ShowFps = false, int Width = 540, int Height = 960)
+public sealed record WindowOptions(int? Frames = null, string? ScreenshotPath = null, bool ShowFps = false, int Width = 540, int Height = 960,
+    PictureSettings? Picture = null)
 {
     /// <summary>
     /// The starting size from the RAGFORGE_WINDOW_SIZE variable ("WIDTHxHEIGHT"), which tests use to try other

@@ -31,7 +31,7 @@ public static class Boot
             else
             {
                 var (width, height) = WindowOptions.SizeFromEnvironment();
-                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, width, height));
+                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, width, height, PictureSettings.FromEnvironment()));
             }
             return 0;
         }
