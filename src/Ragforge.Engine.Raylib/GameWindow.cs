@@ -104,12 +104,20 @@ public static class GameWindow
             phases.Ui = Lap(ref mark);
             EndDrawing();
             phases.Swap = Lap(ref mark);
+            if (frame == 0 && options.ShowFps) LogStartTime();
             pacer.Wait();
 
             overlay.Add(GetFrameTime(), phases);
-            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases);
+            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, scene.DrawnRenderers, scene.DrawnTriangles);
         }
-        if (options.ShowFps) measured.Report(scene.DrawnRenderers, scene.DrawnTriangles, ParticleCount(runtime));
+        if (options.ShowFps) measured.Report(ParticleCount(runtime));
+    }
+
+    /// <summary>Cold start: from the process's start to the first frame shown.</summary>
+    static void LogStartTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Info($"Window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the process started");
     }
 
     /// <summary>Ticks since <paramref name="mark"/>, which moves on to now.</summary>
