@@ -24,7 +24,7 @@ public sealed record Options
           --autoplay          the game plays itself
           --weapon NAME       with --autoplay: craft the weapon NAME at the workbench
           --screenshot PATH   save a PNG of the last frame (with --frames)
-          --fps               show the frame rate and frame time
+          --fps               show the frame rate and where each frame's time goes (engine, 3D view, UI, swap)
           --dev               show the development controls
         """;
 
