@@ -6,7 +6,8 @@ using static Raylib_cs.Raylib;
 
 // The anchor for the window benchmark: a bare Raylib-cs program drawing the load the game reported for a run (so
 // many meshes of so many triangles in all, turning every frame, at the same size, multisampling and 3D resolution)
-// with Raylib's own mesh, material and per-mesh draw calls, a sky and a line of text. Whatever the game costs beyond
+// with Raylib's own mesh, material and per-mesh draw calls, over a sky and a ground reaching the horizon as a level's
+// do, and a line of text. Whatever the game costs beyond
 // this is ours.
 //   Ragforge.Anchor WIDTH HEIGHT RENDERERS TRIANGLES FRAMES MSAA(on|off) SCALE
 const int WarmUpFrames = 30;
@@ -47,6 +48,7 @@ for (int frame = 0; frame < frames && !WindowShouldClose(); frame++)
     ClearBackground(Color.SkyBlue);
     DrawRectangleGradientV(0, 0, viewWidth, viewHeight / 2, Color.SkyBlue, Color.RayWhite);
     BeginMode3D(camera);
+    DrawPlane(new Vector3(0, 0, 40), new Vector2(60, 100), Color.DarkGreen);
     for (int i = 0; i < renderers; i++)
     {
         var position = new Vector3((i % columns - columns / 2) * 0.5f, 0.5f + (i / columns % 8) * 0.3f, 2 + i / columns * 0.4f);
