@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ragforge.Engine.Rendering;
 
 /// <summary>
-/// The shared built-in meshes, made once on first use. Round shapes come in three details, so a part drawn a few
+/// The shared built-in meshes, made once on first use. Round shapes come in four details, so a part drawn a few
 /// pixels across costs a few dozen triangles while one filling the view keeps a smooth outline.
 /// </summary>
 public static class PrimitiveMeshes
@@ -11,7 +11,7 @@ public static class PrimitiveMeshes
     /// <summary>How far, in pixels, a round part's outline may stray from the true circle before more detail is used.</summary>
     public const float MaxOutlineError = 0.6f;
 
-    static readonly (int Segments, int Rings)[] Divisions = [(8, 4), (12, 6), (20, 10)];
+    static readonly (int Segments, int Rings)[] Divisions = [(6, 4), (8, 4), (12, 6), (20, 10)];
 
     static readonly Lazy<Mesh>[][] Meshes = BuildAll();
 

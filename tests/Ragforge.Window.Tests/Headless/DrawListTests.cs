@@ -103,6 +103,7 @@ public sealed class DrawListTests
     [InlineData(PrimitiveShape.Sphere, 30f, MeshDetail.Medium)]
     [InlineData(PrimitiveShape.Sphere, 90f, MeshDetail.Low)]
     [InlineData(PrimitiveShape.Capsule, 90f, MeshDetail.Low)]
+    [InlineData(PrimitiveShape.Cylinder, 97f, MeshDetail.Tiny)]
     [InlineData(PrimitiveShape.Box, 90f, MeshDetail.Full)]
     public void Round_parts_get_the_detail_their_size_on_screen_needs(PrimitiveShape shape, float distance, MeshDetail detail)
     {
@@ -117,14 +118,14 @@ public sealed class DrawListTests
     [Fact]
     public void The_chosen_detail_keeps_the_outline_within_its_bound_and_no_coarser_one_would()
     {
-        int[] segments = [8, 12, 20];
+        int[] segments = [6, 8, 12, 20];
         for (float radius = 0.5f; radius < 200f; radius *= 1.1f)
         {
             var detail = PrimitiveMeshes.DetailFor(radius);
             float Error(MeshDetail d) => radius * (1f - MathF.Cos(MathF.PI / segments[(int)d]));
             if (detail != MeshDetail.Full) Assert.True(Error(detail) <= PrimitiveMeshes.MaxOutlineError, $"{radius} px: {detail}");
-            if (detail != MeshDetail.Low) Assert.True(Error(detail - 1) > PrimitiveMeshes.MaxOutlineError, $"{radius} px: {detail}");
+            if (detail != MeshDetail.Tiny) Assert.True(Error(detail - 1) > PrimitiveMeshes.MaxOutlineError, $"{radius} px: {detail}");
         }
-        Assert.True(PrimitiveMeshes.Get(PrimitiveShape.Sphere, MeshDetail.Low).Indices.Length < PrimitiveMeshes.Get(PrimitiveShape.Sphere).Indices.Length / 4);
+        Assert.True(PrimitiveMeshes.Get(PrimitiveShape.Sphere, MeshDetail.Tiny).Indices.Length < PrimitiveMeshes.Get(PrimitiveShape.Sphere).Indices.Length / 5);
     }
 }
