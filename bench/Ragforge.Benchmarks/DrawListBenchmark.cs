@@ -10,7 +10,8 @@ namespace Ragforge.Benchmarks;
 /// <summary>
 /// Building one frame's draw list without a window: 300 renderers in view (ten figures of 16 parts and 140 props)
 /// plus a number of renderers outside it, and laying out a 40-element HUD. Shows what a frame costs the CPU before
-/// any GPU work, and how little the objects out of view add.
+/// any GPU work, and how little the objects out of view add. With <see cref="Moving"/> every part in view turns and
+/// sways before each build, as ragdoll limbs do, so their world matrices are computed afresh each frame.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawListBenchmark : IDisposable
@@ -20,11 +21,16 @@ public class DrawListBenchmark : IDisposable
     [Params(0, 3000)]
     public int OutOfView;
 
+    [Params(false, true)]
+    public bool Moving;
+
     Runtime _runtime = null!;
     DrawList _drawList = null!;
     Camera _camera = null!;
     Canvas _canvas = null!;
     readonly List<UIElement> _elements = [];
+    Transform[] _parts = [];
+    Vector3[] _restPositions = [];
     long _frame;
 
     [GlobalSetup]
@@ -36,6 +42,8 @@ public class DrawListBenchmark : IDisposable
         _camera = Camera.Main!;
         _canvas = _runtime.ActiveScene.FindFirst<Canvas>()!;
         _drawList = new DrawList();
+        _parts = [.. RenderList.Of(_runtime).Renderers.Items.ToArray().Select(r => r.Transform).Take(Visible)];
+        _restPositions = [.. _parts.Select(t => t.LocalPosition)];
         BuildDrawList();
         if (_drawList.VisibleRenderers != Visible) throw new InvalidOperationException($"{_drawList.VisibleRenderers} renderers in view");
     }
@@ -77,10 +85,22 @@ public class DrawListBenchmark : IDisposable
     [Benchmark]
     public int BuildDrawList()
     {
+        if (Moving) Move();
         var aspect = _runtime.Screen.Aspect;
-        _drawList.Build(RenderList.Of(_runtime).Renderers.Items, new CameraMatrices(_camera, aspect), _camera, aspect, ++_frame);
+        _drawList.Build(RenderList.Of(_runtime).Renderers.Items, new CameraMatrices(_camera, aspect), _camera, aspect, _runtime.Screen.Height, ++_frame);
         _drawList.Clear();
         return _drawList.VisibleRenderers;
+    }
+
+    void Move()
+    {
+        float t = _frame * (1f / 60f);
+        for (int i = 0; i < _parts.Length; i++)
+        {
+            float phase = t * 6f + i;
+            _parts[i].SetPositionAndRotation(_restPositions[i] + new Vector3(0, 0.05f * MathF.Sin(phase), 0),
+                Quaternion.CreateFromYawPitchRoll(0.4f * MathF.Sin(phase), 0.3f * MathF.Cos(phase), 0));
+        }
     }
 
     [Benchmark]

@@ -12,7 +12,8 @@ namespace Ragforge.Benchmarks;
 /// One physics step of the puppet demo (10 puppets of 11 bodies and 40 joints' constraints, 30 loose crates, the
 /// ground): our puppets' muscles and world step against the same bodies and constraints in a bare Jitter2 world,
 /// with the puppets held up by a plain velocity pull written straight onto the Jitter2 bodies. A whole frame with
-/// one step (walkers walking, animation, bones) is measured as well.
+/// one step (walkers walking, animation, bones) is measured as well, and one where balls are thrown at the walkers
+/// now and then, so puppets are hit, stagger, fall and get up as in a fight.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmark
@@ -24,6 +25,7 @@ public class PhysicsBenchmark
     Puppet[] _puppets = null!;
 
     Runtime _frames = null!;
+    Runtime _hitFrames = null!;
 
     World _bare = null!;
     RigidBody[] _bareBodies = null!;
@@ -31,10 +33,10 @@ public class PhysicsBenchmark
 
     readonly record struct JitterPin(Vector3 Position, Quaternion Orientation, float Weight);
 
-    static Runtime Demo(out Scene scene)
+    static Runtime Demo(out Scene scene, bool throwBalls = false)
     {
         var runtime = new Runtime(1);
-        runtime.Scenes.Register("Bench", s => PuppetDemo.Build(s, puppets: 10, props: 30, throwBalls: false));
+        runtime.Scenes.Register("Bench", s => PuppetDemo.Build(s, puppets: 10, props: 30, throwBalls));
         scene = runtime.LoadScene("Bench");
         // Two seconds of walking, so feet and crates are settled and every joint exists.
         for (int i = 0; i < 120; i++) runtime.Frame(1f / 60f);
@@ -49,6 +51,7 @@ public class PhysicsBenchmark
         _puppets = ours.FindAll<Puppet>().ToArray();
 
         _frames = Demo(out _);
+        _hitFrames = Demo(out _, throwBalls: true);
 
         Demo(out var bare);
         _bare = PhysicsWorld.Of(bare).Jitter;
@@ -88,4 +91,7 @@ public class PhysicsBenchmark
 
     [Benchmark]
     public void WholeFrameWithOneStep() => _frames.Frame(Step);
+
+    [Benchmark]
+    public void WholeFrameWalkingAndHit() => _hitFrames.Frame(Step);
 }

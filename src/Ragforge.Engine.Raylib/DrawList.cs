@@ -25,20 +25,32 @@ internal sealed class DrawList : IDisposable
     /// <summary>Renderers that passed the visibility test in the last build.</summary>
     public int VisibleRenderers { get; private set; }
 
-    public void Build(ReadOnlySpan<MeshRenderer> renderers, in CameraMatrices view, Camera camera, float aspect, long frame)
+    /// <summary>Triangles of those renderers.</summary>
+    public int VisibleTriangles { get; private set; }
+
+    /// <summary>
+    /// Collects the renderers the camera sees; built-in round shapes get the detail their size on a view
+    /// <paramref name="pixelHeight"/> pixels high needs.
+    /// </summary>
+    public void Build(ReadOnlySpan<MeshRenderer> renderers, in CameraMatrices view, Camera camera, float aspect, int pixelHeight, long frame)
     {
         _used.Clear();
         float tanHalfFov = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        int visible = 0;
+        // Pixels per unit of size at one unit of distance.
+        float focalPixels = pixelHeight * 0.5f / tanHalfFov;
+        int visible = 0, triangles = 0;
         foreach (var renderer in renderers)
         {
             var transform = renderer.Transform;
             var scale = transform.LossyScale;
-            var mesh = renderer.DrawnMesh;
-            float radius = mesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!view.SeesSphere(transform.Position, radius, tanHalfFov, aspect, camera.FarClip)) continue;
-            float fade = renderer.FadesNearCamera ? NearFade(Vector3.Distance(transform.Position, view.Position) - radius) : 1f;
+            var position = transform.Position;
+            float radius = renderer.DrawnMesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (!view.SeesSphere(position, radius, tanHalfFov, aspect, camera.FarClip)) continue;
+            float distance = Vector3.Distance(position, view.Position);
+            float fade = renderer.FadesNearCamera ? NearFade(distance - radius) : 1f;
             if (fade <= 0f) continue;
+            // Inside its own bounds the part may fill the view: full detail.
+            var mesh = renderer.DrawnMeshAt(distance > radius ? focalPixels / distance : float.MaxValue, scale);
             var draw = For(renderer, mesh, frame);
             var world = Matrix4x4.Transpose(transform.LocalToWorld);
             for (int part = 0; part < draw.PartCount; part++)
@@ -54,8 +66,10 @@ internal sealed class DrawList : IDisposable
                 (instance.M44 < 0.999f ? draw.Transparent : draw.Opaque)[part].Add(instance);
             }
             visible++;
+            triangles += mesh.Indices.Length / 3;
         }
         VisibleRenderers = visible;
+        VisibleTriangles = triangles;
         if (frame % 60 == 0) Sweep(frame);
     }
 

@@ -16,6 +16,7 @@ public static class GameWindow
     /// <summary>Longer frames (a stall, a dragged window) advance game time by this much only.</summary>
     const float MaxFrameTime = 0.1f;
     const int WarmUpFrames = 30;
+    const int TargetFps = 60;
     /// <summary>The build's icon, beside the executable.</summary>
     const string IconFile = "icon.png";
 
@@ -23,11 +24,12 @@ public static class GameWindow
     {
         settings ??= new PlayerSettings();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        InitWindow(options.Width, options.Height, "Ragforge");
+        var picture = options.Picture ?? new PictureSettings();
+        bool software = Open(options, picture);
         SetWindowMinSize(WindowOptions.MinWidth, WindowOptions.MinHeight);
         FitToScreen();
-        SetTargetFPS(60);
+        // The loop paces itself (FramePacer), so the time EndDrawing takes is the swap alone.
+        SetTargetFPS(0);
         SetExitKey(KeyboardKey.Null);
         ShowIcon();
         WindowPlacement.Restore(settings);
@@ -35,7 +37,7 @@ public static class GameWindow
         runtime.Input.Source = input;
         try
         {
-            Loop(runtime, options, settings, pauseMenu == null ? null : new PauseMenu(pauseMenu, settings, input));
+            Loop(runtime, options, picture, software, settings, pauseMenu == null ? null : new PauseMenu(pauseMenu, settings, input));
         }
         finally
         {
@@ -45,6 +47,31 @@ public static class GameWindow
             settings.Save(PlayerSettings.FilePath);
             CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Opens the window, multisampled or not as the renderer calls for: the renderer is known only once a window
+    /// exists, so it opens hidden without multisampling and, where multisampling is wanted, opens again with it.
+    /// Returns whether a software renderer draws.
+    /// </summary>
+    static bool Open(WindowOptions options, PictureSettings picture)
+    {
+        const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
+        InitWindow(options.Width, options.Height, "Ragforge");
+        string renderer = GlRenderer.Name();
+        bool software = GlRenderer.IsSoftware(renderer);
+        bool multisample = picture.MultisampleOn(software);
+        if (multisample && picture.Multisampling == Multisampling.Auto)
+        {
+            CloseWindow();
+            SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
+            InitWindow(options.Width, options.Height, "Ragforge");
+        }
+        else ClearWindowState(ConfigFlags.HiddenWindow);
+        Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
+            $"render scale {picture.RenderScaleFor(options.Width, options.Height, software):0.00}");
+        return software;
     }
 
     /// <summary>A window larger than its screen would hide its buttons: it shrinks to the screen, keeping its shape.</summary>
@@ -60,14 +87,16 @@ public static class GameWindow
         SetWindowSize(fitWidth, fitHeight);
     }
 
-    static void Loop(Runtime runtime, WindowOptions options, PlayerSettings settings, PauseMenu? menu)
+    static void Loop(Runtime runtime, WindowOptions options, PictureSettings picture, bool software, PlayerSettings settings, PauseMenu? menu)
     {
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
         using var audio = new AudioPlayer();
+        using var view = new ScaledView();
         audio.SetVolume(settings.AudibleVolume);
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
+        var pacer = new FramePacer(TargetFps);
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
@@ -82,7 +111,8 @@ public static class GameWindow
             bool paused = away || menu?.Runtime != null;
             audio.Pause(paused);
 
-            long start = Stopwatch.GetTimestamp();
+            FramePhases phases;
+            long mark = Stopwatch.GetTimestamp();
             float delta = options.FrameTime ?? MathF.Min(GetFrameTime(), MaxFrameTime);
             var sceneBefore = runtime.ActiveScene;
             // A paused frame only passes on the pause: nothing of the game advances.
@@ -103,22 +133,45 @@ public static class GameWindow
                 continue;
             }
             skipped = false;
+            phases.Engine = Lap(ref mark);
             BeginDrawing();
             ClearBackground(Color.Black);
-            scene.Draw(runtime, width, height);
+            var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software));
+            scene.Draw(runtime, viewWidth, viewHeight);
+            view.End(width, height);
+            phases.Scene = Lap(ref mark);
             ui.Draw(runtime);
             if (menu?.Runtime is { } shown) ui.Draw(shown);
             if (options.ShowFps) overlay.Draw(ui.Text.Font);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((frame == limit - 1 || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
             if (IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());
-            long cpu = Stopwatch.GetTimestamp() - start;
+            phases.Ui = Lap(ref mark);
             EndDrawing();
+            phases.Swap = Lap(ref mark);
+            if (frame == 0 && options.ShowFps) LogStartTime();
+            pacer.Wait();
 
-            overlay.Add(GetFrameTime(), cpu);
-            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), cpu);
+            overlay.Add(GetFrameTime(), phases);
+            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, scene.DrawnRenderers, scene.DrawnTriangles);
         }
-        if (options.ShowFps) measured.Report(scene.DrawnRenderers, ParticleCount(runtime));
+        if (options.ShowFps) measured.Report(ParticleCount(runtime));
+    }
+
+    /// <summary>Cold start: from the process's start to the first frame shown.</summary>
+    static void LogStartTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Info($"Window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the process started");
+    }
+
+    /// <summary>Ticks since <paramref name="mark"/>, which moves on to now.</summary>
+    static long Lap(ref long mark)
+    {
+        long now = Stopwatch.GetTimestamp();
+        long elapsed = now - mark;
+        mark = now;
+        return elapsed;
     }
 
     static void CarryOut(PauseMenuRequests requests, Runtime runtime, PlayerSettings settings, PauseMenu menu, AudioPlayer audio)

@@ -55,7 +55,8 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 lit = fragColor.rgb * (ambient + lightColor * wrap * wrap);
             vec3 toEye = normalize(cameraPosition - fragWorld);
-            lit += ambientSky * 0.18 * pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+            float rim = 1.0 - max(dot(n, toEye), 0.0);
+            lit += ambientSky * 0.18 * (rim * rim * rim);
             // Highlights roll off instead of clipping, so bright lit colours keep their hue.
             vec3 over = max(lit - 0.8, 0.0);
             lit = min(lit, 0.8) + over / (1.0 + over * 4.0);

@@ -22,6 +22,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers drawn in the last frame (the ones the camera sees).</summary>
     public int DrawnRenderers => _drawList.VisibleRenderers;
 
+    /// <summary>Triangles of the renderers drawn in the last frame.</summary>
+    public int DrawnTriangles => _drawList.VisibleTriangles;
+
     public void Draw(Runtime runtime, int width, int height)
     {
         var list = RenderList.Of(runtime);
@@ -37,7 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         long frame = runtime.Time.FrameCount;
         DrawSky(settings, view, width, height);
 
-        _drawList.Build(list.Renderers.Items, view, camera, aspect, frame);
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, frame);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);

@@ -54,7 +54,7 @@ public static class Boot
             {
                 var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime));
                 GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
-                    WindowOptions.FrameTimeFromEnvironment()), settings, pauseMenu);
+                    WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment()), settings, pauseMenu);
             }
             return replays.End();
         }

@@ -41,7 +41,7 @@ public sealed record Options
           --weapon NAME       with --autoplay: craft the weapon NAME at the workbench, in any letter case:
         {Wrapped(WeaponNames, ValueIndent)}
           --screenshot PATH   save a PNG of the last frame (with --frames)
-          --fps               show the frame rate, frame time and CPU time per frame (a summary is logged at exit)
+          --fps               show the frame rate and where each frame's time goes (engine, 3D view, UI, swap)
           --dev               show the development controls, and rebuild the open level when its file changes
           --check-levels [DIR]  check the level files and play order of DIR (default: the game's levels) and exit
           --prove             with --check-levels: also win each level with the autoplay for every weapon it crafts

@@ -163,9 +163,10 @@ public sealed class WindowTests(XDisplay display)
         Assert.Equal(played, GameLines(window));
     }
 
-    // The game's own lines, without what the sound system says about a machine that has none.
+    // The game's own lines, without what the window says of its renderer and the sound system of a machine that has none.
     static List<string> GameLines(GameProcess game) =>
-        [.. game.Lines.Where(l => !l.StartsWith("ALSA", StringComparison.Ordinal) && !l.Contains("audio", StringComparison.OrdinalIgnoreCase))];
+        [.. game.Lines.Where(l => !l.StartsWith("ALSA", StringComparison.Ordinal) && !l.StartsWith("Window: ", StringComparison.Ordinal)
+            && !l.Contains("audio", StringComparison.OrdinalIgnoreCase))];
 
     PngImage Screenshot(string scene, int width, int height)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ragforge.Engine.Rendering;
 
 /// <summary>
@@ -31,6 +33,17 @@ public sealed class MeshRenderer : RenderedComponent
     public int BlendShapeVersion { get; private set; }
 
     public Mesh DrawnMesh => Mesh ?? PrimitiveMeshes.Get(Shape);
+
+    /// <summary>
+    /// The mesh to draw when a round part of scale 1 would be <paramref name="pixelsPerUnit"/> pixels in radius on
+    /// screen: a generated mesh as it is, a built-in shape at the detail its size there needs.
+    /// </summary>
+    public Mesh DrawnMeshAt(float pixelsPerUnit, Vector3 lossyScale)
+    {
+        if (Mesh != null) return Mesh;
+        float roundRadius = 0.5f * MathF.Max(MathF.Abs(lossyScale.X), MathF.Max(MathF.Abs(lossyScale.Y), MathF.Abs(lossyScale.Z)));
+        return PrimitiveMeshes.Get(Shape, PrimitiveMeshes.DetailFor(roundRadius * pixelsPerUnit));
+    }
 
     /// <summary>The material slots as assigned, possibly shared with other renderers (the template's, for copies).</summary>
     public Material[] SharedMaterials

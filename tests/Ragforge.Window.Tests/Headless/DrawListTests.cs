@@ -38,7 +38,7 @@ public sealed class DrawListTests
         public void Build()
         {
             float aspect = World.Runtime.Screen.Aspect;
-            List.Build(RenderList.Of(World.Runtime).Renderers.Items, new CameraMatrices(Camera, aspect), Camera, aspect, World.Runtime.Time.FrameCount + 1);
+            List.Build(RenderList.Of(World.Runtime).Renderers.Items, new CameraMatrices(Camera, aspect), Camera, aspect, World.Runtime.Screen.Height, World.Runtime.Time.FrameCount + 1);
         }
     }
 
@@ -120,5 +120,36 @@ public sealed class DrawListTests
         var faded = draws.SelectMany(d => d.Transparent[0].Matrices.Take(d.Transparent[0].Count)).Select(m => m.M44).ToList();
         if (seeThrough == 0f) Assert.Empty(faded);
         else Assert.InRange(Assert.Single(faded), seeThrough - 0.01f, seeThrough + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 2f, MeshDetail.Full)]
+    [InlineData(PrimitiveShape.Sphere, 30f, MeshDetail.Medium)]
+    [InlineData(PrimitiveShape.Sphere, 90f, MeshDetail.Low)]
+    [InlineData(PrimitiveShape.Capsule, 90f, MeshDetail.Low)]
+    [InlineData(PrimitiveShape.Cylinder, 97f, MeshDetail.Tiny)]
+    [InlineData(PrimitiveShape.Box, 90f, MeshDetail.Full)]
+    public void Round_parts_get_the_detail_their_size_on_screen_needs(PrimitiveShape shape, float distance, MeshDetail detail)
+    {
+        using var f = new Fixture();
+        f.Add(new Vector3(0, 0, distance), Color.Red, shape);
+
+        f.Build();
+
+        Assert.Equal(PrimitiveMeshes.Get(shape, detail), Assert.Single(f.List.Used).Source);
+    }
+
+    [Fact]
+    public void The_chosen_detail_keeps_the_outline_within_its_bound_and_no_coarser_one_would()
+    {
+        int[] segments = [6, 8, 12, 20];
+        for (float radius = 0.5f; radius < 200f; radius *= 1.1f)
+        {
+            var detail = PrimitiveMeshes.DetailFor(radius);
+            float Error(MeshDetail d) => radius * (1f - MathF.Cos(MathF.PI / segments[(int)d]));
+            if (detail != MeshDetail.Full) Assert.True(Error(detail) <= PrimitiveMeshes.MaxOutlineError, $"{radius} px: {detail}");
+            if (detail != MeshDetail.Tiny) Assert.True(Error(detail - 1) > PrimitiveMeshes.MaxOutlineError, $"{radius} px: {detail}");
+        }
+        Assert.True(PrimitiveMeshes.Get(PrimitiveShape.Sphere, MeshDetail.Tiny).Indices.Length < PrimitiveMeshes.Get(PrimitiveShape.Sphere).Indices.Length / 5);
     }
 }

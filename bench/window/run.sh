@@ -1,0 +1,65 @@
+#!/usr/bin/env bash
+# The window benchmark: plays shipped levels and the 80-enemy fight in the real window (a virtual display when
+# DISPLAY is unset) and prints, per case, the frame rate and the whole process's CPU per frame beside the bare
+# Raylib-cs anchor's (bench/Ragforge.Anchor) drawing the same load, and their ratio.
+#   bench/window/run.sh [RUNS]        RUNS runs of each case, the median reported (default 3)
+# Cases: Level01 with the bow at 540x960 and 1080x1920; Level07 (flamethrower), Level15 (grenade launcher), Level20
+# (bow) and Fight80 (bow) at 540x960.
+# RAGFORGE_MSAA and RAGFORGE_RENDER_SCALE pass through to the game (and the anchor follows its choice).
+set -euo pipefail
+runs=${1:-3}
+root=$(cd "$(dirname "$0")/../.." && pwd)
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+dotnet build -c Release "$root/src/Ragforge" -o "$work/game" >/dev/null
+dotnet build -c Release "$root/bench/Ragforge.Anchor" -o "$work/anchor" >/dev/null
+levels="$work/game/content/levels"
+python3 "$root/bench/window/fight80.py" "$levels/Level01.json" "$levels/Fight80.json"
+python3 - "$levels/levels.json" <<'PY'
+import json, sys
+path = sys.argv[1]
+data = json.load(open(path))
+data["levels"].append("Fight80")
+json.dump(data, open(path, "w"), indent=2)
+PY
+
+display() { if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1200x2000x24" "$@"; fi; }
+median() { sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
+
+printf '%-32s %8s %10s %10s %8s %10s %7s\n' case fps "cpu ms" triangles anchor "anchor ms" ratio
+run_case() {
+    local level=$1 weapon=$2 size=$3 frames=$4
+    local fps=() cpu=() afps=() acpu=() tris=()
+    for ((i = 0; i < runs; i++)); do
+        local data="$work/data-$level-$size-$i"
+        RAGFORGE_WINDOW_SIZE=$size display "$work/game/Ragforge" --data-dir "$data" --level "$level" --autoplay --weapon "$weapon" \
+            --seed 1 --frames "$frames" --fps >/dev/null 2>&1 || true
+        local line picture
+        line=$(grep -h "fps, cpu" "$data/log.txt" | tail -1)
+        picture=$(grep -h "Window: renderer" "$data/log.txt" | tail -1)
+        fps+=("$(sed -E 's/.*Window: ([0-9.]+) fps.*/\1/' <<<"$line")")
+        cpu+=("$(sed -E 's/.*process cpu ([0-9.]+) ms.*/\1/' <<<"$line")")
+        local renderers triangles msaa scale
+        renderers=$(sed -E 's/.*; ([0-9]+) renderers.*/\1/' <<<"$line")
+        triangles=$(sed -E 's/.*\(([0-9]+) triangles\).*/\1/' <<<"$line")
+        tris+=("$triangles")
+        msaa=$(sed -E 's/.*multisampling (on|off).*/\1/' <<<"$picture")
+        scale=$(sed -E 's/.*render scale ([0-9.]+).*/\1/' <<<"$picture")
+        local anchor
+        anchor=$(display "$work/anchor/Ragforge.Anchor" "${size%x*}" "${size#*x}" "$renderers" "$triangles" "$frames" "$msaa" "$scale" 2>/dev/null | grep Anchor:)
+        afps+=("$(sed -E 's/Anchor: ([0-9.]+) fps.*/\1/' <<<"$anchor")")
+        acpu+=("$(sed -E 's/.*process cpu ([0-9.]+) ms.*/\1/' <<<"$anchor")")
+    done
+    local f c t af ac
+    f=$(printf '%s\n' "${fps[@]}" | median); c=$(printf '%s\n' "${cpu[@]}" | median); t=$(printf '%s\n' "${tris[@]}" | median)
+    af=$(printf '%s\n' "${afps[@]}" | median); ac=$(printf '%s\n' "${acpu[@]}" | median)
+    printf '%-32s %8s %10s %10s %8s %10s %7s\n' "$level $weapon $size" "$f" "$c" "$t" "$af" "$ac" "$(awk -v a="$c" -v b="$ac" 'BEGIN { printf "%.2f", a / b }')"
+}
+
+run_case Level01 Bow 540x960 540
+run_case Level01 Bow 1080x1920 540
+run_case Level07 Flamethrower 540x960 900
+run_case Level15 GrenadeLauncher 540x960 900
+run_case Level20 Bow 540x960 900
+run_case Fight80 Bow 540x960 900

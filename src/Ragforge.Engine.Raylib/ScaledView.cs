@@ -1,0 +1,55 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ragforge.Engine.Raylib;
+
+/// <summary>
+/// Draws the 3D view at a lower resolution than the window when the render scale asks for it: into a texture of
+/// the scaled size, then stretched over the window with bilinear filtering. At scale 1 it draws straight to the
+/// window, keeping multisampling.
+/// </summary>
+internal sealed class ScaledView : IDisposable
+{
+    RenderTexture2D _target;
+    bool _drawing;
+
+    /// <summary>Starts the 3D view of a window; returns the size in pixels to draw it at.</summary>
+    public (int Width, int Height) Begin(int width, int height, float scale)
+    {
+        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
+        _drawing = w < width || h < height;
+        if (!_drawing) return (width, height);
+        if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
+        {
+            if (_target.Id != 0) UnloadRenderTexture(_target);
+            _target = LoadRenderTexture(w, h);
+            SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
+        BeginTextureMode(_target);
+        ClearBackground(Color.Black);
+        return (w, h);
+    }
+
+    /// <summary>Stretches a scaled view over the window.</summary>
+    public void End(int width, int height)
+    {
+        if (!_drawing) return;
+        EndTextureMode();
+        // See-through parts lowered the texture's alpha; the copy replaces what is below instead of blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var texture = _target.Texture;
+        // Render textures are stored upside down.
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        _drawing = false;
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = default;
+    }
+}
