@@ -12,16 +12,16 @@ public sealed class CounterPulse : Component
 
     public Text text = null!;
 
-    string? _seen;
+    int _seen = -1;
     float _pulseTime = Duration;
 
     protected override void LateUpdate()
     {
         // The first amount written is the money the level starts with, not a landing.
-        if (!ReferenceEquals(_seen, text.Value))
+        if (_seen != text.Version)
         {
-            if (_seen != null) _pulseTime = 0f;
-            _seen = text.Value;
+            if (_seen >= 0) _pulseTime = 0f;
+            _seen = text.Version;
         }
         if (_pulseTime >= Duration) return;
         _pulseTime = MathF.Min(Duration, _pulseTime + Time.DeltaTime);

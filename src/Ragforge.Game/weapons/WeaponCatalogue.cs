@@ -102,14 +102,11 @@ public static class WeaponCatalogue
     /// <summary>The row of <paramref name="type"/>; null for a value no weapon has.</summary>
     public static WeaponEntry? Of(WeaponsType type) => (uint)type < (uint)ByType.Length ? ByType[(int)type] : null;
 
+    // Held emitters ask on every physics step (their shot sound), so the rows are looked up by component at once.
+    static readonly Dictionary<Type, WeaponEntry> ByComponent = Rows.ToDictionary(row => row.Component);
+
     /// <summary>The row of the weapon component <paramref name="weapon"/> is; null for a weapon of no row.</summary>
-    public static WeaponEntry? Of(Weapon weapon)
-    {
-        var component = weapon.GetType();
-        foreach (var row in Rows)
-            if (row.Component == component) return row;
-        return null;
-    }
+    public static WeaponEntry? Of(Weapon weapon) => ByComponent.GetValueOrDefault(weapon.GetType());
 
     /// <summary>The rows in the order of the kinds' values, the order the hero's weapons are built and saved in.</summary>
     public static IEnumerable<WeaponEntry> InTypeOrder => ByType;
