@@ -36,7 +36,7 @@ run_case() {
         RAGFORGE_WINDOW_SIZE=$size display "$work/game/Ragforge" --data-dir "$data" --level "$level" --autoplay --weapon "$weapon" \
             --seed 1 --frames "$frames" --fps >/dev/null 2>&1 || true
         local line picture
-        line=$(grep -h "fps, cpu" "$data/log.txt" | tail -1)
+        line=$(grep -h "process cpu" "$data/log.txt" | tail -1)
         picture=$(grep -h "Window: renderer" "$data/log.txt" | tail -1)
         fps+=("$(sed -E 's/.*Window: ([0-9.]+) fps.*/\1/' <<<"$line")")
         cpu+=("$(sed -E 's/.*process cpu ([0-9.]+) ms.*/\1/' <<<"$line")")
