@@ -44,12 +44,13 @@ public sealed partial class Puppet
     // Asleep or not, what keeps a puppet resting: standing alive and balanced where it stood, its bodies undisturbed.
     bool MayRest()
     {
+        if (!canSleep) return false;
         var pelvis = _targetPositions[0];
         var rotation = _targetRotations[0];
         bool unmoved = pelvis == _stillPelvis && rotation == _stillRotation;
         _stillPelvis = pelvis;
         _stillRotation = rotation;
-        if (!canSleep || !unmoved || state != PuppetState.Alive || !IsBalanced || _balance < 1f) return false;
+        if (!unmoved || state != PuppetState.Alive || !IsBalanced || _balance < 1f) return false;
         if (!_asleep) return true;
         foreach (var body in Bodies)
             if (!body.IsSleeping) return false;
