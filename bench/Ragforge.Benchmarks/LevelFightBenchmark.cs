@@ -9,7 +9,8 @@ namespace Ragforge.Benchmarks;
 /// One second (60 frames) of a real fight: a shipped level, headless, playing itself from the workbench into its first
 /// fight, with walking ragdoll enemies, shots and hit reactions. Shows the whole game's per-frame cost and allocations.
 /// The walking case stops the player's shots once the fight is on: ragdolls walk, nothing is hit, which is the steady
-/// state whose frames should allocate nothing.
+/// state whose frames should allocate nothing. Level20 is the busiest: nine enemies of its later fights stand and wait
+/// through its first.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15)]
@@ -21,7 +22,7 @@ public class LevelFightBenchmark
     string _folder = "";
     Runtime _runtime = null!;
 
-    [Params("Level02", "Level11")]
+    [Params("Level02", "Level11", "Level20")]
     public string Level { get; set; } = "";
 
     [IterationSetup(Target = nameof(OneSecondOfFighting))]

@@ -1,3 +1,10 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// Every job runs the code as the game's executable does (src/Ragforge/Ragforge.csproj): without tiered PGO and with
+// hot methods tiered up at once. Left to the defaults, a fight could run unoptimised for a whole measurement.
+var shippedRuntime = Job.Default.WithEnvironmentVariables(
+    new EnvironmentVariable("DOTNET_TieredPGO", "0"),
+    new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")).AsMutator();
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, DefaultConfig.Instance.AddJob(shippedRuntime));

@@ -92,7 +92,7 @@ public sealed partial class Puppet : Component
         if (mode != _appliedMode) ApplyMode();
         float dt = GameTime.FixedDeltaTime;
         if (mode == PuppetMode.Kinematic) CopyWalker();
-        else
+        else if (!Rests())
         {
             StepBalance(dt);
             Drive(dt);
@@ -110,7 +110,7 @@ public sealed partial class Puppet : Component
             walker.GetAnimatedWorldPose(_targetPositions, _targetRotations);
             CopyWalker();
         }
-        else WriteBones();
+        else if (!_asleep) WriteBones();
     }
 
     /// <summary>Joins the bodies in the walker's standing pose, then puts them in its animated pose.</summary>
@@ -129,6 +129,8 @@ public sealed partial class Puppet : Component
         walker.GetAnimatedWorldPose(_targetPositions, _targetRotations);
         PlaceBodies();
         _hasLastTarget = false;
+        _asleep = false;
+        _stillSteps = 0;
         _appliedMode = mode;
         SetKinematic(mode == PuppetMode.Kinematic);
     }
@@ -169,6 +171,7 @@ public sealed partial class Puppet : Component
 
     void ApplyMode()
     {
+        if (_asleep) Wake();
         _appliedMode = mode;
         SetKinematic(mode == PuppetMode.Kinematic);
         _hasLastTarget = false;
@@ -225,7 +228,7 @@ public sealed partial class Puppet : Component
     /// <summary>After every step: the fallen walker goes where its pelvis lies, and its bones show the bodies.</summary>
     void OnPosesWritten()
     {
-        if (walker == null || _joints == null || _appliedMode == PuppetMode.Kinematic) return;
+        if (walker == null || _joints == null || _appliedMode == PuppetMode.Kinematic || _asleep) return;
         if (!IsBalanced) FollowPelvis();
         WriteBones();
     }
@@ -233,7 +236,7 @@ public sealed partial class Puppet : Component
     /// <summary>Once per frame, the bones show the bodies where they are drawn, before anything reads them.</summary>
     void OnPosesShown()
     {
-        if (walker != null && _joints != null && _appliedMode != PuppetMode.Kinematic) WriteBones();
+        if (walker != null && _joints != null && _appliedMode != PuppetMode.Kinematic && !_asleep) WriteBones();
     }
 
     void FollowPelvis()

@@ -120,6 +120,8 @@ public sealed class Enemy : Component
     public void UpdateState()
     {
         bool entry = StateRequest.Consume(ref state, ref nextState, ref stateStartTime, ref stateTime, Time.Now, "Enemy.state: ");
+        // A standing enemy waits for its fight: its ragdoll may sleep until something touches it.
+        if (entry) puppet.canSleep = state == State.Standing;
 
         switch (state)
         {

@@ -17,7 +17,7 @@ public sealed class PropYard : IDisposable
 
     readonly string _folder = Directory.CreateTempSubdirectory("ragforge-props-").FullName;
 
-    public PropYard(int hitsToKill = 3)
+    public PropYard(int hitsToKill = 3, Func<Transform, SceneObject>? weapon = null)
     {
         DataFolder.Path = _folder;
         SaveData.globalMoneyCount = 0;
@@ -26,7 +26,7 @@ public sealed class PropYard : IDisposable
             c.propsCoinsCount = CoinsPerProp;
             c.coinsCost = CoinCost;
             c.startForce = 3f;
-        });
+        }, weapon: weapon);
         var ui = new SceneObject("UI");
         ui.AddComponent<Canvas>();
         Phrases = PhrasesTemplate.Build(ui.Transform);
