@@ -25,7 +25,8 @@ public class TransformTests
     }
 
     // Replays and golden runs compare runs bit for bit: the matrix must be the one the three products give, down to
-    // the sign of its zeros, for every kind of pose (mirrored, flattened, negative zeros, parented).
+    // the sign of its zeros, for every kind of pose (mirrored, flattened, negative zeros, parented), whichever of
+    // pose and matrix was asked for since the last change above.
     [Fact]
     public void LocalToWorldIsBitForBitTheProductOfScaleRotationAndTranslation()
     {
@@ -37,9 +38,16 @@ public class TransformTests
         {
             foreach (var t in new[] { parent.Transform, child.Transform })
             {
+                if (i > 0 && random.Next(2) == 0) continue;
                 t.LocalPosition = new Vector3(Any(), Any(), Any());
                 t.LocalRotation = i % 7 == 0 ? Quaternion.Identity : new Quaternion(Any(), Any(), Any(), Any() + 0.5f);
                 t.LocalScale = new Vector3(Any(), Any(), Any());
+            }
+            if (random.Next(2) == 0) _ = parent.Transform.LocalToWorld;
+            if (random.Next(2) == 0)
+            {
+                Assert.Equal(Vector3.Transform(child.Transform.LocalPosition, Local(parent.Transform)), child.Transform.Position);
+                continue;
             }
             var expected = Local(child.Transform) * Local(parent.Transform);
             var actual = child.Transform.LocalToWorld;
