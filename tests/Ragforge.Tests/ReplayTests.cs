@@ -35,6 +35,44 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(recorded.Save, replayed.Save);
     }
 
+    // Kept replays hold state hashes: the same state must hash to the same number in every build that plays them.
+    [Fact]
+    public void TheStateHashOfAGivenStateStaysTheNumberKeptReplaysHold()
+    {
+        var saved = SaveData.Current();
+        try
+        {
+            SaveData.SetCurrent(new SaveData(123456, "Level03", 4, [true, false, true, false, false, false, false], 2, 2));
+            var runtime = new Engine.Runtime(1);
+            runtime.Scenes.Register("Pinned", scene =>
+            {
+                var root = new Engine.SceneObject("Root") { Transform = { LocalPosition = new(1.5f, -0f, -2.25f) } };
+                new Engine.SceneObject("Child", root.Transform).Transform.LocalPosition = new(0.1f, 7f, 1e-3f);
+                new Engine.SceneObject("Hidden", root.Transform).SetActive(false);
+                scene.Add(root);
+                var second = new Engine.SceneObject("Second") { Transform = { LocalPosition = new(-4f, 0f, 65000f) } };
+                second.AddComponent<Talker>();
+                scene.Add(second);
+            });
+            var hash = new StateHash(runtime);
+            Engine.Log.AddSink(hash);
+            runtime.LoadScene("Pinned");
+            for (int i = 0; i < 3; i++) runtime.Frame(1f / 60f);
+            Engine.Log.RemoveSink(hash);
+
+            Assert.Equal(11155523301299629798UL, hash.Of());
+        }
+        finally
+        {
+            SaveData.SetCurrent(saved);
+        }
+    }
+
+    sealed class Talker : Engine.Component
+    {
+        protected override void Update() => Engine.Log.Warning("Talker: a line of the frame ü");
+    }
+
     [Fact]
     public void ATamperedReplaySaysAtWhichFrameItDiverged()
     {

@@ -22,6 +22,7 @@ public sealed class PublishedBuildTests(XDisplay display) : IDisposable
         Assert.True(published == 0, log);
         var build = Path.Combine(_folder, "linux-x64", "Ragforge");
         Assert.Single(Directory.GetFiles(_folder, "Ragforge-*-linux-x64.tar.gz"));
+        Assert.True(File.Exists(Path.Combine(build, "Ragforge.r2r.dll")), "the game and its libraries are precompiled as one image");
 
         var data = Path.Combine(_folder, "headless-data");
         var (ran, output) = Run(WithoutSdk(Path.Combine(build, "Ragforge"), _folder), "--headless", "--frames", "60", "--data-dir", data);

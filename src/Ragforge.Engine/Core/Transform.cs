@@ -14,7 +14,10 @@ public sealed class Transform : Component
     Transform? _parent;
     readonly List<Transform> _children = [];
 
+    // World pose and world matrix go stale together but are brought up to date apart: many transforms are only
+    // ever asked for their pose (a matrix is needed for drawing, for points and for children's poses).
     bool _worldDirty = true;
+    bool _matrixDirty = true;
     Vector3 _position;
     Quaternion _rotation = Quaternion.Identity;
     Vector3 _lossyScale = Vector3.One;
@@ -89,7 +92,7 @@ public sealed class Transform : Component
     /// <summary>Row-vector matrix from local to world space (v * M).</summary>
     public Matrix4x4 LocalToWorld
     {
-        get { UpdateWorld(); return _localToWorld; }
+        get { UpdateMatrix(); return _localToWorld; }
     }
 
     public Vector3 Forward
@@ -173,31 +176,61 @@ public sealed class Transform : Component
 
     void MarkDirty()
     {
-        if (_worldDirty) return;
+        // Both stale here means both stale all the way down: bringing a child up to date brings this matrix first.
+        if (_worldDirty && _matrixDirty) return;
         _worldDirty = true;
+        _matrixDirty = true;
         foreach (var child in _children) child.MarkDirty();
     }
 
     void UpdateWorld()
     {
         if (!_worldDirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
         {
             _position = _localPosition;
             _rotation = _localRotation;
             _lossyScale = _localScale;
-            _localToWorld = local;
         }
         else
         {
-            var parentMatrix = _parent.LocalToWorld;
-            _localToWorld = local * parentMatrix;
-            _position = Vector3.Transform(_localPosition, parentMatrix);
+            _parent.UpdateWorld();
+            _position = Vector3.Transform(_localPosition, _parent.LocalToWorld);
             _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
             _lossyScale = _parent._lossyScale * _localScale;
         }
         _worldDirty = false;
+    }
+
+    void UpdateMatrix()
+    {
+        if (!_matrixDirty) return;
+        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
+        _localToWorld = _parent == null ? local : local * _parent.LocalToWorld;
+        _matrixDirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation: the very numbers of <c>CreateScale * CreateFromQuaternion *
+    /// CreateTranslation</c> without the two products, whose other terms are all zeros (adding 0 turns a negative
+    /// zero positive, as those zero terms did).
+    /// </summary>
+    static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 = m.M11 * scale.X + 0f;
+        m.M12 = m.M12 * scale.X + 0f;
+        m.M13 = m.M13 * scale.X + 0f;
+        m.M21 = m.M21 * scale.Y + 0f;
+        m.M22 = m.M22 * scale.Y + 0f;
+        m.M23 = m.M23 * scale.Y + 0f;
+        m.M31 = m.M31 * scale.Z + 0f;
+        m.M32 = m.M32 * scale.Z + 0f;
+        m.M33 = m.M33 * scale.Z + 0f;
+        m.M41 = position.X + 0f;
+        m.M42 = position.Y + 0f;
+        m.M43 = position.Z + 0f;
+        return m;
     }
 
     static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;

@@ -14,6 +14,8 @@ public sealed class StateHash(Runtime runtime) : ILogSink
 {
     const ulong Offset = 14695981039346656037UL;
     const ulong Prime = 1099511628211UL;
+    // Four zero bytes fold in as one multiplication: xor with zero leaves the hash as it was.
+    const ulong PrimeToTheFourth = unchecked(Prime * Prime * Prime * Prime);
 
     ulong _log = Offset;
 
@@ -32,19 +34,19 @@ public sealed class StateHash(Runtime runtime) : ILogSink
         foreach (char c in runtime.ActiveScene.Name) h = Add(h, c);
         var roots = runtime.ActiveScene.Roots;
         for (int i = 0; i < roots.Count; i++) h = AddTree(h, roots[i].Transform);
-        h = Add(h, (ulong)(uint)SaveData.globalMoneyCount);
-        h = Add(h, (ulong)(uint)SaveData.globalLevelNumber);
-        h = Add(h, (ulong)(uint)SaveData.globalGameFinishedCounter);
-        h = Add(h, (ulong)(uint)SaveData.globalLastOpenedCraftMaterialNumber);
-        foreach (bool open in SaveData.globalOpenedCraftMaterials) h = Add(h, open ? 1UL : 0UL);
+        h = Add(h, (uint)SaveData.globalMoneyCount);
+        h = Add(h, (uint)SaveData.globalLevelNumber);
+        h = Add(h, (uint)SaveData.globalGameFinishedCounter);
+        h = Add(h, (uint)SaveData.globalLastOpenedCraftMaterialNumber);
+        foreach (bool open in SaveData.globalOpenedCraftMaterials) h = Add(h, open ? 1u : 0u);
         return h;
     }
 
     static ulong AddTree(ulong h, Transform t)
     {
-        h = Add(h, t.SceneObject.ActiveSelf ? 1UL : 0UL);
+        h = Add(h, t.SceneObject.ActiveSelf ? 1u : 0u);
         h = Add(h, t.LocalPosition);
-        h = Add(h, (ulong)t.ChildCount);
+        h = Add(h, (uint)t.ChildCount);
         for (int i = 0; i < t.ChildCount; i++) h = AddTree(h, t.GetChild(i));
         return h;
     }
@@ -56,5 +58,12 @@ public sealed class StateHash(Runtime runtime) : ILogSink
     {
         for (int i = 0; i < 8; i++, value >>= 8) h = (h ^ (value & 0xFF)) * Prime;
         return h;
+    }
+
+    /// <summary>The same as adding the value widened to eight bytes, in half the steps.</summary>
+    static ulong Add(ulong h, uint value)
+    {
+        for (int i = 0; i < 4; i++, value >>= 8) h = (h ^ (value & 0xFF)) * Prime;
+        return h * PrimeToTheFourth;
     }
 }

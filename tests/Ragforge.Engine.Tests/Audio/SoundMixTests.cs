@@ -20,6 +20,22 @@ public sealed class SoundMixTests
         return count;
     }
 
+    // The length is known before the samples are made (game timing reads it headless, where none are made).
+    public static TheoryData<SoundClip> Clips() => new(
+        SoundClip.Tone("Tone", 440f, 0.25f),
+        SoundClip.Noise("Noise", 0.1f, endSmoothing: 0.8f),
+        SoundClip.Mix("Mix", SoundClip.Tone("Low", 110f, 0.3f), SoundClip.Noise("Short", 0.05f)),
+        SoundClip.Sequence("Sequence", 0.12f, SoundClip.Tone("A", 440f, 0.2f), SoundClip.Tone("B", 550f, 0.05f), SoundClip.Tone("C", 660f, 0.2f)));
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_clip_knows_its_length_before_its_samples_are_made(SoundClip clip)
+    {
+        float length = clip.Length;
+        Assert.Equal(clip.SampleCount, clip.Samples.Length);
+        Assert.Equal(clip.Samples.Length / (float)SoundClip.SampleRate, length);
+    }
+
     [Theory]
     [InlineData(0f, 0.3f)]
     [InlineData(0.1f, 0.4f)]

@@ -24,6 +24,42 @@ public class TransformTests
         Assert.Equal(ez, euler.Z, 2);
     }
 
+    // Replays and golden runs compare runs bit for bit: the matrix must be the one the three products give, down to
+    // the sign of its zeros, for every kind of pose (mirrored, flattened, negative zeros, parented), whichever of
+    // pose and matrix was asked for since the last change above.
+    [Fact]
+    public void LocalToWorldIsBitForBitTheProductOfScaleRotationAndTranslation()
+    {
+        var random = new Random(7);
+        float Any() => random.Next(5) switch { 0 => 0f, 1 => -0f, _ => (float)(random.NextDouble() * 20 - 10) };
+        var parent = new SceneObject("Parent");
+        var child = new SceneObject("Child", parent.Transform);
+        for (int i = 0; i < 300; i++)
+        {
+            foreach (var t in new[] { parent.Transform, child.Transform })
+            {
+                if (i > 0 && random.Next(2) == 0) continue;
+                t.LocalPosition = new Vector3(Any(), Any(), Any());
+                t.LocalRotation = i % 7 == 0 ? Quaternion.Identity : new Quaternion(Any(), Any(), Any(), Any() + 0.5f);
+                t.LocalScale = new Vector3(Any(), Any(), Any());
+            }
+            if (random.Next(2) == 0) _ = parent.Transform.LocalToWorld;
+            if (random.Next(2) == 0)
+            {
+                Assert.Equal(Vector3.Transform(child.Transform.LocalPosition, Local(parent.Transform)), child.Transform.Position);
+                continue;
+            }
+            var expected = Local(child.Transform) * Local(parent.Transform);
+            var actual = child.Transform.LocalToWorld;
+            for (int r = 0; r < 4; r++)
+                for (int c = 0; c < 4; c++)
+                    Assert.Equal(BitConverter.SingleToUInt32Bits(expected[r, c]), BitConverter.SingleToUInt32Bits(actual[r, c]));
+        }
+
+        static Matrix4x4 Local(Transform t) =>
+            Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+    }
+
     [Theory]
     [InlineData(30, 0, 0, 0, -0.5f, 0.866f)]   // positive pitch turns forward down
     [InlineData(0, 90, 0, 1, 0, 0)]            // positive yaw turns forward to the right (+x)
