@@ -6,9 +6,9 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 // The anchor for the window benchmark: a bare Raylib-cs program drawing the load the game reported for a run (so
-// many meshes of so many triangles in all, turning every frame, at the same size, multisampling and 3D resolution)
-// with Raylib's own mesh, material and per-mesh draw calls, over a sky and a ground reaching the horizon as a level's
-// do, and a line of text. Whatever the game costs beyond this is ours.
+// many meshes of so many triangles in all, turning every frame, at the same size, multisampling and 3D resolution,
+// stretched to the window the same way) with Raylib's own mesh, material and per-mesh draw calls, over a sky and a
+// ground reaching the horizon as a level's do, and a line of text. Whatever the game costs beyond this is ours.
 // With "lit" the meshes and the ground are drawn with the game's own lit, fogged shader (the same source, compiled
 // in), one instanced draw of one instance per mesh with its colour in the matrix, as the game feeds it: the gap
 // between the two anchors is what the shader costs, the gap from the lit anchor to the game what our code does.
@@ -42,6 +42,8 @@ litMaterial.Shader = litShader;
 int viewWidth = Math.Max(1, (int)(width * scale)), viewHeight = Math.Max(1, (int)(height * scale));
 bool scaled = viewWidth < width;
 var target = scaled ? LoadRenderTexture(viewWidth, viewHeight) : default;
+// Stretched as the game stretches its scaled 3D view: smoothly, replacing what is below.
+if (scaled) SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 int columns = (int)MathF.Ceiling(MathF.Sqrt(renderers));
 
 double seconds = 0;
@@ -69,7 +71,10 @@ for (int frame = 0; frame < frames && !WindowShouldClose(); frame++)
     if (scaled)
     {
         EndTextureMode();
+        Rlgl.DisableColorBlend();
         DrawTexturePro(target.Texture, new Rectangle(0, 0, viewWidth, -viewHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
     DrawText("anchor", 10, 10, 20, Color.Black);
     EndDrawing();
