@@ -1,7 +1,10 @@
 #!/usr/bin/env bash
 # The window benchmark: plays shipped levels and the 80-enemy fight in the real window (a virtual display when
 # DISPLAY is unset) and prints, per case, the frame rate and the whole process's CPU per frame beside the bare
-# Raylib-cs anchor's (bench/Ragforge.Anchor) drawing the same load, and their ratio.
+# Raylib-cs anchor's (bench/Ragforge.Anchor) drawing the same load, and their ratio, twice: against the anchor with
+# Raylib's default unlit material ("unlit"), and against the anchor drawing with the game's own lit, fogged shader
+# ("lit"). The first ratio is what the game costs beyond the library's simplest drawing, the second what our code
+# costs beyond the library drawing the same shading.
 #   bench/window/run.sh [RUNS]        RUNS runs of each case, the median reported (default 3)
 # Cases: Level01 with the bow at 540x960 and 1080x1920; Level07 (flamethrower), Level15 (grenade launcher), Level20
 # (bow) and Fight80 (bow) at 540x960.
@@ -27,10 +30,12 @@ PY
 display() { if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1200x2000x24" "$@"; fi; }
 median() { sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
 
-printf '%-32s %8s %10s %10s %8s %10s %7s\n' case fps "cpu ms" triangles anchor "anchor ms" ratio
+row() { printf '%-32s %6s %8s %9s | %6s %8s %6s | %6s %8s %6s\n' "$@"; }
+row case fps "cpu ms" triangles "unlit" "ms" ratio "lit" "ms" ratio
+row "" "" "" "" fps "" "" fps "" ""
 run_case() {
     local level=$1 weapon=$2 size=$3 frames=$4
-    local fps=() cpu=() afps=() acpu=() tris=()
+    local fps=() cpu=() afps=() acpu=() lfps=() lcpu=() tris=()
     for ((i = 0; i < runs; i++)); do
         local data="$work/data-$level-$size-$i"
         RAGFORGE_WINDOW_SIZE=$size display "$work/game/Ragforge" --data-dir "$data" --level "$level" --autoplay --weapon "$weapon" \
@@ -46,16 +51,22 @@ run_case() {
         tris+=("$triangles")
         msaa=$(sed -E 's/.*multisampling (on|off).*/\1/' <<<"$picture")
         scale=$(sed -E 's/.*render scale ([0-9.]+).*/\1/' <<<"$picture")
-        local anchor
-        anchor=$(display "$work/anchor/Ragforge.Anchor" "${size%x*}" "${size#*x}" "$renderers" "$triangles" "$frames" "$msaa" "$scale" 2>/dev/null | grep Anchor:)
-        afps+=("$(sed -E 's/Anchor: ([0-9.]+) fps.*/\1/' <<<"$anchor")")
-        acpu+=("$(sed -E 's/.*process cpu ([0-9.]+) ms.*/\1/' <<<"$anchor")")
+        local anchor unlit lit
+        anchor=("$work/anchor/Ragforge.Anchor" "${size%x*}" "${size#*x}" "$renderers" "$triangles" "$frames" "$msaa" "$scale")
+        unlit=$(display "${anchor[@]}" 2>/dev/null | grep Anchor:)
+        afps+=("$(sed -E 's/Anchor: ([0-9.]+) fps.*/\1/' <<<"$unlit")")
+        acpu+=("$(sed -E 's/.*process cpu ([0-9.]+) ms.*/\1/' <<<"$unlit")")
+        lit=$(display "${anchor[@]}" lit 2>/dev/null | grep Anchor:)
+        lfps+=("$(sed -E 's/Anchor: ([0-9.]+) fps.*/\1/' <<<"$lit")")
+        lcpu+=("$(sed -E 's/.*process cpu ([0-9.]+) ms.*/\1/' <<<"$lit")")
     done
-    local f c t af ac
+    local f c t af ac lf lc
     f=$(printf '%s\n' "${fps[@]}" | median); c=$(printf '%s\n' "${cpu[@]}" | median); t=$(printf '%s\n' "${tris[@]}" | median)
     af=$(printf '%s\n' "${afps[@]}" | median); ac=$(printf '%s\n' "${acpu[@]}" | median)
-    printf '%-32s %8s %10s %10s %8s %10s %7s\n' "$level $weapon $size" "$f" "$c" "$t" "$af" "$ac" "$(awk -v a="$c" -v b="$ac" 'BEGIN { printf "%.2f", a / b }')"
+    lf=$(printf '%s\n' "${lfps[@]}" | median); lc=$(printf '%s\n' "${lcpu[@]}" | median)
+    row "$level $weapon $size" "$f" "$c" "$t" "$af" "$ac" "$(ratio "$c" "$ac")" "$lf" "$lc" "$(ratio "$c" "$lc")"
 }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 
 run_case Level01 Bow 540x960 540
 run_case Level01 Bow 1080x1920 540

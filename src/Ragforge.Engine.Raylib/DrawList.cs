@@ -5,9 +5,11 @@ using EngineMesh = Ragforge.Engine.Rendering.Mesh;
 namespace Ragforge.Engine.Raylib;
 
 /// <summary>
-/// What the 3D view draws this frame: the renderers the camera sees, grouped by mesh into instance batches.
-/// Building it makes no GPU calls (benchmarks run it headless) and allocates nothing once every mesh has its entry;
-/// entries unused for a few seconds are dropped with their GPU copies.
+/// What the 3D view draws this frame: the renderers the camera sees, grouped by mesh into instance batches, nearest
+/// first: a software renderer skips shading a pixel that a nearer one already covers, so opaque meshes and their
+/// instances go front to back (see-through ones are drawn in the reverse order, back to front). Building it makes no
+/// GPU calls (benchmarks run it headless) and allocates nothing once every mesh has its entry; entries unused for a
+/// few seconds are dropped with their GPU copies.
 /// </summary>
 internal sealed class DrawList : IDisposable
 {
@@ -18,8 +20,9 @@ internal sealed class DrawList : IDisposable
     readonly Dictionary<EngineMesh, MeshDraw> _shared = [];
     readonly Dictionary<MeshRenderer, MeshDraw> _deformed = [];
     readonly List<MeshDraw> _used = [];
+    static readonly Comparison<MeshDraw> NearestFirst = (a, b) => a.NearestKey.CompareTo(b.NearestKey);
 
-    /// <summary>The meshes with instances this frame, each once.</summary>
+    /// <summary>The meshes with instances this frame, each once, nearest first.</summary>
     public List<MeshDraw> Used => _used;
 
     /// <summary>Renderers that passed the visibility test in the last build.</summary>
@@ -51,7 +54,7 @@ internal sealed class DrawList : IDisposable
             if (fade <= 0f) continue;
             // Inside its own bounds the part may fill the view: full detail.
             var mesh = renderer.DrawnMeshAt(distance > radius ? focalPixels / distance : float.MaxValue, scale);
-            var draw = For(renderer, mesh, frame);
+            var draw = For(renderer, mesh, frame, distance);
             var world = Matrix4x4.Transpose(transform.LocalToWorld);
             for (int part = 0; part < draw.PartCount; part++)
             {
@@ -63,14 +66,28 @@ internal sealed class DrawList : IDisposable
                 instance.M42 = color.G;
                 instance.M43 = color.B;
                 instance.M44 = color.A * fade;
-                (instance.M44 < 0.999f ? draw.Transparent : draw.Opaque)[part].Add(instance);
+                if (instance.M44 < 0.999f) draw.Transparent[part].Add(instance, -distance);
+                else draw.Opaque[part].Add(instance, distance);
             }
             visible++;
             triangles += mesh.Indices.Length / 3;
         }
         VisibleRenderers = visible;
         VisibleTriangles = triangles;
+        Sort();
         if (frame % 60 == 0) Sweep(frame);
+    }
+
+    /// <summary>Meshes by their nearest instance; opaque instances nearest first, see-through ones farthest first.</summary>
+    void Sort()
+    {
+        _used.Sort(NearestFirst);
+        foreach (var draw in _used)
+            for (int part = 0; part < draw.PartCount; part++)
+            {
+                draw.Opaque[part].Sort();
+                draw.Transparent[part].Sort();
+            }
     }
 
     /// <summary>
@@ -90,14 +107,16 @@ internal sealed class DrawList : IDisposable
             }
     }
 
-    MeshDraw For(MeshRenderer renderer, EngineMesh mesh, long frame)
+    MeshDraw For(MeshRenderer renderer, EngineMesh mesh, long frame, float key)
     {
         var draw = mesh.BlendShapes.Count == 0 ? Entry(_shared, mesh, mesh, null) : Entry(_deformed, renderer, mesh, renderer);
         if (draw.LastUsedFrame != frame)
         {
             draw.LastUsedFrame = frame;
+            draw.NearestKey = key;
             _used.Add(draw);
         }
+        else draw.NearestKey = MathF.Min(draw.NearestKey, key);
         return draw;
     }
 

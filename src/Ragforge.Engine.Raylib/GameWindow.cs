@@ -135,7 +135,6 @@ public static class GameWindow
             skipped = false;
             phases.Engine = Lap(ref mark);
             BeginDrawing();
-            ClearBackground(Color.Black);
             var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software));
             scene.Draw(runtime, viewWidth, viewHeight);
             view.End(width, height);

@@ -33,6 +33,9 @@ internal sealed class MeshDraw : IDisposable
     public int PartCount => Opaque.Length;
     public long LastUsedFrame { get; set; } = -1;
 
+    /// <summary>The smallest draw-order key of this frame's instances: the mesh's place among the opaque draws.</summary>
+    public float NearestKey { get; set; }
+
     /// <summary>The GPU copy, uploaded on first use and again after the mesh changed; bent to the owner's weights.</summary>
     public GpuMesh Gpu()
     {

@@ -7,19 +7,23 @@ namespace Ragforge.Engine.Raylib;
 /// <summary>
 /// Draws the 3D view at a lower resolution than the window when the render scale asks for it: into a texture of
 /// the scaled size, then stretched over the window with bilinear filtering. At scale 1 it draws straight to the
-/// window, keeping multisampling.
+/// window, keeping multisampling. The stretch covers the whole window, so only what is drawn into is cleared.
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
     RenderTexture2D _target;
     bool _drawing;
 
-    /// <summary>Starts the 3D view of a window; returns the size in pixels to draw it at.</summary>
+    /// <summary>Starts the 3D view of a window, cleared; returns the size in pixels to draw it at.</summary>
     public (int Width, int Height) Begin(int width, int height, float scale)
     {
         int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
         _drawing = w < width || h < height;
-        if (!_drawing) return (width, height);
+        if (!_drawing)
+        {
+            ClearBackground(Color.Black);
+            return (width, height);
+        }
         if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
         {
             if (_target.Id != 0) UnloadRenderTexture(_target);

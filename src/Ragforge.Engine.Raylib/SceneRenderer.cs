@@ -6,9 +6,9 @@ using static Raylib_cs.Raylib;
 namespace Ragforge.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D view of a runtime: the sky, every visible mesh renderer (instanced, one draw per sub-mesh and
-/// material kind), blob shadows, then particles and trails. Work grows with what the camera sees; nothing is
-/// allocated per frame once the meshes are uploaded.
+/// Draws the 3D view of a runtime: every visible opaque mesh renderer (instanced, one draw per sub-mesh, nearest
+/// first), the sky behind them, blob shadows, the see-through renderers (farthest first), then particles and
+/// trails. Work grows with what the camera sees; nothing is allocated per frame once the meshes are uploaded.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -38,12 +38,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = height == 0 ? 1f : (float)width / height;
         var view = new CameraMatrices(camera, aspect);
         long frame = runtime.Time.FrameCount;
-        DrawSky(settings, view, width, height);
 
         _drawList.Build(list.Renderers.Items, view, camera, aspect, height, frame);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);
+        DrawSky(settings, view);
         _effects.DrawShadows(list.Renderers.Items, settings.ShadowPlaneY);
         DrawBatches(opaque: false);
         _effects.DrawParticles(list.Particles.Items, view);
@@ -53,25 +53,61 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The sky gradient from the top of the picture down to the horizon the camera sees, the horizon colour below it,
-    /// so far objects fogged to that colour melt into the sky.
+    /// The sky gradient from the top of the picture down to the horizon the camera sees, the horizon colour below
+    /// it, so far objects fogged to that colour melt into the sky. Drawn after the opaque meshes, on the far plane
+    /// (the depth test passes where the depth buffer is still clear) and without blending: only the pixels no mesh
+    /// covers are shaded.
     /// </summary>
-    static void DrawSky(RenderSettings settings, in CameraMatrices view, int width, int height)
+    static void DrawSky(RenderSettings settings, in CameraMatrices view)
     {
         var top = settings.SkyTop.ToRaylib();
         var horizon = settings.SkyHorizon.ToRaylib();
         var level = new Vector3(view.Forward.X, 0f, view.Forward.Z);
-        if (level.LengthSquared() < 1e-6f)
+        float horizonY = -1f;
+        if (level.LengthSquared() >= 1e-6f)
         {
-            DrawRectangleGradientV(0, 0, width, height, top, horizon);
-            return;
+            // Where a direction along the ground, straight ahead, lands on screen.
+            var clip = Vector4.Transform(new Vector4(Vector3.Normalize(level), 0f), view.ViewProjection);
+            horizonY = Math.Clamp(clip.W > 1e-6f ? clip.Y / clip.W : -1f, -1f, 1f);
         }
-        // Where a direction along the ground, straight ahead, lands on screen.
-        var clip = Vector4.Transform(new Vector4(Vector3.Normalize(level), 0f), view.ViewProjection);
-        float ndcY = clip.W > 1e-6f ? clip.Y / clip.W : -1f;
-        int horizonY = (int)Math.Clamp((1f - ndcY) * 0.5f * height, 0f, height);
-        if (horizonY > 0) DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
-        if (horizonY < height) DrawRectangle(0, horizonY, width, height - horizonY, horizon);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        SkyBand(1f, horizonY, top, horizon);
+        SkyBand(horizonY, -1f, horizon, horizon);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        SetMatrices(view);
+    }
+
+    // A band across the picture between two heights in clip space, on the far plane.
+    static void SkyBand(float upper, float lower, Raylib_cs.Color upperColor, Raylib_cs.Color lowerColor)
+    {
+        if (upper <= lower) return;
+        Rlgl.Color4ub(upperColor.R, upperColor.G, upperColor.B, 255);
+        Rlgl.Vertex3f(-1f, upper, 1f);
+        Rlgl.Color4ub(lowerColor.R, lowerColor.G, lowerColor.B, 255);
+        Rlgl.Vertex3f(-1f, lower, 1f);
+        Rlgl.Vertex3f(1f, lower, 1f);
+        Rlgl.Color4ub(upperColor.R, upperColor.G, upperColor.B, 255);
+        Rlgl.Vertex3f(1f, upper, 1f);
+    }
+
+    static void SetMatrices(in CameraMatrices view)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
     }
 
     static void Begin3D(in CameraMatrices view)
@@ -79,9 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        SetMatrices(view);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         // Engine meshes turn clockwise seen from the front, and the projection keeps that on screen.
@@ -120,8 +154,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void DrawBatches(bool opaque)
     {
         if (!opaque) Rlgl.DisableDepthMask();
-        foreach (var draw in _drawList.Used)
+        // Opaque meshes replace what is below them: blending would only cost the software renderer a read per pixel.
+        else Rlgl.DisableColorBlend();
+        var used = _drawList.Used;
+        for (int i = 0; i < used.Count; i++)
         {
+            var draw = used[opaque ? i : used.Count - 1 - i];
             var batches = opaque ? draw.Opaque : draw.Transparent;
             GpuMesh? gpu = null;
             for (int part = 0; part < draw.PartCount; part++)
@@ -133,6 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -17,12 +17,7 @@ public sealed class LevelStartTests(XDisplay display)
     [WindowFact]
     public void The_first_frame_drawn_of_a_level_already_shows_its_scenery()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"ragforge-first-frame-{Environment.ProcessId}.png");
-        File.Delete(path);
-        using (var game = new GameProcess(display, (BowByMouse.Width, BowByMouse.Height), "--level", "Level01", "--frames", "1", "--screenshot", path))
-            Assert.Equal(0, game.WaitForExit());
-        var image = PngImage.Load(path);
-        File.Delete(path);
+        var image = FirstFrame(BowByMouse.Width, BowByMouse.Height);
 
         int green = 0, upper = 0;
         for (int y = 0; y < image.Height / 2; y += 4)
@@ -35,4 +30,31 @@ public sealed class LevelStartTests(XDisplay display)
         Assert.True(green > upper / 10, $"trees and meadow fill the upper half of the first frame: {green} of {upper} samples green");
     }
 
+    // The sky is drawn after the scenery, only where nothing covers the picture; a scaled 3D view is stretched over
+    // a window that is not cleared first. Either going wrong leaves black or stale pixels at the top.
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 1000)]
+    public void The_sky_fills_the_top_of_the_picture_at_full_and_at_scaled_resolution(int width, int height)
+    {
+        var image = FirstFrame(width, height);
+
+        var top = (R: 0x4F, G: 0xA3, B: 0xE0);
+        for (int x = 0; x < image.Width; x += 7)
+        {
+            var (r, g, b) = image[x, 1];
+            Assert.True(Math.Abs(r - top.R) < 16 && Math.Abs(g - top.G) < 16 && Math.Abs(b - top.B) < 16, $"pixel at {x}, 1 is {r},{g},{b}");
+        }
+    }
+
+    PngImage FirstFrame(int width, int height)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"ragforge-first-frame-{width}x{height}-{Environment.ProcessId}.png");
+        File.Delete(path);
+        using (var game = new GameProcess(display, (width, height), "--level", "Level01", "--frames", "1", "--screenshot", path))
+            Assert.Equal(0, game.WaitForExit());
+        var image = PngImage.Load(path);
+        File.Delete(path);
+        return image;
+    }
 }

@@ -79,6 +79,28 @@ public sealed class DrawListTests
         Assert.Equal(2, f.List.Used.Count);
     }
 
+    // A software renderer skips shading what a nearer pixel already covers: opaque draws go front to back, meshes by
+    // their nearest instance and instances within a batch; see-through ones back to front.
+    [Fact]
+    public void Opaque_draws_come_nearest_first_and_see_through_ones_farthest_first()
+    {
+        using var f = new Fixture();
+        f.Add(new Vector3(0, 0, 30), Color.Red);
+        f.Add(new Vector3(0, 0, 12), Color.Red, PrimitiveShape.Sphere);
+        f.Add(new Vector3(1, 0, 20), Color.Red);
+        f.Add(new Vector3(0, 0, 6), Color.Red);
+        f.Add(new Vector3(0, 1, 8), Color.Red.WithAlpha(0.5f));
+        f.Add(new Vector3(0, 1, 25), Color.Red.WithAlpha(0.5f));
+
+        f.Build();
+
+        var boxes = PrimitiveMeshes.Get(PrimitiveShape.Box);
+        Assert.Equal([true, false], f.List.Used.Select(d => d.Source == boxes));
+        var batch = f.List.Used[0];
+        Assert.Equal([6f, 20f, 30f], batch.Opaque[0].Matrices.Take(3).Select(m => m.M34));
+        Assert.Equal([25f, 8f], batch.Transparent[0].Matrices.Take(2).Select(m => m.M34));
+    }
+
     [Fact]
     public void Renderers_with_blend_shapes_each_bend_their_own_copy_and_a_cleared_list_starts_empty()
     {
