@@ -101,12 +101,24 @@ internal sealed class EffectRenderer : IDisposable
                 float half = size * 0.5f;
                 var right = view.Right * half;
                 var up = view.Up * half;
+                // The dot's texture is clear outside its circle: an octagon round the circle (three quads) leaves the
+                // square's clear corners, a sixth of its pixels, unshaded.
                 Chunk(ref quads, _softDot.Id);
                 Tint(c);
-                Corner(centre - right - up, 0, 1);
-                Corner(centre + right - up, 1, 1);
-                Corner(centre + right + up, 1, 0);
-                Corner(centre - right + up, 0, 0);
+                DotCorner(centre, right, up, -1, -DotOctagon);
+                DotCorner(centre, right, up, 1, -DotOctagon);
+                DotCorner(centre, right, up, 1, DotOctagon);
+                DotCorner(centre, right, up, -1, DotOctagon);
+                Chunk(ref quads, _softDot.Id);
+                DotCorner(centre, right, up, -1, DotOctagon);
+                DotCorner(centre, right, up, 1, DotOctagon);
+                DotCorner(centre, right, up, DotOctagon, 1);
+                DotCorner(centre, right, up, -DotOctagon, 1);
+                Chunk(ref quads, _softDot.Id);
+                DotCorner(centre, right, up, -DotOctagon, -1);
+                DotCorner(centre, right, up, DotOctagon, -1);
+                DotCorner(centre, right, up, 1, -DotOctagon);
+                DotCorner(centre, right, up, -1, -DotOctagon);
             }
         }
         Rlgl.End();
@@ -258,6 +270,17 @@ internal sealed class EffectRenderer : IDisposable
     {
         var b = c.ToRaylib();
         Rlgl.Color4ub(b.R, b.G, b.B, b.A);
+    }
+
+    // Half the side of the regular octagon whose inscribed circle fills the unit square: tan 22.5°.
+    const float DotOctagon = 0.41421356f;
+
+    /// <summary>A corner of a soft dot at (x, y) of its square, each from -1 to 1, textured as the square would be there.</summary>
+    static void DotCorner(Vector3 centre, Vector3 right, Vector3 up, float x, float y)
+    {
+        Rlgl.TexCoord2f(0.5f + x * 0.5f, 0.5f - y * 0.5f);
+        var p = centre + right * x + up * y;
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     static void Corner(Vector3 p, float u, float v)
