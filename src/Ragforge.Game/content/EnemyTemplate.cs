@@ -70,6 +70,7 @@ public static partial class EnemyTemplate
         enemy.deathFX = DeathFx(chest.Parent);
         // A body thrown or fallen against the view would hide the weapon and the screen.
         foreach (var part in root.GetComponentsInChildren<MeshRenderer>(true)) part.FadesNearCamera = true;
+        root.AddComponent<CorpseFade>();
         return root;
     }
 
