@@ -16,7 +16,7 @@ public static class GoldenRuns
     public static void Check(string level, string weapon, IReadOnlyList<string> lines, byte[] save)
     {
         string text = string.Join('\n', lines) + "\n" + "save sha256 " + Convert.ToHexString(SHA256.HashData(save)) + "\n";
-        string path = Path.Combine(Folder(), $"{level}-{weapon}.txt");
+        string path = PathOf(level, weapon);
         if (Recording)
         {
             File.WriteAllText(path, text);
@@ -33,5 +33,11 @@ public static class GoldenRuns
         }
     }
 
-    static string Folder([CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "golden");
+    /// <summary>The file that holds the golden run of <paramref name="level"/> with <paramref name="weapon"/> ("FirstPair": the offer's first pair).</summary>
+    public static string PathOf(string level, string weapon) => Path.Combine(Folder(), $"{level}-{weapon}.txt");
+
+    /// <summary>The golden run's name of an autoplay case.</summary>
+    public static string NameOf(AutoplayCase c) => $"{c.Level}-{c.Weapon ?? "FirstPair"}.txt";
+
+    public static string Folder([CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "golden");
 }
