@@ -10,7 +10,7 @@ namespace Ragforge.Game.Tests.Autoplays;
 /// </summary>
 public static class GoldenRuns
 {
-    static readonly bool Recording = Environment.GetEnvironmentVariable("RAGFORGE_RECORD_GOLDEN") == "1";
+    public static readonly bool Recording = Environment.GetEnvironmentVariable("RAGFORGE_RECORD_GOLDEN") == "1";
 
     /// <summary>Compares a run with its recording (or records it); the failure names the first line that differs.</summary>
     public static void Check(string level, string weapon, IReadOnlyList<string> lines, byte[] save)
@@ -31,6 +31,18 @@ public static class GoldenRuns
             string a = i < actual.Length ? actual[i] : "<end>";
             Assert.True(e == a, $"{level} with {weapon} left its golden run at line {i + 1}: expected \"{e}\", got \"{a}\"");
         }
+    }
+
+    /// <summary>
+    /// The golden files that no case of <paramref name="cases"/> produces; when recording they are deleted, so a case
+    /// that is gone or renamed leaves no stale run behind.
+    /// </summary>
+    public static List<string> Orphans(IEnumerable<AutoplayCase> cases)
+    {
+        var produced = cases.Select(NameOf).ToHashSet();
+        var orphans = Directory.GetFiles(Folder()).Select(Path.GetFileName).Where(name => !produced.Contains(name!)).ToList();
+        if (Recording) foreach (var name in orphans) File.Delete(Path.Combine(Folder(), name!));
+        return orphans!;
     }
 
     /// <summary>The file that holds the golden run of <paramref name="level"/> with <paramref name="weapon"/> ("FirstPair": the offer's first pair).</summary>
