@@ -25,9 +25,13 @@ public static class GameWindow
         settings ??= new PlayerSettings();
         SetTraceLogLevel(TraceLogLevel.Warning);
         var picture = options.Picture ?? new PictureSettings();
+        // A stored size the window system chokes on (an abort, not an error) would stop every later start: it is
+        // left out of the file while the window opens, and written back once the window is up.
+        var stored = settings.WindowSize;
+        if (stored != null) SaveWithout(settings);
         bool software = Open(options, picture);
         SetWindowMinSize(WindowOptions.MinWidth, WindowOptions.MinHeight);
-        FitToScreen();
+        if (stored != null) settings.Save(PlayerSettings.FilePath);
         // The loop paces itself (FramePacer), so the time EndDrawing takes is the swap alone.
         SetTargetFPS(0);
         SetExitKey(KeyboardKey.Null);
@@ -52,13 +56,15 @@ public static class GameWindow
     /// <summary>
     /// Opens the window, multisampled or not as the renderer calls for: the renderer is known only once a window
     /// exists, so it opens hidden without multisampling and, where multisampling is wanted, opens again with it.
-    /// Returns whether a software renderer draws.
+    /// The hidden window opens at the smallest size, so no stored or given size reaches the window system before
+    /// it is fitted to the monitor. Returns whether a software renderer draws.
     /// </summary>
     static bool Open(WindowOptions options, PictureSettings picture)
     {
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(options.Width, options.Height, "Ragforge");
+        InitWindow(WindowOptions.MinWidth, WindowOptions.MinHeight, "Ragforge");
+        var (width, height) = FittedToScreen(options.Width, options.Height);
         string renderer = GlRenderer.Name();
         bool software = GlRenderer.IsSoftware(renderer);
         bool multisample = picture.MultisampleOn(software);
@@ -66,25 +72,36 @@ public static class GameWindow
         {
             CloseWindow();
             SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
-            InitWindow(options.Width, options.Height, "Ragforge");
+            InitWindow(width, height, "Ragforge");
         }
-        else ClearWindowState(ConfigFlags.HiddenWindow);
+        else
+        {
+            SetWindowSize(width, height);
+            ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
-            $"render scale {picture.RenderScaleFor(options.Width, options.Height, software):0.00}");
+            $"render scale {picture.RenderScaleFor(width, height, software):0.00}");
         return software;
     }
 
     /// <summary>A window larger than its screen would hide its buttons: it shrinks to the screen, keeping its shape.</summary>
-    static void FitToScreen()
+    static (int Width, int Height) FittedToScreen(int width, int height)
     {
         int monitor = GetCurrentMonitor();
         int screenWidth = GetMonitorWidth(monitor), screenHeight = GetMonitorHeight(monitor);
-        int width = GetScreenWidth(), height = GetScreenHeight();
-        if (screenWidth <= 0 || screenHeight <= 0 || width <= screenWidth && height <= screenHeight) return;
+        if (screenWidth <= 0 || screenHeight <= 0 || width <= screenWidth && height <= screenHeight) return (width, height);
         float scale = MathF.Min((float)screenWidth / width, (float)screenHeight / height);
         int fitWidth = Math.Max(WindowOptions.MinWidth, (int)(width * scale)), fitHeight = Math.Max(WindowOptions.MinHeight, (int)(height * scale));
         Log.Warning($"The window of {width}x{height} is larger than the screen of {screenWidth}x{screenHeight}; opening at {fitWidth}x{fitHeight}");
-        SetWindowSize(fitWidth, fitHeight);
+        return (fitWidth, fitHeight);
+    }
+
+    static void SaveWithout(PlayerSettings settings)
+    {
+        var size = settings.WindowSize;
+        settings.WindowSize = null;
+        settings.Save(PlayerSettings.FilePath);
+        settings.WindowSize = size;
     }
 
     static void Loop(Runtime runtime, WindowOptions options, PictureSettings picture, bool software, PlayerSettings settings, PauseMenu? menu)
