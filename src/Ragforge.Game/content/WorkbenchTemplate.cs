@@ -71,6 +71,7 @@ public static class WorkbenchTemplate
         bench.itemPositions = Slots.Select((p, i) => Marker(t, "ItemPosition" + i, p)).ToArray();
         bench.placements = Placements.Select((p, i) => Marker(t, "Placement" + i, p)).ToArray();
         root.AddComponent<PlacementFraming>().slotBoxSize = ItemColliderSize;
+        root.AddComponent<WorkbenchPutAway>();
         bench.mergePosition = Marker(t, "MergePosition", MergePoint);
         bench.flashExplosion = Flash(t);
 
