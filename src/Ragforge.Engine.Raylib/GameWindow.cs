@@ -8,7 +8,7 @@ namespace Ragforge.Engine.Raylib;
 /// The native window: feeds the mouse to the engine's pointer, runs one engine frame per displayed frame (real
 /// frame time, capped at 60 per second), plays the frame's sounds, draws the 3D view and the canvases, and raises
 /// the pause and quit notifications. Focus lost, minimised or the pause menu open: the game's runtime is not stepped
-/// and its sounds hold. Esc opens and closes the pause menu, M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves
+/// and its sounds hold. Esc or a pad's Start opens and closes the pause menu (the pad's east button backs out of it), M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves
 /// a screenshot into the data folder. The player's settings are applied at start and written when they change and at exit.
 /// </summary>
 public static class GameWindow
@@ -38,14 +38,18 @@ public static class GameWindow
         ShowIcon();
         WindowPlacement.Restore(settings);
         var input = new MouseInput();
+        var pad = new GamepadInput();
         runtime.Input.Source = input;
+        runtime.Input.PadSource = pad;
+        runtime.Settings = settings;
         try
         {
-            Loop(runtime, options, picture, software, settings, pauseMenu == null ? null : new PauseMenu(pauseMenu, settings, input));
+            Loop(runtime, options, picture, software, settings, pad, pauseMenu == null ? null : new PauseMenu(pauseMenu, settings, input, pad));
         }
         finally
         {
             runtime.Input.Source = null;
+            runtime.Input.PadSource = null;
             runtime.Application.RaiseQuit();
             WindowPlacement.Remember(settings);
             settings.Save(PlayerSettings.FilePath);
@@ -104,7 +108,8 @@ public static class GameWindow
         settings.WindowSize = size;
     }
 
-    static void Loop(Runtime runtime, WindowOptions options, PictureSettings picture, bool software, PlayerSettings settings, PauseMenu? menu)
+    static void Loop(Runtime runtime, WindowOptions options, PictureSettings picture, bool software, PlayerSettings settings, GamepadInput pad,
+        PauseMenu? menu)
     {
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
@@ -119,7 +124,8 @@ public static class GameWindow
         bool skipped = false;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
-            HandleWindowKeys(runtime, settings, menu, audio);
+            pad.Poll();
+            HandleWindowKeys(runtime, settings, menu, audio, pad);
             int width = GetScreenWidth(), height = GetScreenHeight();
             // Losing focus pauses; a window that never had it (a display without a window manager) does not.
             bool focused = IsWindowFocused();
@@ -158,6 +164,7 @@ public static class GameWindow
             phases.Scene = Lap(ref mark);
             ui.Draw(runtime);
             if (menu?.Runtime is { } shown) ui.Draw(shown);
+            ReticleRenderer.Draw((menu?.Runtime ?? runtime).Input.Reticle);
             if (options.ShowFps) overlay.Draw(ui.Text.Font);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((frame == limit - 1 || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
@@ -206,7 +213,7 @@ public static class GameWindow
         return count;
     }
 
-    static void HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio)
+    static void HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio, GamepadInput pad)
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || alt && IsKeyPressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullscreen(settings);
@@ -215,11 +222,13 @@ public static class GameWindow
             settings.Muted = !settings.Muted;
             SoundChanged(settings, audio);
         }
-        if (menu != null && IsKeyPressed(KeyboardKey.Escape))
+        if (menu == null) return;
+        if (IsKeyPressed(KeyboardKey.Escape) || pad.Pressed(GamepadButtons.Start))
         {
             if (menu.Runtime == null) menu.Open(runtime);
             else menu.Close(runtime);
         }
+        else if (menu.Runtime != null && pad.Pressed(GamepadButtons.East)) menu.Back(runtime);
     }
 
     static void SoundChanged(PlayerSettings settings, AudioPlayer audio)

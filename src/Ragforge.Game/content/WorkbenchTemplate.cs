@@ -62,6 +62,7 @@ public static class WorkbenchTemplate
     {
         var root = new SceneObject("Workbench", parent);
         var bench = root.AddComponent<Workbench>();
+        root.AddComponent<BenchFocus>();
         var t = root.Transform;
         var model = new ModelParts(new SceneObject("Bench", t).Transform, ModelPaint.Normal);
         BenchModel.Build(model);
