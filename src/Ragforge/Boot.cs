@@ -30,6 +30,7 @@ public static class Boot
             Console.Error.WriteLine($"Ragforge: {problem}");
             return 2;
         }
+        if (options.Levels is { } packFolder && PackProblems(packFolder) is { } refused) return refused;
         using var fileLog = new FileLogSink(Path.Combine(DataFolder.Path, "log.txt"));
         Log.AddSink(fileLog);
         try
@@ -62,6 +63,21 @@ public static class Boot
         {
             Log.RemoveSink(fileLog);
         }
+    }
+
+    /// <summary>Plays the pack in <paramref name="folder"/>; a pack that cannot be played is refused with every problem it has, exit code 2.</summary>
+    static int? PackProblems(string folder)
+    {
+        var pack = LevelPack.At(folder);
+        var problems = LevelChecker.Check(pack.LevelsFolder).Problems;
+        if (problems.Count == 0)
+        {
+            LevelPacks.Use(pack);
+            return null;
+        }
+        Console.Error.WriteLine($"Ragforge: the level pack {pack.LevelsFolder} cannot be played:");
+        foreach (var problem in problems) Console.Error.WriteLine($"  {problem}");
+        return 2;
     }
 
     // A replay keeps the size it was recorded at; otherwise the environment's size, then the remembered one.
