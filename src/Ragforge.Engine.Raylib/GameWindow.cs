@@ -178,8 +178,9 @@ public static class GameWindow
         if (requests.SoundChanged) SoundChanged(settings, audio);
         if (requests.Fullscreen) WindowPlacement.ToggleFullscreen(settings);
         if (requests.Quit) runtime.Quit();
-        if (requests.Resume || requests.Restart) menu.Close(runtime);
+        if (requests.Resume || requests.Restart || requests.InGame != null) menu.Close(runtime);
         if (requests.Restart) menu.CarryOutRestart(runtime);
+        if (requests.InGame is { } inGame) PauseMenu.CarryOutInGame(runtime, inGame);
     }
 
     static int ParticleCount(Runtime runtime)
