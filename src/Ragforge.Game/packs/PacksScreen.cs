@@ -19,6 +19,11 @@ public static class PacksScreen
     const float RowGap = 160f;
     const float FirstRow = 560f;
 
+    /// <summary>Where the button of the <paramref name="index"/>th pack of the list sits (the game's own levels first), on the reference canvas.</summary>
+    public static Vector2 RowPosition(int index) => new(0, FirstRow - index * RowGap);
+
+    public static readonly Vector2 BackPosition = new(0, -700);
+
     public static SceneObject Build(Transform canvas, IPauseMenuHost host, SceneObject menu)
     {
         var screen = UiParts.Screen(canvas, "PacksScreen", UiParts.Shade);
@@ -37,7 +42,7 @@ public static class PacksScreen
             bool playing = pack.IsSameAs(LevelPacks.Current);
             string label = $"{Title(pack)} - LEVEL {LevelPacks.LevelReached(pack)}";
             var button = UiParts.Button(screen.Transform, $"Pack{i}", label, playing ? UiParts.Go : UiParts.Gold, UiParts.Centre,
-                new Vector2(0, FirstRow - i * RowGap), RowSize);
+                RowPosition(i), RowSize);
             button.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 52;
             Sounds.AddClick(button);
             button.OnClick += () => Choose(pack, host, problems);
@@ -45,7 +50,7 @@ public static class PacksScreen
         if (installed.Count > MaxShown - 1)
             problems.Value = $"{installed.Count - (MaxShown - 1)} more packs are installed than fit here";
 
-        var back = UiParts.Button(screen.Transform, "BackButton", "BACK", UiParts.Pill, UiParts.Centre, new Vector2(0, -700), RowSize);
+        var back = UiParts.Button(screen.Transform, "BackButton", "BACK", UiParts.Pill, UiParts.Centre, BackPosition, RowSize);
         Sounds.AddClick(back);
         back.OnClick += () =>
         {
