@@ -60,29 +60,31 @@ public static class GameWindow
     /// <summary>
     /// Opens the window, multisampled or not as the renderer calls for: the renderer is known only once a window
     /// exists, so it opens hidden without multisampling and, where multisampling is wanted, opens again with it.
-    /// The hidden window opens at the smallest size, so no stored or given size reaches the window system before
-    /// it is fitted to the monitor. Returns whether a software renderer draws.
+    /// The hidden window opens no larger than any screen, so no huge stored or given size reaches the window system
+    /// before it is fitted to the monitor. Returns whether a software renderer draws.
     /// </summary>
+    // The window system aborts on sizes near its limits; no screen is larger than this.
+    const int LargestFirstSize = 8192;
+
     static bool Open(WindowOptions options, PictureSettings picture)
     {
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(WindowOptions.MinWidth, WindowOptions.MinHeight, "Ragforge");
+        var first = (Width: Math.Min(options.Width, LargestFirstSize), Height: Math.Min(options.Height, LargestFirstSize));
+        InitWindow(first.Width, first.Height, "Ragforge");
         var (width, height) = FittedToScreen(options.Width, options.Height);
         string renderer = GlRenderer.Name();
         bool software = GlRenderer.IsSoftware(renderer);
         bool multisample = picture.MultisampleOn(software);
-        if (multisample && picture.Multisampling == Multisampling.Auto)
+        // A hidden window resized in place keeps drawing at its old size until the window system answers, so the
+        // first frames would fill only a corner: it opens again at the fitted size instead.
+        if (multisample && picture.Multisampling == Multisampling.Auto || (width, height) != first)
         {
             CloseWindow();
-            SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
+            SetConfigFlags(Flags | (multisample ? ConfigFlags.Msaa4xHint : 0));
             InitWindow(width, height, "Ragforge");
         }
-        else
-        {
-            SetWindowSize(width, height);
-            ClearWindowState(ConfigFlags.HiddenWindow);
-        }
+        else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
             $"render scale {picture.RenderScaleFor(width, height, software):0.00}");
         return software;
