@@ -228,8 +228,8 @@ public static class GameWindow
         if (menu == null) return;
         if (IsKeyPressed(KeyboardKey.Escape) || pad.Pressed(GamepadButtons.Start))
         {
-            if (menu.Runtime == null) menu.Open(runtime);
-            else menu.Close(runtime);
+            if (menu.Runtime != null) menu.Close(runtime);
+            else if (!menu.GameTakesEscape()) menu.Open(runtime);
         }
         else if (menu.Runtime != null && pad.Pressed(GamepadButtons.East)) menu.Back(runtime);
     }

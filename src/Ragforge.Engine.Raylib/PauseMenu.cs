@@ -31,6 +31,9 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
         Log.Info("Pause menu opened");
     }
 
+    /// <summary>Offers an Esc to the game first; true when it took it.</summary>
+    public bool GameTakesEscape() => setup.TakeEscape?.Invoke() == true;
+
     public void Close(Runtime game)
     {
         _menu = null;

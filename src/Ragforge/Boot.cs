@@ -34,7 +34,8 @@ public static class Boot
             return 2;
         }
         using var folderLock = held;
-        if (options.Levels is { } packFolder && PackProblems(packFolder) is { } refused) return refused;
+        // The editor shows a pack's problems as it goes; only a pack to play is refused for them.
+        if (options.Edit == null && options.Levels is { } packFolder && PackProblems(packFolder) is { } refused) return refused;
         if (options.Record is { } record && ReplaySession.OwnFileOfDataFolder(record) is { } own)
         {
             Console.Error.WriteLine($"Ragforge: --record {record} would write over the data folder's own {own}; give another file");
@@ -53,7 +54,9 @@ public static class Boot
             Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
             WindowChecks.Register(runtime.Scenes);
             // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
-            GameScenes.Register(runtime.Scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
+            var autoplay = options.Autoplay ? new AutoplaySettings(options.Weapon) : null;
+            if (options.Edit != null && EditLevel(runtime, options, autoplay) is { } editRefused) return editRefused;
+            GameScenes.Register(runtime.Scenes, options.Edit != null ? EditorPlay.EditorScene : options.Level, autoplay);
             runtime.LoadScene(GameScenes.AppInit);
             if (options.Headless)
             {
@@ -62,7 +65,7 @@ public static class Boot
             }
             else
             {
-                var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime));
+                var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime), () => EditorPlay.ReturnToEditor(runtime));
                 GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
                     WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment()), settings, pauseMenu);
             }
@@ -72,6 +75,34 @@ public static class Boot
         {
             Log.RemoveSink(fileLog);
         }
+    }
+
+    /// <summary>
+    /// Makes the run an editing run: the pack of --levels (or the game's own levels), whose test plays keep their
+    /// progress in a scratch folder, never the pack's or the player's. A level file that cannot be read is refused.
+    /// </summary>
+    static int? EditLevel(Runtime runtime, Options options, AutoplaySettings? autoplay)
+    {
+        var pack = options.Levels is { } folder ? LevelPack.At(folder) : LevelPack.GameLevels;
+        LevelPacks.Use(pack.WithProgressIn(Directory.CreateTempSubdirectory("ragforge-edit-").FullName));
+        var problems = LevelEditorScene.Open(runtime, pack, options.Edit is { Length: > 0 } level ? level : null, autoplay);
+        if (problems.Count == 0)
+        {
+            EditorSession.Of(runtime).ProveStart = ProveCommand;
+            return null;
+        }
+        Console.Error.WriteLine("Ragforge: the level cannot be edited until the reader takes it:");
+        foreach (var problem in problems) Console.Error.WriteLine($"  {problem}");
+        return 2;
+    }
+
+    /// <summary>This executable checking and proving a folder of levels, as the editor starts it in the background.</summary>
+    static System.Diagnostics.ProcessStartInfo ProveCommand(string folder)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!);
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
+        foreach (string arg in (string[])["--check-levels", folder, "--prove"]) start.ArgumentList.Add(arg);
+        return start;
     }
 
     /// <summary>Plays the pack in <paramref name="folder"/>; a pack that cannot be played is refused with every problem it has, exit code 2.</summary>

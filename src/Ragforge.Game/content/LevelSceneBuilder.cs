@@ -33,6 +33,12 @@ public static partial class LevelSceneBuilder
             LoadFailureScreen.Build(scene, errors);
             return;
         }
+        if (Build(scene, level, Path.GetFileName(path), autoplay) && DevelopmentControls.InRun(scene.Runtime)) scene.Add(LevelFileReload.Build(path));
+    }
+
+    /// <summary>Builds <paramref name="level"/>, read already (or edited), into <paramref name="scene"/>; false when it could not be built.</summary>
+    public static bool Build(Scene scene, LevelFile level, string file, AutoplaySettings? autoplay = null)
+    {
         // Objects join the scene only once the whole level is built, so a builder fault leaves no half level behind.
         List<SceneObject> roots;
         try
@@ -42,11 +48,11 @@ public static partial class LevelSceneBuilder
         catch (Exception e)
         {
             Log.Error(e.ToString());
-            LoadFailureScreen.Build(scene, [new LevelFileError(Path.GetFileName(path), "$", $"cannot be built: {e.Message}")]);
-            return;
+            LoadFailureScreen.Build(scene, [new LevelFileError(file, "$", $"cannot be built: {e.Message}")]);
+            return false;
         }
         foreach (var root in roots) scene.Add(root);
-        if (DevelopmentControls.InRun(scene.Runtime)) scene.Add(LevelFileReload.Build(path));
+        return true;
     }
 
     static List<SceneObject> BuildRoots(Scene scene, LevelFile level, AutoplaySettings? autoplay)
@@ -94,7 +100,7 @@ public static partial class LevelSceneBuilder
         return obj;
     }
 
-    static SceneObject Sun()
+    internal static SceneObject Sun()
     {
         var sun = new SceneObject("Sun");
         sun.Transform.LocalRotation = MathUtil.Euler(SunAngles);
@@ -103,7 +109,7 @@ public static partial class LevelSceneBuilder
     }
 
     /// <summary>The ground, both scenery sets with the switch between them, and the level's own decorations.</summary>
-    static IEnumerable<SceneObject> World(LevelFile level)
+    internal static IEnumerable<SceneObject> World(LevelFile level)
     {
         float start = level.Checkpoints.Min(c => c.HeroPosition.Z);
         float end = level.Checkpoints.Max(c => c.Enemies.Select(e => e.Position.Z).Append(c.HeroPosition.Z).Max());
