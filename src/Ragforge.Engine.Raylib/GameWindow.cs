@@ -127,7 +127,8 @@ public static class GameWindow
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             pad.Poll();
-            HandleWindowKeys(runtime, settings, menu, audio, pad);
+            // A frame skipped for a scene load polled no events: its key presses would be taken a second time.
+            if (!skipped) HandleWindowKeys(runtime, settings, menu, audio, pad);
             int width = GetScreenWidth(), height = GetScreenHeight();
             // Losing focus pauses; a window that never had it (a display without a window manager) does not.
             bool focused = IsWindowFocused();

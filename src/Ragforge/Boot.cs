@@ -97,13 +97,7 @@ public static class Boot
     }
 
     /// <summary>This executable checking and proving a folder of levels, as the editor starts it in the background.</summary>
-    static System.Diagnostics.ProcessStartInfo ProveCommand(string folder)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!);
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
-        foreach (string arg in (string[])["--check-levels", folder, "--prove"]) start.ArgumentList.Add(arg);
-        return start;
-    }
+    static System.Diagnostics.ProcessStartInfo ProveCommand(string folder) => SelfProcess.With(["--check-levels", folder, "--prove"]);
 
     /// <summary>Plays the pack in <paramref name="folder"/>; a pack that cannot be played is refused with every problem it has, exit code 2.</summary>
     static int? PackProblems(string folder)

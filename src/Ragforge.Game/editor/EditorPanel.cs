@@ -30,6 +30,24 @@ public sealed class EditorPanel : Component
     int _firstField, _shownFirst = -1;
     IReadOnlyList<EditorField> _fields = [];
 
+    /// <summary>The commands' buttons, bottom row first; the palette's rows lie above them.</summary>
+    public static readonly string[][] Rows =
+    [
+        ["SAVE", "PLAY", "PLAY HERE", "PROVE", "LEVEL", "SNAP"],
+        ["UNDO", "REDO", "TURN", "COPY", "DELETE", "FRAME"],
+        ["< STOP", "STOP >", "ZOOM -", "ZOOM +", "LEFT", "RIGHT"],
+    ];
+
+    /// <summary>Where the button of a command, or of a palette item ("+ENEMY"), sits on the reference canvas.</summary>
+    public static Vector2 PositionOf(string button)
+    {
+        for (int r = 0; r < Rows.Length; r++)
+            if (Array.IndexOf(Rows[r], button) is int c and >= 0) return ToolPosition(r, c);
+        int i = EditorCommands.Palette().ToList().IndexOf(button.TrimStart('+'));
+        if (i < 0) throw new ArgumentException($"no editor button \"{button}\"", nameof(button));
+        return ToolPosition(Rows.Length + i / ToolsPerRow, i % ToolsPerRow);
+    }
+
     /// <summary>Where the tool button of row <paramref name="row"/> (0 at the bottom), column <paramref name="column"/> sits on the reference canvas.</summary>
     public static Vector2 ToolPosition(int row, int column) => new(-450 + column * 180, -720 + row * 110);
 
@@ -64,23 +82,17 @@ public sealed class EditorPanel : Component
         Tool(t, "FieldsUp", "UP", new Vector2(150, 560 - FieldsShown * 90), new Vector2(140, 70), () => panel.Page(-FieldsShown));
         Tool(t, "FieldsDown", "DOWN", new Vector2(350, 560 - FieldsShown * 90), new Vector2(140, 70), () => panel.Page(FieldsShown));
 
-        string[][] rows =
-        [
-            ["SAVE", "PLAY", "PLAY HERE", "PROVE", "LEVEL", "SNAP"],
-            ["UNDO", "REDO", "TURN", "COPY", "DELETE", "FRAME"],
-            ["< STOP", "STOP >", "ZOOM -", "ZOOM +", "LEFT", "RIGHT"],
-        ];
-        for (int r = 0; r < rows.Length; r++)
-            for (int c = 0; c < rows[r].Length; c++)
+        for (int r = 0; r < Rows.Length; r++)
+            for (int c = 0; c < Rows[r].Length; c++)
             {
-                string name = rows[r][c];
+                string name = Rows[r][c];
                 Tool(t, name, name, ToolPosition(r, c), ToolSize, () => commands.Run(name));
             }
         var palette = EditorCommands.Palette();
         for (int i = 0; i < palette.Count && i < PaletteRows * ToolsPerRow; i++)
         {
             string name = palette[i];
-            Tool(t, "Add" + name, "+" + name, ToolPosition(rows.Length + i / ToolsPerRow, i % ToolsPerRow), ToolSize, () => commands.Add(name));
+            Tool(t, "Add" + name, "+" + name, ToolPosition(Rows.Length + i / ToolsPerRow, i % ToolsPerRow), ToolSize, () => commands.Add(name));
         }
         return ui;
     }
