@@ -22,6 +22,7 @@ public sealed class EditorPanel : Component
     public Text title = null!, problems = null!, status = null!, heading = null!;
     public readonly Text[] fieldLabels = new Text[FieldsShown];
     public readonly SceneObject[] fieldRows = new SceneObject[FieldsShown];
+    public SceneObject paging = null!;
 
     LevelFile? _shownLevel;
     LevelThing? _shownSelection;
@@ -79,8 +80,9 @@ public sealed class EditorPanel : Component
             Tool(row.Transform, "Less", "-", new Vector2(-220, 0), new Vector2(80, 70), () => panel.StepField(line, -1));
             Tool(row.Transform, "More", "+", new Vector2(170, 0), new Vector2(80, 70), () => panel.StepField(line, 1));
         }
-        Tool(t, "FieldsUp", "UP", new Vector2(150, 560 - FieldsShown * 90), new Vector2(140, 70), () => panel.Page(-FieldsShown));
-        Tool(t, "FieldsDown", "DOWN", new Vector2(350, 560 - FieldsShown * 90), new Vector2(140, 70), () => panel.Page(FieldsShown));
+        panel.paging = UiParts.Element(t, "Paging", UiParts.Centre, new Vector2(520, 80), new Vector2(250, 560 - FieldsShown * 90));
+        Tool(panel.paging.Transform, "FieldsUp", "UP", new Vector2(-100, 0), new Vector2(140, 70), () => panel.Page(-FieldsShown));
+        Tool(panel.paging.Transform, "FieldsDown", "DOWN", new Vector2(100, 0), new Vector2(140, 70), () => panel.Page(FieldsShown));
 
         for (int r = 0; r < Rows.Length; r++)
             for (int c = 0; c < Rows[r].Length; c++)
@@ -132,6 +134,7 @@ public sealed class EditorPanel : Component
             _fields = session.Selection is { } thing ? EditorField.Of(thing) : EditorField.OfLevel();
             _firstField = 0;
             _shownLevel = null;
+            paging.SetActive(_fields.Count > FieldsShown);
         }
         if (!ReferenceEquals(_shownLevel, level) || _shownFirst != _firstField)
         {
