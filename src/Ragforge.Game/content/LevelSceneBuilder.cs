@@ -83,21 +83,12 @@ public static partial class LevelSceneBuilder
         var ads = new SceneObject("AdsManager");
         ads.AddComponent<AdsManager>();
         roots.Add(ads);
-        // The save manager's first wake is in a level, never the boot scene: one woken there would never save.
-        roots.Add(SaveManagerObject());
 
         roots.Add(LevelScreens.Build(game, hero.camera, IndexOf(scene.Name, game.levelsLoader.levels), game.levelsLoader.levels.Length));
         roots.Add(WeaponSwitcherTemplate.Build().SceneObject);
         roots.Add(DevelopmentHudTemplate.Build());
         if (autoplay != null) roots.Add(Autoplay.Build(autoplay));
         return roots;
-    }
-
-    static SceneObject SaveManagerObject()
-    {
-        var obj = new SceneObject("SaveManager");
-        obj.AddComponent<SaveManager>();
-        return obj;
     }
 
     internal static SceneObject Sun()
