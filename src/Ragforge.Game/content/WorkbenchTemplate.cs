@@ -62,6 +62,7 @@ public static class WorkbenchTemplate
     {
         var root = new SceneObject("Workbench", parent);
         var bench = root.AddComponent<Workbench>();
+        root.AddComponent<BenchFocus>();
         var t = root.Transform;
         var model = new ModelParts(new SceneObject("Bench", t).Transform, ModelPaint.Normal);
         BenchModel.Build(model);
@@ -71,6 +72,7 @@ public static class WorkbenchTemplate
         bench.itemPositions = Slots.Select((p, i) => Marker(t, "ItemPosition" + i, p)).ToArray();
         bench.placements = Placements.Select((p, i) => Marker(t, "Placement" + i, p)).ToArray();
         root.AddComponent<PlacementFraming>().slotBoxSize = ItemColliderSize;
+        root.AddComponent<WorkbenchPutAway>();
         bench.mergePosition = Marker(t, "MergePosition", MergePoint);
         bench.flashExplosion = Flash(t);
 
