@@ -19,10 +19,18 @@ public static class ConfettiTemplate
     // Paper strips that flutter: the colours are each burst's own.
     static readonly EmitterSettings Paper = new()
     {
-        BurstCount = 45, RateOverTime = 12f, Duration = 2.5f,
-        StartSpeed = new FloatRange(1.5f, 3.2f), StartLifetime = new FloatRange(2.5f, 3.5f),
-        Shape = ParticleShape.Paper, StartSize = new FloatRange(0.05f, 0.08f), Elongation = 2.2f, SpinSpeed = new FloatRange(120f, 420f),
-        ConeAngle = 35f, Gravity = 0.15f, Damping = 0.5f,
+        BurstCount = 45,
+        RateOverTime = 12f,
+        Duration = 2.5f,
+        StartSpeed = new FloatRange(1.5f, 3.2f),
+        StartLifetime = new FloatRange(2.5f, 3.5f),
+        Shape = ParticleShape.Paper,
+        StartSize = new FloatRange(0.05f, 0.08f),
+        Elongation = 2.2f,
+        SpinSpeed = new FloatRange(120f, 420f),
+        ConeAngle = 35f,
+        Gravity = 0.15f,
+        Damping = 0.5f,
     };
 
     /// <summary>Builds the confetti under the main camera, hidden; showing it starts the bursts.</summary>

@@ -172,9 +172,17 @@ public static partial class EnemyTemplate
         obj.Transform.LocalPosition = new(0f, 0.1f, 0f);
         new EmitterSettings
         {
-            Duration = 0.6f, BurstCount = 45, RateOverTime = 40f,
-            StartLifetime = new FloatRange(0.5f, 1f), StartSpeed = new FloatRange(0.2f, 0.7f), StartSize = new FloatRange(0.08f, 0.18f),
-            EndSizeFactor = 0.3f, ConeAngle = 180f, ShapeRadius = 0.55f, StartColor = Ice, EndColor = Color.White.WithAlpha(0f),
+            Duration = 0.6f,
+            BurstCount = 45,
+            RateOverTime = 40f,
+            StartLifetime = new FloatRange(0.5f, 1f),
+            StartSpeed = new FloatRange(0.2f, 0.7f),
+            StartSize = new FloatRange(0.08f, 0.18f),
+            EndSizeFactor = 0.3f,
+            ConeAngle = 180f,
+            ShapeRadius = 0.55f,
+            StartColor = Ice,
+            EndColor = Color.White.WithAlpha(0f),
         }.AddTo(obj);
         return obj;
     }
@@ -202,10 +210,21 @@ public static partial class EnemyTemplate
         var obj = new SceneObject("ShatterFX", parent);
         new EmitterSettings
         {
-            Duration = 0.2f, BurstCount = 70, RateOverTime = 0f,
-            Shape = ParticleShape.Shard, Elongation = 2.6f, SpinSpeed = new FloatRange(180f, 540f),
-            StartLifetime = new FloatRange(0.9f, 1.6f), StartSpeed = new FloatRange(2f, 5.5f), StartSize = new FloatRange(0.12f, 0.3f),
-            EndSizeFactor = 0.6f, Gravity = 1.2f, ConeAngle = 180f, ShapeRadius = 0.5f, StartColor = IceShard, EndColor = Frozen.WithAlpha(0f),
+            Duration = 0.2f,
+            BurstCount = 70,
+            RateOverTime = 0f,
+            Shape = ParticleShape.Shard,
+            Elongation = 2.6f,
+            SpinSpeed = new FloatRange(180f, 540f),
+            StartLifetime = new FloatRange(0.9f, 1.6f),
+            StartSpeed = new FloatRange(2f, 5.5f),
+            StartSize = new FloatRange(0.12f, 0.3f),
+            EndSizeFactor = 0.6f,
+            Gravity = 1.2f,
+            ConeAngle = 180f,
+            ShapeRadius = 0.5f,
+            StartColor = IceShard,
+            EndColor = Frozen.WithAlpha(0f),
         }.AddTo(obj);
         return obj;
     }

@@ -16,8 +16,15 @@ public static class SplatTemplate
     // Goo thrown every way at once, falling and slowing; the blobs and the spray differ in count, size and speed.
     static readonly EmitterSettings Thrown = new()
     {
-        PlayOnAwake = false, Duration = 0.1f, RateOverTime = 0f, EndSizeFactor = 0.6f, Gravity = 0.8f, Damping = 0.6f,
-        ConeAngle = 180f, StartColor = Goo, EndColor = Goo.WithAlpha(0f),
+        PlayOnAwake = false,
+        Duration = 0.1f,
+        RateOverTime = 0f,
+        EndSizeFactor = 0.6f,
+        Gravity = 0.8f,
+        Damping = 0.6f,
+        ConeAngle = 180f,
+        StartColor = Goo,
+        EndColor = Goo.WithAlpha(0f),
     };
 
     public static ParticleEffect Build()
@@ -25,15 +32,21 @@ public static class SplatTemplate
         var obj = new SceneObject("Splat") { Layer = Layers.Effects };
         var blobs = (Thrown with
         {
-            BurstCount = 28, StartSpeed = new FloatRange(5f, 12f), StartSize = new FloatRange(0.8f, 1.5f),
-            StartLifetime = new FloatRange(0.9f, 1.5f), Shape = ParticleShape.Blob,
+            BurstCount = 28,
+            StartSpeed = new FloatRange(5f, 12f),
+            StartSize = new FloatRange(0.8f, 1.5f),
+            StartLifetime = new FloatRange(0.9f, 1.5f),
+            Shape = ParticleShape.Blob,
         }).AddTo(obj);
 
         var parts = obj.AddComponent<Splat>();
         var sprayObject = new SceneObject("Spray", obj.Transform);
         parts.spray = (Thrown with
         {
-            BurstCount = 40, StartSpeed = new FloatRange(8f, 16f), StartSize = new FloatRange(0.25f, 0.5f), StartLifetime = new FloatRange(0.5f, 0.9f),
+            BurstCount = 40,
+            StartSpeed = new FloatRange(8f, 16f),
+            StartSize = new FloatRange(0.25f, 0.5f),
+            StartLifetime = new FloatRange(0.5f, 0.9f),
         }).AddTo(sprayObject);
 
         var flash = new ModelParts(obj.Transform, ModelPaint.Normal).Sphere(Vector3.Zero, 0.8f, Goo);

@@ -142,15 +142,31 @@ public static class WorkbenchTemplate
         obj.Transform.LocalPosition = MergePoint + FlashOffset;
         new EmitterSettings
         {
-            Duration = 0.3f, BurstCount = 60, RateOverTime = 0f,
-            StartLifetime = new FloatRange(0.4f, 0.8f), StartSpeed = new FloatRange(2f, 5f), StartSize = new FloatRange(0.08f, 0.18f),
-            EndSizeFactor = 0.1f, StartColor = FlashColor, EndColor = new Color(1f, 0.55f, 0.1f, 0f), ConeAngle = 180f, Damping = 0.3f, Gravity = 0.3f,
+            Duration = 0.3f,
+            BurstCount = 60,
+            RateOverTime = 0f,
+            StartLifetime = new FloatRange(0.4f, 0.8f),
+            StartSpeed = new FloatRange(2f, 5f),
+            StartSize = new FloatRange(0.08f, 0.18f),
+            EndSizeFactor = 0.1f,
+            StartColor = FlashColor,
+            EndColor = new Color(1f, 0.55f, 0.1f, 0f),
+            ConeAngle = 180f,
+            Damping = 0.3f,
+            Gravity = 0.3f,
         }.AddTo(obj);
         new EmitterSettings
         {
-            Duration = 0.2f, BurstCount = 8, RateOverTime = 0f,
-            StartLifetime = new FloatRange(0.3f, 0.45f), StartSpeed = new FloatRange(0.2f, 0.6f), StartSize = new FloatRange(0.7f, 1f),
-            EndSizeFactor = 2f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0f), ConeAngle = 180f,
+            Duration = 0.2f,
+            BurstCount = 8,
+            RateOverTime = 0f,
+            StartLifetime = new FloatRange(0.3f, 0.45f),
+            StartSpeed = new FloatRange(0.2f, 0.6f),
+            StartSize = new FloatRange(0.7f, 1f),
+            EndSizeFactor = 2f,
+            StartColor = Color.White,
+            EndColor = Color.White.WithAlpha(0f),
+            ConeAngle = 180f,
         }.AddTo(new SceneObject("Puff", obj.Transform));
         obj.SetActive(false);
         return obj;

@@ -23,12 +23,22 @@ public static class ParticleFx
         float grow, Color start, Color end, float cone = 180f, bool glows = true, bool playOnAwake = false, float duration = 0.1f) =>
         (Settings(speed, lifetime, size, grow, start, end, cone) with
         {
-            Additive = glows, PlayOnAwake = playOnAwake, Duration = duration, BurstCount = count, RateOverTime = 0f,
+            Additive = glows,
+            PlayOnAwake = playOnAwake,
+            Duration = duration,
+            BurstCount = count,
+            RateOverTime = 0f,
         }).AddTo(obj);
 
     static EmitterSettings Settings(FloatRange speed, FloatRange lifetime, FloatRange size, float grow, Color start, Color end, float cone) => new()
     {
-        StartSpeed = speed, StartLifetime = lifetime, StartSize = size, EndSizeFactor = grow,
-        StartColor = start, EndColor = end, ConeAngle = cone, Additive = true,
+        StartSpeed = speed,
+        StartLifetime = lifetime,
+        StartSize = size,
+        EndSizeFactor = grow,
+        StartColor = start,
+        EndColor = end,
+        ConeAngle = cone,
+        Additive = true,
     };
 }

@@ -62,9 +62,18 @@ public static class SnowmanTemplate
         obj.Transform.LocalPosition = new Vector3(0f, 0.35f * index, 0f);
         return new EmitterSettings
         {
-            PlayOnAwake = false, Duration = 0.2f, BurstCount = 20, RateOverTime = 0f,
-            StartSpeed = new FloatRange(1.5f, 4f), StartSize = new FloatRange(0.1f, 0.25f), StartLifetime = new FloatRange(0.5f, 1f),
-            Gravity = 1f, ConeAngle = 180f, ShapeRadius = 0.3f, StartColor = Snow, EndColor = Snow.WithAlpha(0f),
+            PlayOnAwake = false,
+            Duration = 0.2f,
+            BurstCount = 20,
+            RateOverTime = 0f,
+            StartSpeed = new FloatRange(1.5f, 4f),
+            StartSize = new FloatRange(0.1f, 0.25f),
+            StartLifetime = new FloatRange(0.5f, 1f),
+            Gravity = 1f,
+            ConeAngle = 180f,
+            ShapeRadius = 0.3f,
+            StartColor = Snow,
+            EndColor = Snow.WithAlpha(0f),
         }.AddTo(obj);
     }
 }

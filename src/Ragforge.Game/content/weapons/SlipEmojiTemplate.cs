@@ -21,9 +21,16 @@ public static class SlipEmojiTemplate
         face.Sphere(new Vector3(0f, -0.06f, -0.13f), new Vector3(0.06f, 0.07f, 0.02f), Ink);
         new EmitterSettings
         {
-            Looping = true, Duration = 0.5f, RateOverTime = 12f,
-            StartLifetime = new FloatRange(0.4f, 0.7f), StartSpeed = new FloatRange(0.4f, 0.9f), StartSize = new FloatRange(0.04f, 0.08f),
-            StartColor = Star, EndColor = Star.WithAlpha(0f), ConeAngle = 180f, ShapeRadius = 0.2f,
+            Looping = true,
+            Duration = 0.5f,
+            RateOverTime = 12f,
+            StartLifetime = new FloatRange(0.4f, 0.7f),
+            StartSpeed = new FloatRange(0.4f, 0.9f),
+            StartSize = new FloatRange(0.04f, 0.08f),
+            StartColor = Star,
+            EndColor = Star.WithAlpha(0f),
+            ConeAngle = 180f,
+            ShapeRadius = 0.2f,
         }.AddTo(obj);
         return obj;
     }
