@@ -48,11 +48,7 @@ public static class Boot
             var runtime = new Runtime(options.Seed);
             using var replays = ReplaySession.Begin(runtime, options, replay, options.Headless ? (runtime.Screen.Width, runtime.Screen.Height) : window);
             if (options.Dev) DevelopmentControls.ShowInRun(runtime);
-            DemoScene.Register(runtime.Scenes);
-            Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
-            WindowChecks.Register(runtime.Scenes);
-            // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
-            GameScenes.Register(runtime.Scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
+            RegisterScenes(runtime, options);
             runtime.LoadScene(GameScenes.AppInit);
             if (options.Headless)
             {
@@ -71,6 +67,16 @@ public static class Boot
         {
             Log.RemoveSink(fileLog);
         }
+    }
+
+    /// <summary>Every scene a run can open: the development scenes, the boot scene and the levels of the play order.</summary>
+    public static void RegisterScenes(Runtime runtime, Options options)
+    {
+        DemoScene.Register(runtime.Scenes);
+        Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
+        WindowChecks.Register(runtime.Scenes);
+        // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
+        GameScenes.Register(runtime.Scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Ragforge.Engine;
+
 namespace Ragforge.Game;
 
 /// <summary>
@@ -45,7 +47,7 @@ public static class LevelChecker
         string json;
         try
         {
-            json = File.ReadAllText(Path.Combine(folder, ListFile));
+            json = RegularFile.ReadAllText(Path.Combine(folder, ListFile), LevelBounds.MaxListFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ragforge.Engine;
 
 namespace Ragforge.Game;
 
@@ -30,9 +31,9 @@ public static class LevelList
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path, LevelBounds.MaxListFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new LevelListException(path, "$", $"cannot be read: {e.Message}");
         }
@@ -99,9 +100,9 @@ public static class LevelList
                 continue;
             }
             string name = entry.GetString()!;
-            if (string.IsNullOrWhiteSpace(name) || name.Trim() != name)
+            if (LevelName.Problem(name) is { } wrong)
             {
-                problem(path, $"\"{name}\" is not a scene name");
+                problem(path, $"\"{Shown(name)}\" {wrong}");
                 continue;
             }
             // A name listed twice would make the level after its first place unreachable.
@@ -110,6 +111,13 @@ public static class LevelList
             names.Add(name);
         }
         return [.. names];
+    }
+
+    /// <summary>A name as a message may quote it: control characters escaped, a long one cut.</summary>
+    static string Shown(string name)
+    {
+        var shown = string.Concat(name.Take(LevelName.MaxLength).Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+        return name.Length > LevelName.MaxLength ? shown + "..." : shown;
     }
 
     static string Kind(JsonElement e) => e.ValueKind switch
