@@ -126,6 +126,19 @@ public sealed class LevelCheckTests : IDisposable
     }
 
     [Fact]
+    public void LevelFilesAndThePlayOrderMayStartWithAByteOrderMark()
+    {
+        foreach (string file in (string[])["Level03.json", LevelChecker.ListFile])
+        {
+            string path = Path.Combine(_folder, file);
+            File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+        }
+        var (code, lines) = Check();
+        Assert.Equal(0, code);
+        Assert.Equal(["20 level files checked: no problems"], lines);
+    }
+
+    [Fact]
     public void AMissingFolderIsAProblem()
     {
         Directory.Delete(_folder, recursive: true);

@@ -1,4 +1,5 @@
 using System.Text;
+using Ragforge.Engine;
 using Ragforge.Game;
 
 namespace Ragforge.Replays;
@@ -32,11 +33,12 @@ public sealed class Replay
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) throw new ReplayFormatException("no such file");
-            if (info.Length > ReplayFormat.MaxFileBytes)
-                throw new ReplayFormatException($"holds {info.Length} bytes, more than the {ReplayFormat.MaxFileBytes} a replay may hold");
-            bytes = File.ReadAllBytes(path);
+            if (!File.Exists(path) && !Directory.Exists(path)) throw new ReplayFormatException("no such file");
+            bytes = RegularFile.ReadAll(path, ReplayFormat.MaxFileBytes);
+        }
+        catch (RefusedFileException e)
+        {
+            throw new ReplayFormatException($"cannot be played: {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -133,8 +133,7 @@ public sealed class ReplaySession : IDisposable
     {
         try
         {
-            using var file = new FileStream(SaveSystem.FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return SaveFileReader.Read(file);
+            return SaveFileReader.Read(new MemoryStream(RegularFile.ReadAll(SaveSystem.FilePath, SaveFileReader.MaxLength)));
         }
         catch (Exception)
         {
