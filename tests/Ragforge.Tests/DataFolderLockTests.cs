@@ -99,12 +99,7 @@ public sealed class DataFolderLockTests : IDisposable
     /// <summary>A copy of the game on the folder, started, holding the folder and waiting at the workbench (so its save stays put).</summary>
     Holder StartHolding()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Ragforge.dll"), "--headless", "--data-dir", _data])
-            start.ArgumentList.Add(a);
-        var process = Process.Start(start)!;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        var process = ProcessRun.Launch("--headless", "--data-dir", _data);
         // The log starts once the folder is held, and the save once the boot scene has run.
         var deadline = Stopwatch.StartNew();
         while (!File.Exists(SavePath) || !File.ReadAllText(Path.Combine(_data, "log.txt")).Contains("Game.state", StringComparison.Ordinal))

@@ -136,7 +136,7 @@ public sealed class ReplayTests : IDisposable
         { "another file", Encoding.UTF8.GetBytes("{ \"levels\": [] }"), "is not a replay file" },
         { "a later format", With(Valid(), 8, 2, 0), "is of replay format 2; this game plays format 1" },
         { "another game version", Valid(gameVersion: "0.9-old"), "was recorded by game version 0.9-old" },
-        { "cut in the start", Valid()[..(SeedAt + 2)], "is cut off inside a record" },
+        { "cut in the start", Valid()[..(SeedAt + 2)], "is cut off inside its start" },
         { "a huge text", With(Valid(), 10, 0xFF, 0xFF), "holds a text of 65535 bytes" },
         { "no window", With(Valid(), SeedAt + 4, 0, 0, 0, 0), "window width of 0 pixels" },
         { "a vast window", With(Valid(), SeedAt + 8, 0, 0, 0, 0x7F), "window height of 2130706432 pixels" },
@@ -146,7 +146,6 @@ public sealed class ReplayTests : IDisposable
         { "a frame of an hour", Append(Valid(), 1, 1, 0, 0, 0x61, 0x45), "a length of 3600 s" },
         { "a pointer off every screen", Append(Valid(), 1, 4, 1, 0, 0, 0x80, 0x7F, 0, 0, 0, 0), "off any screen" },
         { "events after the end", Append(Valid(), 5, 6, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0), "goes on after its end" },
-        { "cut in an event", Valid()[..(HeaderEnd + 3)], "is cut off inside a record" },
         { "a frame step that never ends", Append(Valid(), 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF), "frame step too long" },
     };
 
@@ -192,6 +191,30 @@ public sealed class ReplayTests : IDisposable
         var replay = Replay.Parse(bytes);
         Assert.False(replay.Finished);
         Assert.Equal(121, replay.Frames);
+    }
+
+    // A recording cut anywhere after its start (a crash, a full disk) plays up to its last whole event and says so.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AReplayCutAnywherePlaysUpToItsCutAndSaysWhereItEnded(int cut)
+    {
+        string replay = File("run.ragreplay");
+        using (GameRun.Start($"--headless --level Level01 --autoplay --frames 400 --record {replay}")) { }
+        var bytes = System.IO.File.ReadAllBytes(replay);
+        int start = Replay.Parse(bytes).Events() is var events && events.At is var at ? at : 0;
+        int[] cuts = [start, start + 1, (start + bytes.Length) / 2, bytes.Length - 1];
+        System.IO.File.WriteAllBytes(replay, bytes[..cuts[cut]]);
+        var cutReplay = Replay.Read(replay);
+        Assert.False(cutReplay.Finished);
+
+        using var played = GameRun.Start($"--headless --replay {replay}");
+
+        Assert.Equal(1, played.Code);
+        Assert.Contains(played.Lines, l => l.StartsWith($"Replay - the recording ended at frame {cutReplay.Frames} without its end", StringComparison.Ordinal));
+        Assert.DoesNotContain(played.Lines, l => l.StartsWith(Reproduced, StringComparison.Ordinal) || l.StartsWith("Replay diverged", StringComparison.Ordinal));
     }
 
     [Fact]

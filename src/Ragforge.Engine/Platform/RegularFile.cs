@@ -50,11 +50,14 @@ public static class RegularFile
     static string ResolvedTarget(string path) => File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
 
     /// <summary>
-    /// Opens <paramref name="path"/> to add to its end, created when missing; a symbolic link in its place is refused
-    /// with an <see cref="IOException"/>.
+    /// Opens <paramref name="path"/> to add to its end, created when missing. A symbolic link in its place is removed
+    /// (the link, never its target) and the file started afresh; one planted in the moment between is refused with
+    /// an <see cref="IOException"/>.
     /// </summary>
     public static FileStream OpenToAppend(string path)
     {
+        // Said nowhere: the log itself opens its file here.
+        if (IsLink(path)) File.Delete(path);
         var file = UnixFile.Available
             ? new FileStream(UnixFile.OpenToWrite(path), FileAccess.Write, 4096)
             : new FileStream(RefuseLink(path), FileMode.Append, FileAccess.Write, FileShare.Read);

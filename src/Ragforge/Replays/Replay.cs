@@ -47,30 +47,43 @@ public sealed class Replay
         return Parse(bytes);
     }
 
+    /// <summary>
+    /// Checks the whole replay. One cut short (a crash, a full disk, the kept replay's bound) plays up to its last
+    /// whole event: its events are kept up to the cut; a cut inside the start leaves nothing to play.
+    /// </summary>
     public static Replay Parse(byte[] bytes)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
+        ReplayStart start;
         try
         {
-            var start = ReadStart(reader);
-            int eventsAt = (int)reader.BaseStream.Position;
-            var cursor = new ReplayCursor(bytes, eventsAt);
-            int last = 0;
+            start = ReadStart(reader);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new ReplayFormatException("is cut off inside its start: the file is damaged");
+        }
+        int eventsAt = (int)reader.BaseStream.Position;
+        var cursor = new ReplayCursor(bytes, eventsAt);
+        int last = 0, whole = eventsAt;
+        try
+        {
             while (cursor.Next(out var e))
             {
                 last = e.Frame;
+                whole = cursor.At;
                 if (e.Kind == ReplayEventKind.End)
                 {
                     if (!cursor.AtEnd) throw new ReplayFormatException($"goes on after its end at frame {e.Frame}");
                     return new Replay(bytes, eventsAt, start, e.Frame, finished: true);
                 }
             }
-            return new Replay(bytes, eventsAt, start, last + 1, finished: false);
         }
         catch (EndOfStreamException)
         {
-            throw new ReplayFormatException("is cut off inside a record: the file is damaged");
+            bytes = bytes[..whole];
         }
+        return new Replay(bytes, eventsAt, start, last + 1, finished: false);
     }
 
     /// <summary>A fresh pass over the events from the first.</summary>

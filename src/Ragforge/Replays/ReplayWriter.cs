@@ -5,19 +5,22 @@ using Ragforge.Game;
 namespace Ragforge.Replays;
 
 /// <summary>
-/// Writes a replay as the run goes: the start, then each event as it comes. Events are flushed with every state
-/// hash, so a run that crashes still leaves a replay up to its last second. Past <paramref name="maxBytes"/>, or
-/// when the disk refuses a write, the writer stops; the run goes on.
+/// Writes a replay as the run goes: the start, on disk before the first frame, then each event as it comes. Events
+/// are flushed with every state hash, so a run that crashes still leaves a replay up to its last second. Past
+/// <paramref name="maxBytes"/>, or when the disk refuses a write, the writer stops; the run goes on.
+/// <paramref name="settled"/> is called once, when the first state hash or the end has been flushed.
 /// </summary>
 public sealed class ReplayWriter : IDisposable
 {
     readonly Stream _stream;
     readonly BinaryWriter _writer;
     readonly long _maxBytes;
+    Action? _settled;
     int _lastFrame;
 
-    public ReplayWriter(Stream stream, ReplayStart start, long maxBytes = ReplayFormat.MaxFileBytes)
+    public ReplayWriter(Stream stream, ReplayStart start, long maxBytes = ReplayFormat.MaxFileBytes, Action? settled = null)
     {
+        _settled = settled;
         _stream = stream;
         _writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: false);
         _maxBytes = maxBytes;
@@ -32,6 +35,8 @@ public sealed class ReplayWriter : IDisposable
         _writer.Write(start.Autoplay);
         WriteOptionalText(start.Weapon);
         _writer.Write(start.Dev);
+        _writer.Flush();
+        if (stream is FileStream file) file.Flush(flushToDisk: true);
     }
 
     /// <summary>True once the bound was reached: nothing more is written.</summary>
@@ -76,9 +81,17 @@ public sealed class ReplayWriter : IDisposable
                 _writer.Write(e.Touch.Position.X);
                 _writer.Write(e.Touch.Position.Y);
                 break;
-            case ReplayEventKind.Hash: _writer.Write(e.Hash); _writer.Flush(); break;
-            case ReplayEventKind.End: _writer.Flush(); break;
+            case ReplayEventKind.Hash: _writer.Write(e.Hash); Settle(); break;
+            case ReplayEventKind.End: Settle(); break;
         }
+    }
+
+    void Settle()
+    {
+        _writer.Flush();
+        var settled = _settled;
+        _settled = null;
+        settled?.Invoke();
     }
 
     void WriteSave(SaveData save)

@@ -83,6 +83,23 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Contains(kind == "large" ? "more than the" : "is not a regular file", problem);
     }
 
+    // The window writes the settings; a link planted at the file or at its temporary file is replaced, never written through.
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("settings.json.tmp")]
+    public void A_planted_link_is_never_written_through(string planted)
+    {
+        var target = Path.Combine(_folder, "outside");
+        File.WriteAllText(target, "outside");
+        File.CreateSymbolicLink(Path.Combine(_folder, planted), target);
+
+        new PlayerSettings { Volume = 0.3f }.Save(FilePath);
+
+        Assert.Equal("outside", File.ReadAllText(target));
+        Assert.False(RegularFile.IsLink(FilePath));
+        Assert.Equal(0.3f, PlayerSettings.Read(FilePath).Settings.Volume);
+    }
+
     [Fact]
     public void A_failed_write_keeps_the_old_file()
     {
