@@ -34,6 +34,7 @@ public static class Boot
             return 2;
         }
         using var folderLock = held;
+        if (options.Levels is { } packFolder && PackProblems(packFolder) is { } refused) return refused;
         if (options.Record is { } record && ReplaySession.OwnFileOfDataFolder(record) is { } own)
         {
             Console.Error.WriteLine($"Ragforge: --record {record} would write over the data folder's own {own}; give another file");
@@ -77,6 +78,21 @@ public static class Boot
         WindowChecks.Register(runtime.Scenes);
         // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
         GameScenes.Register(runtime.Scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
+    }
+
+    /// <summary>Plays the pack in <paramref name="folder"/>; a pack that cannot be played is refused with every problem it has, exit code 2.</summary>
+    static int? PackProblems(string folder)
+    {
+        var pack = LevelPack.At(folder);
+        var problems = LevelChecker.Check(pack.LevelsFolder).Problems;
+        if (problems.Count == 0)
+        {
+            LevelPacks.Use(pack);
+            return null;
+        }
+        Console.Error.WriteLine($"Ragforge: the level pack {pack.LevelsFolder} cannot be played:");
+        foreach (var problem in problems) Console.Error.WriteLine($"  {problem}");
+        return 2;
     }
 
     /// <summary>

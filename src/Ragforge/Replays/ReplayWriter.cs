@@ -24,6 +24,18 @@ public sealed class ReplayWriter : IDisposable
         _stream = stream;
         _writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: false);
         _maxBytes = maxBytes;
+        try
+        {
+            WriteStart(start);
+        }
+        catch (IOException failure)
+        {
+            Stop(failure);
+        }
+    }
+
+    void WriteStart(ReplayStart start)
+    {
         _writer.Write(ReplayFormat.Magic);
         _writer.Write(ReplayFormat.Version);
         WriteText(start.GameVersion);
@@ -36,7 +48,7 @@ public sealed class ReplayWriter : IDisposable
         WriteOptionalText(start.Weapon);
         _writer.Write(start.Dev);
         _writer.Flush();
-        if (stream is FileStream file) file.Flush(flushToDisk: true);
+        if (_stream is FileStream file) file.Flush(flushToDisk: true);
     }
 
     /// <summary>True once the bound was reached: nothing more is written.</summary>
@@ -54,10 +66,15 @@ public sealed class ReplayWriter : IDisposable
         }
         catch (IOException failure)
         {
-            // A full disk loses the replay, never the run.
-            Failed = true;
-            Log.Warning($"Replay: recording stopped, the write failed ({failure.Message})");
+            Stop(failure);
         }
+    }
+
+    /// <summary>A full disk loses the replay, never the run.</summary>
+    void Stop(IOException failure)
+    {
+        Failed = true;
+        Log.Warning($"Replay: recording stopped, the write failed ({failure.Message})");
     }
 
     void WriteEvent(in ReplayEvent e)
@@ -81,6 +98,8 @@ public sealed class ReplayWriter : IDisposable
                 _writer.Write(e.Touch.Position.X);
                 _writer.Write(e.Touch.Position.Y);
                 break;
+            case ReplayEventKind.Pad: WritePad(e.Pad); break;
+            case ReplayEventKind.Settings: WriteSettings(e.Settings); break;
             case ReplayEventKind.Hash: _writer.Write(e.Hash); Settle(); break;
             case ReplayEventKind.End: Settle(); break;
         }
@@ -92,6 +111,24 @@ public sealed class ReplayWriter : IDisposable
         var settled = _settled;
         _settled = null;
         settled?.Invoke();
+    }
+
+    void WritePad(in GamepadSample pad)
+    {
+        _writer.Write(pad.Connected);
+        _writer.Write((ushort)pad.Buttons);
+        _writer.Write(pad.LeftStick.X);
+        _writer.Write(pad.LeftStick.Y);
+        _writer.Write(pad.RightStick.X);
+        _writer.Write(pad.RightStick.Y);
+        _writer.Write(pad.LeftTrigger);
+        _writer.Write(pad.RightTrigger);
+    }
+
+    void WriteSettings(in PlaySettings settings)
+    {
+        _writer.Write((byte)((settings.HoldAsToggle ? 1 : 0) | (settings.AimAssist ? 2 : 0) | (settings.ScreenShake ? 4 : 0) | (settings.HitStop ? 8 : 0)));
+        _writer.Write((ushort)settings.UiScale);
     }
 
     void WriteSave(SaveData save)
