@@ -106,11 +106,11 @@ public sealed class ReplayTests : IDisposable
         Assert.DoesNotContain(replayed.Lines, l => l.StartsWith(Reproduced, StringComparison.Ordinal));
     }
 
-    static byte[] Valid(Action<ReplayWriter>? events = null, string? gameVersion = null)
+    static byte[] Valid(Action<ReplayWriter>? events = null, string? gameVersion = null, string? weapon = null, string level = "Level01")
     {
         var stream = new MemoryStream();
         using (var writer = new ReplayWriter(stream, new ReplayStart(gameVersion ?? ReplayStart.CurrentGameVersion, 7, 540, 960,
-            new SaveData(0, " ", 1, new bool[SaveData.CraftMaterialCount], 0, -1), "Level01", true, null, false)))
+            new SaveData(0, " ", 1, new bool[SaveData.CraftMaterialCount], 0, -1), level, true, weapon, false)))
         {
             writer.Write(new ReplayEvent(0, ReplayEventKind.Delta, Delta: 1f / 60f));
             events?.Invoke(writer);
@@ -152,6 +152,13 @@ public sealed class ReplayTests : IDisposable
         { "an interface five times its size", Append(Valid(), 1, 8, 0, 0xF4, 0x01), "interface scale of 500 %" },
         { "settings no build writes", Append(Valid(), 1, 8, 0x10, 100, 0), "settings flags 16" },
         { "events after the end", Append(Valid(), 5, 6, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0), "goes on after its end" },
+        // Every option a replay starts with is held to what the command line takes.
+        { "a weapon number", Valid(weapon: "99"), "names the weapon \"99\"; a replay names one of AcidColb, " },
+        { "two weapons", Valid(weapon: "Bow,Gun"), "names the weapon \"Bow,Gun\"" },
+        { "a level with a NUL", Valid(level: "Level01\0"), "names the level \"Level01\0\", which is no scene name" },
+        { "a level that is an option", Valid(level: "--dev"), "which is no scene name" },
+        { "a flag of 2", With(Valid(), HeaderEnd - 3, 2), "holds 2 for the autoplay flag" },
+        { "a craft material of 255", With(Valid(), SeedAt + 12 + 4 + 3 + 4 + 4 + 1, 0xFF), "holds 255 for the craft material flag" },
         { "a frame step that never ends", Append(Valid(), 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF), "frame step too long" },
     };
 

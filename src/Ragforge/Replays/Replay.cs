@@ -103,12 +103,24 @@ public sealed class Replay
         int width = ReplayCursor.Side(reader.ReadInt32(), "window width");
         int height = ReplayCursor.Side(reader.ReadInt32(), "window height");
         var save = ReadSave(reader);
+        // The options the run is started with are held to what the command line takes.
         string? level = ReadOptionalText(reader);
-        bool autoplay = reader.ReadBoolean();
-        string? weapon = ReadOptionalText(reader);
-        bool dev = reader.ReadBoolean();
+        if (level != null && Options.LevelProblem(level) is { } wrongLevel) throw new ReplayFormatException($"names the level \"{level}\", which {wrongLevel}");
+        bool autoplay = ReadFlag(reader, "autoplay");
+        string? weapon = ReadOptionalText(reader) is { } named
+            ? Options.WeaponName(named) ?? throw new ReplayFormatException($"names the weapon \"{named}\"; a replay names one of {Options.WeaponNames}")
+            : null;
+        bool dev = ReadFlag(reader, "dev");
         return new ReplayStart(game, seed, width, height, save, level, autoplay, weapon, dev);
     }
+
+    /// <summary>A yes or no: 0 or 1, as the recorder writes it; any other byte is damage.</summary>
+    static bool ReadFlag(BinaryReader reader, string what) => reader.ReadByte() switch
+    {
+        0 => false,
+        1 => true,
+        var other => throw new ReplayFormatException($"holds {other} for the {what} flag, which is 0 or 1: the file is damaged"),
+    };
 
     static SaveData ReadSave(BinaryReader reader)
     {
@@ -119,12 +131,12 @@ public sealed class Replay
         int count = reader.ReadByte();
         if (count > ReplayFormat.MaxCraftMaterials) throw new ReplayFormatException($"lists {count} craft materials; a save holds at most {ReplayFormat.MaxCraftMaterials}");
         var flags = new bool[count];
-        for (int i = 0; i < count; i++) flags[i] = reader.ReadBoolean();
+        for (int i = 0; i < count; i++) flags[i] = ReadFlag(reader, "craft material");
         int lastOpened = reader.ReadInt32();
         return new SaveData(money, scene, level, flags, finished, lastOpened);
     }
 
-    static string? ReadOptionalText(BinaryReader reader) => reader.ReadBoolean() ? ReadText(reader) : null;
+    static string? ReadOptionalText(BinaryReader reader) => ReadFlag(reader, "text") ? ReadText(reader) : null;
 
     static string ReadText(BinaryReader reader)
     {
