@@ -50,13 +50,8 @@ public static class Boot
             var runtime = new Runtime(options.Seed);
             using var replays = ReplaySession.Begin(runtime, options, replay, options.Headless ? (runtime.Screen.Width, runtime.Screen.Height) : window);
             if (options.Dev) DevelopmentControls.ShowInRun(runtime);
-            DemoScene.Register(runtime.Scenes);
-            Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
-            WindowChecks.Register(runtime.Scenes);
-            // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
-            var autoplay = options.Autoplay ? new AutoplaySettings(options.Weapon) : null;
-            if (options.Edit != null && EditLevel(runtime, options, autoplay) is { } editRefused) return editRefused;
-            GameScenes.Register(runtime.Scenes, options.Edit != null ? EditorPlay.EditorScene : options.Level, autoplay);
+            if (options.Edit != null && EditLevel(runtime, options) is { } editRefused) return editRefused;
+            RegisterScenes(runtime, options);
             runtime.LoadScene(GameScenes.AppInit);
             if (options.Headless)
             {
@@ -81,11 +76,11 @@ public static class Boot
     /// Makes the run an editing run: the pack of --levels (or the game's own levels), whose test plays keep their
     /// progress in a scratch folder, never the pack's or the player's. A level file that cannot be read is refused.
     /// </summary>
-    static int? EditLevel(Runtime runtime, Options options, AutoplaySettings? autoplay)
+    static int? EditLevel(Runtime runtime, Options options)
     {
         var pack = options.Levels is { } folder ? LevelPack.At(folder) : LevelPack.GameLevels;
         LevelPacks.Use(pack.WithProgressIn(Directory.CreateTempSubdirectory("ragforge-edit-").FullName));
-        var problems = LevelEditorScene.Open(runtime, pack, options.Edit is { Length: > 0 } level ? level : null, autoplay);
+        var problems = LevelEditorScene.Open(runtime, pack, options.Edit is { Length: > 0 } level ? level : null, AutoplayOf(options));
         if (problems.Count == 0)
         {
             EditorSession.Of(runtime).ProveStart = ProveCommand;
@@ -98,6 +93,18 @@ public static class Boot
 
     /// <summary>This executable checking and proving a folder of levels, as the editor starts it in the background.</summary>
     static System.Diagnostics.ProcessStartInfo ProveCommand(string folder) => SelfProcess.With(["--check-levels", folder, "--prove"]);
+
+    /// <summary>Every scene a run can open: the development scenes, the boot scene and the levels of the play order.</summary>
+    public static void RegisterScenes(Runtime runtime, Options options)
+    {
+        DemoScene.Register(runtime.Scenes);
+        Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
+        WindowChecks.Register(runtime.Scenes);
+        // Every run passes through the boot scene, so the services are up; it opens --level (or the editor) or the saved level.
+        GameScenes.Register(runtime.Scenes, options.Edit != null ? EditorPlay.EditorScene : options.Level, AutoplayOf(options));
+    }
+
+    static AutoplaySettings? AutoplayOf(Options options) => options.Autoplay ? new AutoplaySettings(options.Weapon) : null;
 
     /// <summary>Plays the pack in <paramref name="folder"/>; a pack that cannot be played is refused with every problem it has, exit code 2.</summary>
     static int? PackProblems(string folder)

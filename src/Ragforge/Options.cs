@@ -91,7 +91,7 @@ public sealed record Options
                     options = options with { DataDir = dir };
                     break;
                 case "--level":
-                    if (Value() is not { } level) return (null, "--level needs a scene name");
+                    if (Value() is not { } level || LevelProblem(level) != null) return (null, "--level needs a scene name");
                     options = options with { Level = level };
                     break;
                 case "--levels":
@@ -148,8 +148,12 @@ public sealed record Options
 
     static bool TryPositive(string? text, out int value) => int.TryParse(text, out value) && value > 0;
 
+    /// <summary>Why <paramref name="text"/> names no scene --level could open (a replay's level is held to the same); null when it may.</summary>
+    public static string? LevelProblem(string text) =>
+        text.Length == 0 || text.StartsWith("--", StringComparison.Ordinal) || text.Any(char.IsControl) ? "is no scene name" : null;
+
     /// <summary>The weapon's own name for <paramref name="text"/> in any letter case; null for anything else, numbers included.</summary>
-    static string? WeaponName(string? text)
+    public static string? WeaponName(string? text)
     {
         foreach (var name in Enum.GetNames<WeaponsType>())
             if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;
