@@ -58,7 +58,12 @@ public static class GameWindow
     {
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
+        // A display that cannot be reached makes GLFW warn at length; the one line below says it instead.
+        SetTraceLogLevel(TraceLogLevel.None);
         InitWindow(options.Width, options.Height, "Ragforge");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!IsWindowReady())
+            throw new WindowUnavailableException($"the window could not be opened on the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"; {DisplayCheck.Advice}");
         string renderer = GlRenderer.Name();
         bool software = GlRenderer.IsSoftware(renderer);
         bool multisample = picture.MultisampleOn(software);
@@ -100,6 +105,7 @@ public static class GameWindow
         var pacer = new FramePacer(TargetFps);
         var keys = new KeyPresses();
         var rest = new PausedRest();
+        var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
@@ -168,6 +174,7 @@ public static class GameWindow
             }
             phases.Scene = Lap(ref mark);
             if (menu?.Runtime is { } shown) ui.Draw(shown);
+            notice?.Draw(width, ui.Text.Font);
             if (options.ShowFps) overlay.Draw(ui.Text.Font);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((lastFrame || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);

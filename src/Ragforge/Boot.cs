@@ -23,7 +23,17 @@ public static class Boot
             return 2;
         }
         options = ReplaySession.OptionsFor(options, replay);
+        if (options.Level is { } level && LevelOption.Problem(level, RegisterScenes(new Runtime().Scenes, options).Names) is { } unknown)
+        {
+            Console.Error.WriteLine($"Ragforge: {unknown}");
+            return 2;
+        }
 
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Ragforge: {noDisplay}");
+            return 2;
+        }
         // A folder that cannot take the save would lose progress without a word; refuse it before anything starts.
         if (DataFolder.Use(options.DataDir) is { } problem)
         {
@@ -39,11 +49,7 @@ public static class Boot
             var runtime = new Runtime(options.Seed);
             using var replays = ReplaySession.Begin(runtime, options, replay, options.Headless ? (runtime.Screen.Width, runtime.Screen.Height) : window);
             if (options.Dev) DevelopmentControls.ShowInRun(runtime);
-            DemoScene.Register(runtime.Scenes);
-            Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
-            WindowChecks.Register(runtime.Scenes);
-            // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
-            GameScenes.Register(runtime.Scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
+            RegisterScenes(runtime.Scenes, options);
             runtime.LoadScene(GameScenes.AppInit);
             if (options.Headless)
             {
@@ -53,8 +59,18 @@ public static class Boot
             else
             {
                 var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime));
-                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
-                    WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment()), settings, pauseMenu);
+                var notice = CrashReport.TakeNotice();
+                if (notice != null) Log.Warning(notice);
+                try
+                {
+                    GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
+                        WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment(), notice), settings, pauseMenu);
+                }
+                catch (WindowUnavailableException e)
+                {
+                    Console.Error.WriteLine($"Ragforge: {e.Message}");
+                    return 2;
+                }
             }
             return replays.End();
         }
@@ -62,6 +78,16 @@ public static class Boot
         {
             Log.RemoveSink(fileLog);
         }
+    }
+
+    static SceneManager RegisterScenes(SceneManager scenes, Options options)
+    {
+        DemoScene.Register(scenes);
+        Engine.Ragdoll.PuppetDemo.Register(scenes);
+        WindowChecks.Register(scenes);
+        // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
+        GameScenes.Register(scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
+        return scenes;
     }
 
     // A replay keeps the size it was recorded at; otherwise the environment's size, then the remembered one.

@@ -111,6 +111,7 @@ public sealed record Options
         }
         if (options.Prove && options.CheckLevels == null) return (null, "--prove goes with --check-levels");
         if (options.Record != null && options.Replay != null) return (null, "--record and --replay do not go together");
+        if (options.Weapon != null && !options.Autoplay) return (null, "--weapon goes with --autoplay (the autoplay crafts it)");
         return (options, null);
     }
 

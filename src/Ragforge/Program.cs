@@ -17,4 +17,4 @@ if (options.Version)
     Console.WriteLine($"Ragforge {Options.VersionText}");
     return 0;
 }
-return Boot.Run(options);
+return CrashReport.Guard(() => Boot.Run(options));

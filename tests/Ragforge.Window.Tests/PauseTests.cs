@@ -111,6 +111,20 @@ public sealed class PauseTests(XDisplay display)
         return (double)green / samples;
     }
 
+    // A press and its release can both arrive between two frames: the key's state at the frame never shows it down.
+    [WindowFact]
+    public void Key_taps_shorter_than_a_frame_are_each_answered()
+    {
+        using var game = Start();
+
+        for (int tap = 0; tap < 3; tap++) game.Key("m", holdMs: 0);
+        Assert.True(game.WaitForLine("Sound o", 3), string.Join('\n', game.Lines));
+        game.Key("F11", holdMs: 0);
+        Assert.True(game.WaitForLine("Fullscreen on"), string.Join('\n', game.Lines));
+
+        Assert.Equal(["Sound off", "Sound on, volume 80%", "Sound off"], game.Lines.Where(l => l.StartsWith("Sound o", StringComparison.Ordinal)));
+    }
+
     GameProcess Start()
     {
         var game = new GameProcess(display, (Width, Height), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}");
