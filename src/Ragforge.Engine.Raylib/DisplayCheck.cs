@@ -1,4 +1,5 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
 
 namespace Ragforge.Engine.Raylib;
 
@@ -20,25 +21,25 @@ public static partial class DisplayCheck
         return Reachable(x11) ? null : $"the display \"{x11}\" cannot be reached; {Advice}";
     }
 
-    // Opens and closes a connection, as GLFW will; without libX11 GLFW cannot use X either and says so itself.
+    // A local display (":N" or ":N.S") listens on its socket in /tmp/.X11-unix; others (over the network) are left
+    // to GLFW. A connection is made and dropped at once, without speaking X: opening the X library here as well
+    // keeps GLFW from opening the display again when the window is made anew.
     static bool Reachable(string display)
     {
+        var local = LocalDisplay().Match(display);
+        if (!local.Success) return true;
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == 0) return false;
-            _ = XCloseDisplay(connection);
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{local.Groups[1].Value}"));
             return true;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (SocketException)
         {
-            return true;
+            return false;
         }
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
+    [GeneratedRegex(@"^(?:unix)?:(\d+)(?:\.\d+)?$")]
+    private static partial Regex LocalDisplay();
 }

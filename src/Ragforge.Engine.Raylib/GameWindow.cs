@@ -71,12 +71,7 @@ public static class GameWindow
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
         var first = (Width: Math.Min(options.Width, LargestFirstSize), Height: Math.Min(options.Height, LargestFirstSize));
-        // A display that cannot be reached makes GLFW warn at length; the one line below says it instead.
-        SetTraceLogLevel(TraceLogLevel.None);
-        InitWindow(first.Width, first.Height, "Ragforge");
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!IsWindowReady())
-            throw new WindowUnavailableException($"the window could not be opened on the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"; {DisplayCheck.Advice}");
+        OpenWindow(first.Width, first.Height);
         var (width, height) = FittedToScreen(options.Width, options.Height);
         string renderer = GlRenderer.Name();
         bool software = GlRenderer.IsSoftware(renderer);
@@ -87,12 +82,31 @@ public static class GameWindow
         {
             CloseWindow();
             SetConfigFlags(Flags | (multisample ? ConfigFlags.Msaa4xHint : 0));
-            InitWindow(width, height, "Ragforge");
+            OpenWindow(width, height);
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
             $"render scale {picture.RenderScaleFor(width, height, software):0.00}");
         return software;
+    }
+
+    /// <summary>
+    /// Opens the window, trying again for a moment: a display just let go of (the window opened anew) now and then
+    /// refuses the next connection. A display that cannot be reached makes GLFW warn at length; the one line of the
+    /// exception says it instead.
+    /// </summary>
+    static void OpenWindow(int width, int height)
+    {
+        const int Tries = 5;
+        for (int attempt = 1; attempt <= Tries; attempt++)
+        {
+            SetTraceLogLevel(TraceLogLevel.None);
+            InitWindow(width, height, "Ragforge");
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            if (IsWindowReady()) return;
+            Thread.Sleep(100 * attempt);
+        }
+        throw new WindowUnavailableException($"the window could not be opened on the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"; {DisplayCheck.Advice}");
     }
 
     /// <summary>A window larger than its screen would hide its buttons: it shrinks to the screen, keeping its shape.</summary>
