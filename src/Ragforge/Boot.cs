@@ -23,7 +23,11 @@ public static class Boot
             return 2;
         }
         options = ReplaySession.OptionsFor(options, replay);
-
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Ragforge: {noDisplay}");
+            return 2;
+        }
         // A folder that cannot take the save would lose progress without a word; refuse it before anything starts.
         // Two runs on one folder would each write their own progress over the other's, so a run holds its folder.
         var (held, refusal, running) = UseDataFolder(options, replay != null);
@@ -36,6 +40,11 @@ public static class Boot
         using var folderLock = held;
         // The editor shows a pack's problems as it goes; only a pack to play is refused for them.
         if (options.Edit == null && options.Levels is { } packFolder && PackProblems(packFolder) is { } refused) return refused;
+        if (options.Level is { } level && LevelOption.Problem(level, RegisterScenes(new Runtime().Scenes, options).Names) is { } unknown)
+        {
+            Console.Error.WriteLine($"Ragforge: {unknown}");
+            return 2;
+        }
         if (options.Record is { } record && ReplaySession.OwnFileOfDataFolder(record) is { } own)
         {
             Console.Error.WriteLine($"Ragforge: --record {record} would write over the data folder's own {own}; give another file");
@@ -51,7 +60,7 @@ public static class Boot
             using var replays = ReplaySession.Begin(runtime, options, replay, options.Headless ? (runtime.Screen.Width, runtime.Screen.Height) : window);
             if (options.Dev) DevelopmentControls.ShowInRun(runtime);
             if (options.Edit != null && EditLevel(runtime, options) is { } editRefused) return editRefused;
-            RegisterScenes(runtime, options);
+            RegisterScenes(runtime.Scenes, options);
             runtime.LoadScene(GameScenes.AppInit);
             if (options.Headless)
             {
@@ -61,8 +70,18 @@ public static class Boot
             else
             {
                 var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime), () => EditorPlay.ReturnToEditor(runtime));
-                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
-                    WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment()), settings, pauseMenu);
+                var notice = CrashReport.TakeNotice();
+                if (notice != null) Log.Warning(notice);
+                try
+                {
+                    GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
+                        WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment(), notice), settings, pauseMenu);
+                }
+                catch (WindowUnavailableException e)
+                {
+                    Console.Error.WriteLine($"Ragforge: {e.Message}");
+                    return 2;
+                }
             }
             return replays.End();
         }
@@ -95,13 +114,14 @@ public static class Boot
     static System.Diagnostics.ProcessStartInfo ProveCommand(string folder) => SelfProcess.With(["--check-levels", folder, "--prove"]);
 
     /// <summary>Every scene a run can open: the development scenes, the boot scene and the levels of the play order.</summary>
-    public static void RegisterScenes(Runtime runtime, Options options)
+    public static SceneManager RegisterScenes(SceneManager scenes, Options options)
     {
-        DemoScene.Register(runtime.Scenes);
-        Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
-        WindowChecks.Register(runtime.Scenes);
+        DemoScene.Register(scenes);
+        Engine.Ragdoll.PuppetDemo.Register(scenes);
+        WindowChecks.Register(scenes);
         // Every run passes through the boot scene, so the services are up; it opens --level (or the editor) or the saved level.
-        GameScenes.Register(runtime.Scenes, options.Edit != null ? EditorPlay.EditorScene : options.Level, AutoplayOf(options));
+        GameScenes.Register(scenes, options.Edit != null ? EditorPlay.EditorScene : options.Level, AutoplayOf(options));
+        return scenes;
     }
 
     static AutoplaySettings? AutoplayOf(Options options) => options.Autoplay ? new AutoplaySettings(options.Weapon) : null;

@@ -125,6 +125,7 @@ public sealed record Options
         if (options.Record != null && options.Replay != null) return (null, "--record and --replay do not go together");
         if (options.Edit != null && (options.Headless || options.Replay != null || options.Level != null))
             return (null, "--edit needs the window, and goes with neither --level nor --replay");
+        if (options.Weapon != null && !options.Autoplay) return (null, "--weapon goes with --autoplay (the autoplay crafts it)");
         return (options, null);
     }
 
