@@ -6,8 +6,8 @@ using Ragforge.Engine.UI;
 namespace Ragforge.Game;
 
 /// <summary>
-/// The pause menu over the stopped game: resume, restart the level, sound on or off, the volume, fullscreen and
-/// quit. It runs in the window's menu runtime; every button hands its request to the window.
+/// The pause menu over the stopped game: resume, restart the level, sound on or off, the volume, the music's volume
+/// (its label turns the music alone off or on), fullscreen and quit. It runs in the window's menu runtime; every button hands its request to the window.
 /// </summary>
 public static class PauseMenuScreen
 {
@@ -20,8 +20,12 @@ public static class PauseMenuScreen
 
     /// <summary>Where each button sits on the 1080 × 1920 reference canvas, from the centre, y up.</summary>
     public static readonly Vector2 ResumePosition = Row(0), RestartPosition = Row(1), SoundPosition = Row(2),
-        VolumeDownPosition = Row(3) - new Vector2(285, 0), VolumeUpPosition = Row(3) + new Vector2(285, 0), FullscreenPosition = Row(4),
-        QuitPosition = Row(5);
+        VolumeDownPosition = Row(3) - new Vector2(285, 0), VolumeUpPosition = Row(3) + new Vector2(285, 0),
+        MusicPosition = Row(4), MusicDownPosition = Row(4) - new Vector2(285, 0), MusicUpPosition = Row(4) + new Vector2(285, 0),
+        FullscreenPosition = Row(5), QuitPosition = Row(6);
+    static readonly Vector2 MusicLabelSize = new(390, 150);
+    // The music's label sits between its two step buttons: a smaller type keeps "MUSIC 100%" inside them.
+    const float MusicLabelFont = 60f;
 
     public static void Build(Scene scene, IPauseMenuHost host)
     {
@@ -40,6 +44,10 @@ public static class PauseMenuScreen
         Add(screen, "VolumeDownButton", "-", UiParts.Gold, VolumeDownPosition, StepSize, () => host.ChangeVolume(-VolumeStep));
         Add(screen, "VolumeUpButton", "+", UiParts.Gold, VolumeUpPosition, StepSize, () => host.ChangeVolume(VolumeStep));
         labels.volume = UiParts.Label(screen.Transform, "Volume", "", 64, UiParts.Ink, UiParts.Centre, new Vector2(400, 150), Row(3), outline: 0f);
+        labels.music = Add(screen, "MusicButton", "", UiParts.Pill, MusicPosition, MusicLabelSize, host.ToggleMusic);
+        labels.music.FontSize = MusicLabelFont;
+        Add(screen, "MusicDownButton", "-", UiParts.Gold, MusicDownPosition, StepSize, () => host.ChangeMusicVolume(-VolumeStep));
+        Add(screen, "MusicUpButton", "+", UiParts.Gold, MusicUpPosition, StepSize, () => host.ChangeMusicVolume(VolumeStep));
         Add(screen, "FullscreenButton", "FULLSCREEN", UiParts.Pill, FullscreenPosition, RowSize, host.ToggleFullscreen);
         Add(screen, "QuitButton", "QUIT", UiParts.Danger, QuitPosition, RowSize, host.Quit);
         scene.Add(ui);
