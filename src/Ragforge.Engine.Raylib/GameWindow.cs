@@ -161,6 +161,8 @@ public static class GameWindow
             }
             skipped = false;
             phases.Engine = Lap(ref mark);
+            // The shake runs on the window's time: it goes on through a hit-stop and holds under the pause.
+            if (!paused) Rendering.CameraShake.Of(runtime).Advance(delta);
             BeginDrawing();
             var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software));
             scene.Draw(runtime, viewWidth, viewHeight);

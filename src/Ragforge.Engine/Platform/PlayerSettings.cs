@@ -34,7 +34,7 @@ public sealed class PlayerSettings
     public bool AimAssist { get; set; } = true;
     /// <summary>The picture shakes under blasts, head shots and the last kill.</summary>
     public bool ScreenShake { get; set; } = true;
-    /// <summary>The game holds for a moment on a head shot, a kill and a blast.</summary>
+    /// <summary>The game holds for a moment on a head shot, a kill and a blast, and plays the last kill slowly.</summary>
     public bool HitStop { get; set; } = true;
     /// <summary>Hit flashes, the taser's halo and explosion flashes dimmed.</summary>
     public bool ReducedFlashing { get; set; }
