@@ -25,9 +25,13 @@ public static class GameWindow
         settings ??= new PlayerSettings();
         SetTraceLogLevel(TraceLogLevel.Warning);
         var picture = options.Picture ?? new PictureSettings();
+        // A stored size the window system chokes on (an abort, not an error) would stop every later start: it is
+        // left out of the file while the window opens, and written back once the window is up.
+        var stored = settings.WindowSize;
+        if (stored != null) SaveWithout(settings);
         bool software = Open(options, picture);
         SetWindowMinSize(WindowOptions.MinWidth, WindowOptions.MinHeight);
-        FitToScreen();
+        if (stored != null) settings.Save(PlayerSettings.FilePath);
         // The loop paces itself (FramePacer), so the time EndDrawing takes is the swap alone.
         SetTargetFPS(0);
         SetExitKey(KeyboardKey.Null);
@@ -56,39 +60,54 @@ public static class GameWindow
     /// <summary>
     /// Opens the window, multisampled or not as the renderer calls for: the renderer is known only once a window
     /// exists, so it opens hidden without multisampling and, where multisampling is wanted, opens again with it.
-    /// Returns whether a software renderer draws.
+    /// The hidden window opens no larger than any screen, so no huge stored or given size reaches the window system
+    /// before it is fitted to the monitor. Returns whether a software renderer draws.
     /// </summary>
+    // The window system aborts on sizes near its limits; no screen is larger than this.
+    const int LargestFirstSize = 8192;
+
     static bool Open(WindowOptions options, PictureSettings picture)
     {
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(options.Width, options.Height, "Ragforge");
+        var first = (Width: Math.Min(options.Width, LargestFirstSize), Height: Math.Min(options.Height, LargestFirstSize));
+        InitWindow(first.Width, first.Height, "Ragforge");
+        var (width, height) = FittedToScreen(options.Width, options.Height);
         string renderer = GlRenderer.Name();
         bool software = GlRenderer.IsSoftware(renderer);
         bool multisample = picture.MultisampleOn(software);
-        if (multisample && picture.Multisampling == Multisampling.Auto)
+        // A hidden window resized in place keeps drawing at its old size until the window system answers, so the
+        // first frames would fill only a corner: it opens again at the fitted size instead.
+        if (multisample && picture.Multisampling == Multisampling.Auto || (width, height) != first)
         {
             CloseWindow();
-            SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
-            InitWindow(options.Width, options.Height, "Ragforge");
+            SetConfigFlags(Flags | (multisample ? ConfigFlags.Msaa4xHint : 0));
+            InitWindow(width, height, "Ragforge");
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
-            $"render scale {picture.RenderScaleFor(options.Width, options.Height, software):0.00}");
+            $"render scale {picture.RenderScaleFor(width, height, software):0.00}");
         return software;
     }
 
     /// <summary>A window larger than its screen would hide its buttons: it shrinks to the screen, keeping its shape.</summary>
-    static void FitToScreen()
+    static (int Width, int Height) FittedToScreen(int width, int height)
     {
         int monitor = GetCurrentMonitor();
         int screenWidth = GetMonitorWidth(monitor), screenHeight = GetMonitorHeight(monitor);
-        int width = GetScreenWidth(), height = GetScreenHeight();
-        if (screenWidth <= 0 || screenHeight <= 0 || width <= screenWidth && height <= screenHeight) return;
+        if (screenWidth <= 0 || screenHeight <= 0 || width <= screenWidth && height <= screenHeight) return (width, height);
         float scale = MathF.Min((float)screenWidth / width, (float)screenHeight / height);
         int fitWidth = Math.Max(WindowOptions.MinWidth, (int)(width * scale)), fitHeight = Math.Max(WindowOptions.MinHeight, (int)(height * scale));
         Log.Warning($"The window of {width}x{height} is larger than the screen of {screenWidth}x{screenHeight}; opening at {fitWidth}x{fitHeight}");
-        SetWindowSize(fitWidth, fitHeight);
+        return (fitWidth, fitHeight);
+    }
+
+    static void SaveWithout(PlayerSettings settings)
+    {
+        var size = settings.WindowSize;
+        settings.WindowSize = null;
+        settings.Save(PlayerSettings.FilePath);
+        settings.WindowSize = size;
     }
 
     static void Loop(Runtime runtime, WindowOptions options, PictureSettings picture, bool software, PlayerSettings settings, GamepadInput pad,
@@ -185,8 +204,9 @@ public static class GameWindow
         if (requests.SoundChanged) SoundChanged(settings, audio);
         if (requests.Fullscreen) WindowPlacement.ToggleFullscreen(settings);
         if (requests.Quit) runtime.Quit();
-        if (requests.Resume || requests.Restart) menu.Close(runtime);
+        if (requests.Resume || requests.Restart || requests.InGame != null) menu.Close(runtime);
         if (requests.Restart) menu.CarryOutRestart(runtime);
+        if (requests.InGame is { } inGame) PauseMenu.CarryOutInGame(runtime, inGame);
     }
 
     static int ParticleCount(Runtime runtime)

@@ -69,6 +69,15 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
 
     public void RestartLevel() => _requests.Restart = true;
 
+    public void ResumeWith(Action<Runtime> inGame) => _requests.InGame = inGame;
+
+    /// <summary>Runs a request's game action, with the game's runtime current.</summary>
+    public static void CarryOutInGame(Runtime game, Action<Runtime> inGame)
+    {
+        game.MakeCurrent();
+        inGame(game);
+    }
+
     public void ToggleSound()
     {
         settings.Muted = !settings.Muted;

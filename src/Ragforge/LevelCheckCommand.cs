@@ -6,7 +6,8 @@ namespace Ragforge;
 /// <summary>
 /// --check-levels [DIR] [--prove]: prints every problem of the folder's level files and play order, then with
 /// --prove plays each valid listed level with the autoplay for every weapon its workbench crafts. Exit code 0 when
-/// everything holds, 1 otherwise.
+/// everything holds, 1 otherwise. The runs play side by side, one private copy of the game per core, and their
+/// verdicts print in the list's order.
 /// </summary>
 public static class LevelCheckCommand
 {
@@ -28,19 +29,19 @@ public static class LevelCheckCommand
         var broken = report.Problems.Select(p => Path.GetFileNameWithoutExtension(p.File)).ToHashSet(StringComparer.Ordinal);
         var cases = AutoplayCases.For(report.Levels!).Where(c => !broken.Contains(c.Level) && File.Exists(LevelFile(folder, c.Level))).ToList();
         int lost = 0;
-        // The runs' own log lines would bury the verdicts.
-        Log.SetSinks();
-        foreach (var c in cases)
+        var results = new ParallelProof(cases.Count, Environment.ProcessorCount,
+            (proof, i) => proof.Play(LevelFile(folder, cases[i].Level), cases[i]));
+        for (int i = 0; i < cases.Count; i++)
         {
-            var result = LevelProof.Play(LevelFile(folder, c.Level), c);
-            string weapon = c.Weapon ?? "the first pair";
+            var result = results.Take(i);
+            string weapon = result.Case.Weapon ?? "the first pair";
             if (result.Won)
             {
-                output.WriteLine($"{c.Level} with {weapon}: won after {result.Seconds:F1} s");
+                output.WriteLine($"{result.Case.Level} with {weapon}: won after {result.Seconds:F1} s");
                 continue;
             }
             lost++;
-            output.WriteLine($"{c.Level} with {weapon}: NOT won ({result.State} after {result.Seconds:F1} s)");
+            output.WriteLine($"{result.Case.Level} with {weapon}: NOT won ({result.State} after {result.Seconds:F1} s)");
         }
         output.WriteLine($"{cases.Count} autoplay runs: {(lost == 0 ? "all won" : $"{lost} not won")}");
         return lost == 0;

@@ -17,4 +17,5 @@ if (options.Version)
     Console.WriteLine($"Ragforge {Options.VersionText}");
     return 0;
 }
+if (OptimisedProof.Wanted(options)) return OptimisedProof.Run(args);
 return Boot.Run(options);

@@ -32,7 +32,9 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains(recorded.Lines, l => l.StartsWith("Level ", StringComparison.Ordinal) && l.Contains(" started with weapon ", StringComparison.Ordinal));
         Assert.Equal(recorded.Lines, replayed.Lines.Where(l => !l.StartsWith(Reproduced, StringComparison.Ordinal)));
         Assert.Equal($"{Reproduced}: 900 frames, 15 state hashes matched", replayed.Lines[^1]);
-        Assert.Equal(recorded.Save, replayed.Save);
+        // The replay played in a folder of its own and left the player's save alone.
+        Assert.Equal(recorded.Save, System.IO.File.ReadAllBytes(Path.Combine(ReplaySession.PlaybackFolderOf(replayed.Folder, 1), SaveSystem.FileName)));
+        Assert.False(System.IO.File.Exists(Path.Combine(replayed.Folder, SaveSystem.FileName)));
     }
 
     // Kept replays hold state hashes: the same state must hash to the same number in every build that plays them.
