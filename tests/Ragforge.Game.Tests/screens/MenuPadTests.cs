@@ -5,19 +5,6 @@ namespace Ragforge.Game.Tests.Screens;
 
 public sealed class MenuPadTests
 {
-    /// <summary>A pause menu host that writes down what the menu asked for.</summary>
-    internal sealed class Host : IPauseMenuHost
-    {
-        public readonly List<string> Asked = [];
-        public PlayerSettings Settings { get; } = new();
-        public void ResumeGame() => Asked.Add("resume");
-        public void RestartLevel() => Asked.Add("restart");
-        public void ToggleSound() => Asked.Add("sound");
-        public void ChangeVolume(float change) => Asked.Add(change > 0 ? "louder" : "quieter");
-        public void ToggleFullscreen() => Asked.Add("fullscreen");
-        public void Quit() => Asked.Add("quit");
-    }
-
     static void Press(TestWorld world, FakePad pad, GamepadButtons button)
     {
         pad.Hold(button);
@@ -31,28 +18,35 @@ public sealed class MenuPadTests
     [Fact]
     public void The_d_pad_walks_the_pause_menus_buttons_in_their_places_and_the_south_button_presses_the_one_ringed()
     {
-        var host = new Host();
+        var host = new MenuHost();
         var world = new TestWorld(scene => PauseMenuScreen.Build(scene, host));
         var pad = new FakePad();
         world.Runtime.Input.PadSource = pad;
         world.Frames();
 
+        var U = GamepadButtons.DPadUp;
+        var D = GamepadButtons.DPadDown;
+        var L = GamepadButtons.DPadLeft;
+        var R = GamepadButtons.DPadRight;
         var walk = new List<string>();
-        foreach (var direction in new[] { GamepadButtons.DPadUp, GamepadButtons.DPadUp, GamepadButtons.DPadUp, GamepadButtons.DPadDown,
-            GamepadButtons.DPadDown, GamepadButtons.DPadDown, GamepadButtons.DPadRight, GamepadButtons.DPadLeft, GamepadButtons.DPadDown })
+        foreach (var direction in new[] { U, U, U, U, U, U, D, D, D, R, GamepadButtons.South, L, D, D, D, R })
         {
             Press(world, pad, direction);
-            walk.Add(Focused(world));
+            if (direction != GamepadButtons.South) walk.Add(Focused(world));
         }
-        // The first press rings the button nearest the reticle (the centre); up stops at the top, sideways steps along a row.
-        Assert.Equal(["SoundButton", "RestartButton", "ResumeButton", "RestartButton", "SoundButton", "VolumeDownButton",
-            "VolumeUpButton", "VolumeDownButton", "FullscreenButton"], walk);
-        Assert.Empty(host.Asked);
+        // The first press rings the button nearest the reticle (the centre); up stops at the top, a wide button leads
+        // down to the first of the small ones under it, sideways steps along a row.
+        Assert.Equal(["FullscreenButton", "VolumeDownButton", "SoundButton", "RestartButton", "ResumeButton", "ResumeButton", "RestartButton",
+            "SoundButton", "VolumeDownButton", "VolumeUpButton", "VolumeDownButton", "FullscreenButton", "PacksButton", "OptionsButton",
+            "ControlsButton"], walk);
+        Assert.Equal(["louder"], host.Asked);
 
         Press(world, pad, GamepadButtons.South);
-        Press(world, pad, GamepadButtons.DPadUp);
-        Press(world, pad, GamepadButtons.DPadRight);
+        Assert.True(world.Scene.Find("/PauseMenu/ControlsScreen")!.ActiveSelf);
+        // The page's own buttons are offered now, from the one nearest where the reticle was.
+        Press(world, pad, D);
+        Assert.Equal("BackButton", Focused(world));
         Press(world, pad, GamepadButtons.South);
-        Assert.Equal(["fullscreen", "louder"], host.Asked);
+        Assert.True(world.Scene.Find("/PauseMenu/Screen")!.ActiveSelf);
     }
 }

@@ -7,7 +7,7 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The pause menu over the stopped game: resume, restart the level, sound on or off, the volume, fullscreen, the
-/// level packs and quit. It runs in the window's menu runtime; every button hands its request to the window.
+/// level packs, the options and the controls, and quit. It runs in the window's menu runtime; every button hands its request to the window.
 /// </summary>
 public static class PauseMenuScreen
 {
@@ -15,13 +15,15 @@ public static class PauseMenuScreen
     static readonly Vector2 CardSize = new(860, 1560);
     static readonly Vector2 RowSize = new(720, 150);
     static readonly Vector2 StepSize = new(150, 150);
-    const float RowGap = 175f;
-    const float FirstRow = 480f;
+    const float RowGap = 165f;
+    const float FirstRow = 500f;
 
     /// <summary>Where each button sits on the 1080 × 1920 reference canvas, from the centre, y up.</summary>
     public static readonly Vector2 ResumePosition = Row(0), RestartPosition = Row(1), SoundPosition = Row(2),
         VolumeDownPosition = Row(3) - new Vector2(285, 0), VolumeUpPosition = Row(3) + new Vector2(285, 0), FullscreenPosition = Row(4),
-        PacksPosition = Row(5), QuitPosition = Row(6);
+        PacksPosition = Row(5), OptionsPosition = Row(6) - new Vector2(185, 0), ControlsPosition = Row(6) + new Vector2(185, 0),
+        QuitPosition = Row(7);
+    static readonly Vector2 HalfRowSize = new(350, 150);
 
     public static void Build(Scene scene, IPauseMenuHost host)
     {
@@ -47,6 +49,10 @@ public static class PauseMenuScreen
             screen.SetActive(false);
             packs.SetActive(true);
         });
+        var options = OptionsScreen.Build(ui.Transform, host, screen);
+        var controls = ControlsScreen.Build(ui.Transform, host, screen);
+        Add(screen, "OptionsButton", "OPTIONS", UiParts.Pill, OptionsPosition, HalfRowSize, () => MenuPage.Show(options, screen)).FontSize = 58;
+        Add(screen, "ControlsButton", "CONTROLS", UiParts.Pill, ControlsPosition, HalfRowSize, () => MenuPage.Show(controls, screen)).FontSize = 58;
         Add(screen, "QuitButton", "QUIT", UiParts.Danger, QuitPosition, RowSize, host.Quit);
         scene.Add(ui);
     }
