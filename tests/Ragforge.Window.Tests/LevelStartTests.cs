@@ -1,7 +1,7 @@
 namespace Ragforge.Window.Tests;
 
 /// <summary>The first level in a real window, played with the mouse: craft at the bench, then shoot an enemy.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(LevelCollection.Name)]
 public sealed class LevelStartTests(XDisplay display)
 {
     [WindowFact]
