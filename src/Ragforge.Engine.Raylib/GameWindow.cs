@@ -70,7 +70,7 @@ public static class GameWindow
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
-            $"render scale {picture.RenderScaleFor(options.Width, options.Height, software):0.00}");
+            $"render scale {picture.RenderScaleFor(options.Width, options.Height, software):0.00}, edge smoothing {(picture.EdgeSmoothing ? "on" : "off")}");
         return software;
     }
 
@@ -97,6 +97,7 @@ public static class GameWindow
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
         var pacer = new FramePacer(TargetFps);
+        bool smooth = picture.EdgeSmoothing;
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
@@ -135,7 +136,7 @@ public static class GameWindow
             skipped = false;
             phases.Engine = Lap(ref mark);
             BeginDrawing();
-            var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software));
+            var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software), smooth);
             scene.Draw(runtime, viewWidth, viewHeight);
             view.End(width, height);
             phases.Scene = Lap(ref mark);
