@@ -44,18 +44,19 @@ internal sealed class DrawList : IDisposable
         int visible = 0, triangles = 0;
         foreach (var renderer in renderers)
         {
-            var transform = renderer.Transform;
-            var scale = transform.LossyScale;
-            var position = transform.Position;
+            if (!renderer.Drawn) continue;
+            var localToWorld = renderer.DrawnLocalToWorld;
+            var scale = renderer.Transform.LossyScale * (renderer.Pose is { Active: true } pose ? pose.Stretch : 1f);
+            var position = localToWorld.Translation;
             float radius = renderer.DrawnMesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             if (!view.SeesSphere(position, radius, tanHalfFov, aspect, camera.FarClip)) continue;
             float distance = Vector3.Distance(position, view.Position);
-            float fade = renderer.FadesNearCamera ? NearFade(distance - radius) : 1f;
+            float fade = (renderer.FadesNearCamera ? NearFade(distance - radius) : 1f) * MathF.Min(renderer.Opacity, 1f);
             if (fade <= 0f) continue;
             // Inside its own bounds the part may fill the view: full detail.
             var mesh = renderer.DrawnMeshAt(distance > radius ? focalPixels / distance : float.MaxValue, scale);
             var draw = For(renderer, mesh, frame, distance);
-            var world = Matrix4x4.Transpose(transform.LocalToWorld);
+            var world = Matrix4x4.Transpose(localToWorld);
             for (int part = 0; part < draw.PartCount; part++)
             {
                 var color = renderer.SlotMaterial(part).Color;

@@ -35,14 +35,14 @@ internal sealed class EffectRenderer : IDisposable
         Rlgl.Begin((int)DrawMode.Quads);
         foreach (var renderer in renderers)
         {
-            if (!renderer.CastsBlobShadow) continue;
+            if (!renderer.CastsBlobShadow || !renderer.Drawn) continue;
             var t = renderer.Transform;
-            var p = t.Position;
+            var p = renderer.DrawnLocalToWorld.Translation;
             float height = p.Y - groundY;
             if (height < -0.1f) continue;
             var scale = t.LossyScale;
             float radius = renderer.DrawnMesh.BoundingRadius * 0.9f * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-            float alpha = ShadowAlpha * Math.Clamp(1f - height / ShadowFadeHeight, 0f, 1f);
+            float alpha = ShadowAlpha * Math.Clamp(1f - height / ShadowFadeHeight, 0f, 1f) * MathF.Min(renderer.Opacity, 1f);
             if (alpha <= 0.01f) continue;
             Chunk(ref quads, _softDot.Id);
             Rlgl.Color4f(0f, 0f, 0f, alpha);

@@ -8,7 +8,7 @@ namespace Ragforge.Engine.Raylib;
 /// The native window: feeds the mouse to the engine's pointer, runs one engine frame per displayed frame (real
 /// frame time, capped at 60 per second), plays the frame's sounds, draws the 3D view and the canvases, and raises
 /// the pause and quit notifications. Focus lost, minimised or the pause menu open: the game's runtime is not stepped
-/// and its sounds hold. Esc opens and closes the pause menu, M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves
+/// and its sounds hold. Esc or a pad's Start opens and closes the pause menu (the pad's east button backs out of it), M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves
 /// a screenshot into the data folder. The player's settings are applied at start and written when they change and at exit.
 /// </summary>
 public static class GameWindow
@@ -25,23 +25,31 @@ public static class GameWindow
         settings ??= new PlayerSettings();
         SetTraceLogLevel(TraceLogLevel.Warning);
         var picture = options.Picture ?? new PictureSettings();
+        // A stored size the window system chokes on (an abort, not an error) would stop every later start: it is
+        // left out of the file while the window opens, and written back once the window is up.
+        var stored = settings.WindowSize;
+        if (stored != null) SaveWithout(settings);
         bool software = Open(options, picture);
         SetWindowMinSize(WindowOptions.MinWidth, WindowOptions.MinHeight);
-        FitToScreen();
+        if (stored != null) settings.Save(PlayerSettings.FilePath);
         // The loop paces itself (FramePacer), so the time EndDrawing takes is the swap alone.
         SetTargetFPS(0);
         SetExitKey(KeyboardKey.Null);
         ShowIcon();
         WindowPlacement.Restore(settings);
         var input = new MouseInput();
+        var pad = new GamepadInput();
         runtime.Input.Source = input;
+        runtime.Input.PadSource = pad;
+        runtime.Settings = settings;
         try
         {
-            Loop(runtime, options, picture, software, settings, pauseMenu == null ? null : new PauseMenu(pauseMenu, settings, input));
+            Loop(runtime, options, picture, software, settings, pad, pauseMenu == null ? null : new PauseMenu(pauseMenu, settings, input, pad));
         }
         finally
         {
             runtime.Input.Source = null;
+            runtime.Input.PadSource = null;
             runtime.Application.RaiseQuit();
             WindowPlacement.Remember(settings);
             settings.Save(PlayerSettings.FilePath);
@@ -52,42 +60,58 @@ public static class GameWindow
     /// <summary>
     /// Opens the window, multisampled or not as the renderer calls for: the renderer is known only once a window
     /// exists, so it opens hidden without multisampling and, where multisampling is wanted, opens again with it.
-    /// Returns whether a software renderer draws.
+    /// The hidden window opens no larger than any screen, so no huge stored or given size reaches the window system
+    /// before it is fitted to the monitor. Returns whether a software renderer draws.
     /// </summary>
+    // The window system aborts on sizes near its limits; no screen is larger than this.
+    const int LargestFirstSize = 8192;
+
     static bool Open(WindowOptions options, PictureSettings picture)
     {
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(options.Width, options.Height, "Ragforge");
+        var first = (Width: Math.Min(options.Width, LargestFirstSize), Height: Math.Min(options.Height, LargestFirstSize));
+        InitWindow(first.Width, first.Height, "Ragforge");
+        var (width, height) = FittedToScreen(options.Width, options.Height);
         string renderer = GlRenderer.Name();
         bool software = GlRenderer.IsSoftware(renderer);
         bool multisample = picture.MultisampleOn(software);
-        if (multisample && picture.Multisampling == Multisampling.Auto)
+        // A hidden window resized in place keeps drawing at its old size until the window system answers, so the
+        // first frames would fill only a corner: it opens again at the fitted size instead.
+        if (multisample && picture.Multisampling == Multisampling.Auto || (width, height) != first)
         {
             CloseWindow();
-            SetConfigFlags(Flags | ConfigFlags.Msaa4xHint);
-            InitWindow(options.Width, options.Height, "Ragforge");
+            SetConfigFlags(Flags | (multisample ? ConfigFlags.Msaa4xHint : 0));
+            InitWindow(width, height, "Ragforge");
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
-            $"render scale {picture.RenderScaleFor(options.Width, options.Height, software):0.00}, edge smoothing {(picture.EdgeSmoothing ? "on" : "off")}");
+            $"render scale {picture.RenderScaleFor(width, height, software):0.00}, edge smoothing {(picture.EdgeSmoothing ? "on" : "off")}");
         return software;
     }
 
     /// <summary>A window larger than its screen would hide its buttons: it shrinks to the screen, keeping its shape.</summary>
-    static void FitToScreen()
+    static (int Width, int Height) FittedToScreen(int width, int height)
     {
         int monitor = GetCurrentMonitor();
         int screenWidth = GetMonitorWidth(monitor), screenHeight = GetMonitorHeight(monitor);
-        int width = GetScreenWidth(), height = GetScreenHeight();
-        if (screenWidth <= 0 || screenHeight <= 0 || width <= screenWidth && height <= screenHeight) return;
+        if (screenWidth <= 0 || screenHeight <= 0 || width <= screenWidth && height <= screenHeight) return (width, height);
         float scale = MathF.Min((float)screenWidth / width, (float)screenHeight / height);
         int fitWidth = Math.Max(WindowOptions.MinWidth, (int)(width * scale)), fitHeight = Math.Max(WindowOptions.MinHeight, (int)(height * scale));
         Log.Warning($"The window of {width}x{height} is larger than the screen of {screenWidth}x{screenHeight}; opening at {fitWidth}x{fitHeight}");
-        SetWindowSize(fitWidth, fitHeight);
+        return (fitWidth, fitHeight);
     }
 
-    static void Loop(Runtime runtime, WindowOptions options, PictureSettings picture, bool software, PlayerSettings settings, PauseMenu? menu)
+    static void SaveWithout(PlayerSettings settings)
+    {
+        var size = settings.WindowSize;
+        settings.WindowSize = null;
+        settings.Save(PlayerSettings.FilePath);
+        settings.WindowSize = size;
+    }
+
+    static void Loop(Runtime runtime, WindowOptions options, PictureSettings picture, bool software, PlayerSettings settings, GamepadInput pad,
+        PauseMenu? menu)
     {
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
@@ -103,7 +127,8 @@ public static class GameWindow
         bool skipped = false;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
-            HandleWindowKeys(runtime, settings, menu, audio);
+            pad.Poll();
+            HandleWindowKeys(runtime, settings, menu, audio, pad);
             int width = GetScreenWidth(), height = GetScreenHeight();
             // Losing focus pauses; a window that never had it (a display without a window manager) does not.
             bool focused = IsWindowFocused();
@@ -142,6 +167,7 @@ public static class GameWindow
             phases.Scene = Lap(ref mark);
             ui.Draw(runtime);
             if (menu?.Runtime is { } shown) ui.Draw(shown);
+            ReticleRenderer.Draw((menu?.Runtime ?? runtime).Input.Reticle);
             if (options.ShowFps) overlay.Draw(ui.Text.Font);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((frame == limit - 1 || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
@@ -179,8 +205,9 @@ public static class GameWindow
         if (requests.SoundChanged) SoundChanged(settings, audio);
         if (requests.Fullscreen) WindowPlacement.ToggleFullscreen(settings);
         if (requests.Quit) runtime.Quit();
-        if (requests.Resume || requests.Restart) menu.Close(runtime);
+        if (requests.Resume || requests.Restart || requests.InGame != null) menu.Close(runtime);
         if (requests.Restart) menu.CarryOutRestart(runtime);
+        if (requests.InGame is { } inGame) PauseMenu.CarryOutInGame(runtime, inGame);
     }
 
     static int ParticleCount(Runtime runtime)
@@ -190,7 +217,7 @@ public static class GameWindow
         return count;
     }
 
-    static void HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio)
+    static void HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio, GamepadInput pad)
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || alt && IsKeyPressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullscreen(settings);
@@ -199,11 +226,13 @@ public static class GameWindow
             settings.Muted = !settings.Muted;
             SoundChanged(settings, audio);
         }
-        if (menu != null && IsKeyPressed(KeyboardKey.Escape))
+        if (menu == null) return;
+        if (IsKeyPressed(KeyboardKey.Escape) || pad.Pressed(GamepadButtons.Start))
         {
             if (menu.Runtime == null) menu.Open(runtime);
             else menu.Close(runtime);
         }
+        else if (menu.Runtime != null && pad.Pressed(GamepadButtons.East)) menu.Back(runtime);
     }
 
     static void SoundChanged(PlayerSettings settings, AudioPlayer audio)

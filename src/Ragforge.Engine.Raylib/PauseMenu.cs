@@ -4,7 +4,7 @@ namespace Ragforge.Engine.Raylib;
 /// The pause menu Esc opens: the game's menu scene in a runtime of its own, so it runs, takes clicks and plays its
 /// sounds while the game's runtime is not stepped at all. Its requests wait here until the window carries them out.
 /// </summary>
-internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, IInputSource input) : IPauseMenuHost
+internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, IInputSource input, IGamepadSource pad) : IPauseMenuHost
 {
     const string SceneName = "PauseMenu";
 
@@ -20,6 +20,8 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
     {
         var menu = new Runtime();
         menu.Input.Source = input;
+        menu.Input.PadSource = pad;
+        menu.Settings = settings;
         menu.Scenes.Register(SceneName, scene => setup.Build(scene, this));
         CopyScreen(game, menu);
         menu.LoadScene(SceneName);
@@ -35,6 +37,9 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
         game.MakeCurrent();
         Log.Info("Pause menu closed");
     }
+
+    /// <summary>Backs out one step: the menu closes.</summary>
+    public void Back(Runtime game) => Close(game);
 
     /// <summary>Restarts the game's level, with the game's runtime current.</summary>
     public void CarryOutRestart(Runtime game)
@@ -63,6 +68,15 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
     public void ResumeGame() => _requests.Resume = true;
 
     public void RestartLevel() => _requests.Restart = true;
+
+    public void ResumeWith(Action<Runtime> inGame) => _requests.InGame = inGame;
+
+    /// <summary>Runs a request's game action, with the game's runtime current.</summary>
+    public static void CarryOutInGame(Runtime game, Action<Runtime> inGame)
+    {
+        game.MakeCurrent();
+        inGame(game);
+    }
 
     public void ToggleSound()
     {

@@ -25,12 +25,22 @@ public static class Boot
         options = ReplaySession.OptionsFor(options, replay);
 
         // A folder that cannot take the save would lose progress without a word; refuse it before anything starts.
-        if (DataFolder.Use(options.DataDir) is { } problem)
+        // Two runs on one folder would each write their own progress over the other's, so a run holds its folder.
+        var (held, refusal, running) = UseDataFolder(options, replay != null);
+        if (held == null)
         {
-            Console.Error.WriteLine($"Ragforge: {problem}");
+            Console.Error.WriteLine($"Ragforge: {refusal}");
+            if (running && !options.Headless) NoticeWindow.Show($"Ragforge is already running with this data folder ({DataFolder.Path}).", options.Frames, options.Screenshot);
             return 2;
         }
-        using var fileLog = new FileLogSink(Path.Combine(DataFolder.Path, "log.txt"));
+        using var folderLock = held;
+        if (options.Levels is { } packFolder && PackProblems(packFolder) is { } refused) return refused;
+        if (options.Record is { } record && ReplaySession.OwnFileOfDataFolder(record) is { } own)
+        {
+            Console.Error.WriteLine($"Ragforge: --record {record} would write over the data folder's own {own}; give another file");
+            return 2;
+        }
+        using var fileLog = new FileLogSink(DataFolder.LogFile);
         Log.AddSink(fileLog);
         try
         {
@@ -63,6 +73,47 @@ public static class Boot
             Log.RemoveSink(fileLog);
         }
     }
+
+    /// <summary>Plays the pack in <paramref name="folder"/>; a pack that cannot be played is refused with every problem it has, exit code 2.</summary>
+    static int? PackProblems(string folder)
+    {
+        var pack = LevelPack.At(folder);
+        var problems = LevelChecker.Check(pack.LevelsFolder).Problems;
+        if (problems.Count == 0)
+        {
+            LevelPacks.Use(pack);
+            return null;
+        }
+        Console.Error.WriteLine($"Ragforge: the level pack {pack.LevelsFolder} cannot be played:");
+        foreach (var problem in problems) Console.Error.WriteLine($"  {problem}");
+        return 2;
+    }
+
+    /// <summary>
+    /// Takes the data folder and its lock; without the lock, why not and whether another run holds it. A replay plays
+    /// in a playback folder of its own, the next one along when another playback holds the first.
+    /// </summary>
+    static (DataFolderLock? Held, string? Refusal, bool Running) UseDataFolder(Options options, bool playback)
+    {
+        string? refusal = null;
+        for (int n = 1; n <= (playback ? MaxPlaybackFolders : 1); n++)
+        {
+            string? folder = playback ? ReplaySession.PlaybackFolderOf(options.DataDir!, n) : options.DataDir;
+            if (DataFolder.Use(folder) is { } problem) return (null, problem, false);
+            try
+            {
+                if (DataFolderLock.TryTake(DataFolder.Path) is { } held) return (held, null, false);
+                refusal = DataFolderLock.HeldMessage(DataFolder.Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return (null, $"the data folder \"{DataFolder.Path}\" cannot be used ({e.Message}); give another with --data-dir", false);
+            }
+        }
+        return (null, refusal, true);
+    }
+
+    const int MaxPlaybackFolders = 8;
 
     // A replay keeps the size it was recorded at; otherwise the environment's size, then the remembered one.
     static (int Width, int Height) WindowSize(Replay? replay, PlayerSettings settings) =>

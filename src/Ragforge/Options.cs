@@ -10,6 +10,7 @@ public sealed record Options
     public int? Frames { get; init; }
     public string? DataDir { get; init; }
     public string? Level { get; init; }
+    public string? Levels { get; init; }
     public int? Seed { get; init; }
     public bool Autoplay { get; init; }
     public string? Weapon { get; init; }
@@ -36,6 +37,7 @@ public sealed record Options
           --frames N          stop after N frames
           --data-dir DIR      folder for the save file, settings, log and analytics (default: the per-user data folder)
           --level NAME        open the level scene NAME directly
+          --levels DIR        play the level pack in DIR (its play order and level files), with its own progress
           --seed N            seed the shared random generator
           --autoplay          the game plays itself
           --weapon NAME       with --autoplay: craft the weapon NAME at the workbench, in any letter case:
@@ -88,6 +90,10 @@ public sealed record Options
                 case "--level":
                     if (Value() is not { } level) return (null, "--level needs a scene name");
                     options = options with { Level = level };
+                    break;
+                case "--levels":
+                    if (Value() is not { } pack) return (null, "--levels needs a pack folder");
+                    options = options with { Levels = pack };
                     break;
                 case "--weapon":
                     if (WeaponName(Value()) is not { } weapon) return (null, $"--weapon needs one of: {WeaponNames}");

@@ -32,7 +32,9 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains(recorded.Lines, l => l.StartsWith("Level ", StringComparison.Ordinal) && l.Contains(" started with weapon ", StringComparison.Ordinal));
         Assert.Equal(recorded.Lines, replayed.Lines.Where(l => !l.StartsWith(Reproduced, StringComparison.Ordinal)));
         Assert.Equal($"{Reproduced}: 900 frames, 15 state hashes matched", replayed.Lines[^1]);
-        Assert.Equal(recorded.Save, replayed.Save);
+        // The replay played in a folder of its own and left the player's save alone.
+        Assert.Equal(recorded.Save, System.IO.File.ReadAllBytes(Path.Combine(ReplaySession.PlaybackFolderOf(replayed.Folder, 1), SaveSystem.FileName)));
+        Assert.False(System.IO.File.Exists(Path.Combine(replayed.Folder, SaveSystem.FileName)));
     }
 
     // Kept replays hold state hashes: the same state must hash to the same number in every build that plays them.
@@ -132,7 +134,8 @@ public sealed class ReplayTests : IDisposable
     {
         { "empty", [], "is not a replay file" },
         { "another file", Encoding.UTF8.GetBytes("{ \"levels\": [] }"), "is not a replay file" },
-        { "a later format", With(Valid(), 8, 2, 0), "is of replay format 2; this game plays format 1" },
+        { "a later format", With(Valid(), 8, 3, 0), "is of replay format 3; this game plays format 2" },
+        { "a format before the pad", With(Valid(), 8, 1, 0), "is of replay format 1; this game plays format 2" },
         { "another game version", Valid(gameVersion: "0.9-old"), "was recorded by game version 0.9-old" },
         { "cut in the start", Valid()[..(SeedAt + 2)], "is cut off inside a record" },
         { "a huge text", With(Valid(), 10, 0xFF, 0xFF), "holds a text of 65535 bytes" },
@@ -143,6 +146,11 @@ public sealed class ReplayTests : IDisposable
         { "a frame of no length", Append(Valid(), 1, 1, 0, 0, 0xC0, 0x7F), "a length of NaN s" },
         { "a frame of an hour", Append(Valid(), 1, 1, 0, 0, 0x61, 0x45), "a length of 3600 s" },
         { "a pointer off every screen", Append(Valid(), 1, 4, 1, 0, 0, 0x80, 0x7F, 0, 0, 0, 0), "off any screen" },
+        { "a stick past its travel", Append(Valid(), [1, 7, 1, 0, 0, 0, 0, 0, 0x40, .. new byte[20]]), "a pad axis of 2" },
+        { "a trigger pulled backwards", Append(Valid(), [1, 7, 1, 0, 0, .. new byte[16], 0, 0, 0x80, 0xBF, 0, 0, 0, 0]), "a pad axis of -1" },
+        { "a button no pad has", Append(Valid(), [1, 7, 1, 0, 0x80, .. new byte[24]]), "pad buttons 32768" },
+        { "an interface five times its size", Append(Valid(), 1, 8, 0, 0xF4, 0x01), "interface scale of 500 %" },
+        { "settings no build writes", Append(Valid(), 1, 8, 0x10, 100, 0), "settings flags 16" },
         { "events after the end", Append(Valid(), 5, 6, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0), "goes on after its end" },
         { "cut in an event", Valid()[..(HeaderEnd + 3)], "is cut off inside a record" },
         { "a frame step that never ends", Append(Valid(), 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF), "frame step too long" },

@@ -35,7 +35,7 @@ public sealed class LevelPreview : IDisposable
             throw new InvalidOperationException($"{level} did not reach its workbench");
     }
 
-    Level Game => _runtime.ActiveScene.Find("/Game")!.GetComponent<Level>()!;
+    public Level Game => _runtime.ActiveScene.Find("/Game")!.GetComponent<Level>()!;
     public Workbench Bench => Game.checkpoint.workbench!;
     public Runtime Runtime => _runtime;
     public Camera Camera => Game.camera;
@@ -93,7 +93,8 @@ public sealed class LevelPreview : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    bool RunUntil(Func<bool> done)
+    /// <summary>Runs frames until <paramref name="done"/> holds; false when the patience runs out first.</summary>
+    public bool RunUntil(Func<bool> done)
     {
         for (int i = 0; i < Patience / FrameTime; i++)
         {

@@ -23,7 +23,7 @@ public sealed class ReplayWindowTests(XDisplay display)
         Assert.Contains(replayed.Lines, l => l.StartsWith("Replay reproduced its recording: ", StringComparison.Ordinal));
         Assert.Equal(GameLines(recorded), GameLines(replayed));
         Assert.Contains(BowByMouse.Hit, GameLines(replayed));
-        Assert.Equal(File.ReadAllBytes(Path.Combine(recorded.DataDir, "savesNEW.sv")), File.ReadAllBytes(Path.Combine(replayed.DataDir, "savesNEW.sv")));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(recorded.DataDir, "savesNEW.sv")), File.ReadAllBytes(Path.Combine(Replays.ReplaySession.PlaybackFolderOf(replayed.DataDir, 1), "savesNEW.sv")));
     }
 
     // The game's own lines; the window and the sound device add lines of their own that a headless run does not have.

@@ -36,5 +36,30 @@ public sealed class SettingsTests(XDisplay display) : IDisposable
         if (complaint == null) Assert.Equal((130, 60), written.WindowPosition);
     }
 
+    // Sizes no window system opens (32767 aborts X's client library): the window opens fitted to the screen,
+    // and the size it was left at replaces the stored one.
+    [WindowTheory]
+    [InlineData(32767, 32767)]
+    [InlineData(100000, 100000)]
+    [InlineData(16384, 300)]
+    public void A_stored_size_too_large_for_any_window_opens_fitted_to_the_screen(int storedWidth, int storedHeight)
+    {
+        var path = Path.Combine(_dataDir, PlayerSettings.FileName);
+        File.WriteAllText(path, $"{{\"windowWidth\": {storedWidth}, \"windowHeight\": {storedHeight}}}");
+        var shot = Path.Combine(_dataDir, "shot.png");
+
+        (int Width, int Height) screen;
+        using (var game = new GameProcess(display, null, "--data-dir", _dataDir, "--level", WindowChecks.CubeScene, "--frames", "20", "--screenshot", shot))
+        {
+            screen = game.DisplaySize();
+            Assert.Equal(0, game.WaitForExit());
+        }
+
+        var image = PngImage.Load(shot);
+        Assert.InRange(image.Width, PlayerSettings.MinWindowWidth, screen.Width);
+        Assert.InRange(image.Height, PlayerSettings.MinWindowHeight, screen.Height);
+        Assert.Equal((image.Width, image.Height), PlayerSettings.Read(path).Settings.WindowSize);
+    }
+
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 }

@@ -38,6 +38,8 @@ public sealed class Runtime
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; } = new();
     public ApplicationEvents Application { get; } = new();
+    /// <summary>The player's settings; the window shares its own, headless runs and tests keep the defaults.</summary>
+    public PlayerSettings Settings { get; set; } = new();
     public Scene ActiveScene { get; internal set; }
 
     /// <summary>Sees and may replace each frame's conditions and pointer (recording and replaying runs); null: the platform's own.</summary>
@@ -66,6 +68,7 @@ public sealed class Runtime
     /// <summary>Runs one frame under the conditions the platform observed, as the <see cref="Feed"/> passes them on.</summary>
     public void Frame(FrameConditions observed)
     {
+        if (Feed != null) Settings.Play = Feed.Settings(Settings.Play);
         var conditions = Feed?.Conditions(observed) ?? observed;
         Screen.Width = conditions.Width;
         Screen.Height = conditions.Height;
@@ -81,7 +84,7 @@ public sealed class Runtime
         try
         {
             Time.BeginFrame(deltaTime);
-            Input.BeginFrame(Time.Now);
+            Input.BeginFrame(Time.Now, Time.UnscaledDeltaTime, Screen, Settings.AimAssist);
             RunStarts();
             RunFixedSteps();
             _ticks[(int)TickKind.Update].Run<UpdateInvoker>("Update");

@@ -14,4 +14,10 @@ public interface IFrameFeed
 
     /// <summary>Called once per frame with the pointer the input source gave; the frame's input follows what it returns.</summary>
     PointerSample Touch(PointerSample observed);
+
+    /// <summary>Called once per frame, after <see cref="Touch"/>, with the gamepad its source gave; the frame's input follows what it returns.</summary>
+    GamepadSample Pad(GamepadSample observed);
+
+    /// <summary>Called first in every frame, before <see cref="Conditions"/>, with the settings the game plays by; the frame runs with what it returns.</summary>
+    PlaySettings Settings(PlaySettings observed);
 }

@@ -10,7 +10,7 @@ public static class DataFolder
     {
         get
         {
-            var path = _path ??= Default();
+            var path = _path ??= DefaultFolder();
             try
             {
                 Directory.CreateDirectory(path);
@@ -34,7 +34,7 @@ public static class DataFolder
         try
         {
             if (folder != null) Path = folder;
-            shown = _path ??= Default();
+            shown = _path ??= DefaultFolder();
             Directory.CreateDirectory(shown);
             var probe = System.IO.Path.Combine(shown, $".write-check-{Environment.ProcessId}");
             using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
@@ -46,7 +46,11 @@ public static class DataFolder
         }
     }
 
-    static string Default()
+    /// <summary>The log file, "log.txt" in the folder.</summary>
+    public static string LogFile => System.IO.Path.Combine(Path, "log.txt");
+
+    /// <summary>The platform's per-user data folder, the one used when --data-dir gives none.</summary>
+    public static string DefaultFolder()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())

@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Ragforge.Engine;
 
 /// <summary>
-/// What the player sets for the window rather than for the game: sound volume and mute, fullscreen, the window's
-/// size and place. Kept in its own small file in the data folder, beside the save, whose format is fixed.
+/// What the player sets for the window rather than for the progress: sound volume and mute, fullscreen, the window's
+/// size and place, the options for players who need them and the keys. Kept in its own small file in the data folder, beside the save, whose format is fixed.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -23,6 +23,27 @@ public sealed class PlayerSettings
     public (int Width, int Height)? WindowSize { get; set; }
     /// <summary>The window's top-left corner on the desktop; null until the window has closed once.</summary>
     public (int X, int Y)? WindowPosition { get; set; }
+
+    /// <summary>The flamethrower and the taser fire from one press to the next, for players who cannot hold a button.</summary>
+    public bool HoldAsToggle { get; set; }
+    /// <summary>The pad's reticle is drawn a little toward the nearest enemy in reach.</summary>
+    public bool AimAssist { get; set; } = true;
+    public bool ScreenShake { get; set; } = true;
+    public bool HitStop { get; set; } = true;
+    /// <summary>Hit flashes, the taser's halo and explosion flashes dimmed.</summary>
+    public bool ReducedFlashing { get; set; }
+    /// <summary>Greyed bench items are also hatched, so they are told apart without colour.</summary>
+    public bool PatternedGreyedItems { get; set; }
+    /// <summary>The interface's size in percent.</summary>
+    public int UiScale { get; set; } = 100;
+    public const int MinUiScale = 75, MaxUiScale = 150;
+
+    /// <summary>The settings a replay carries.</summary>
+    public PlaySettings Play
+    {
+        get => new(HoldAsToggle, AimAssist, ScreenShake, HitStop, UiScale);
+        set => (HoldAsToggle, AimAssist, ScreenShake, HitStop, UiScale) = (value.HoldAsToggle, value.AimAssist, value.ScreenShake, value.HitStop, value.UiScale);
+    }
 
     /// <summary>The volume the sound plays at: 0 when muted.</summary>
     public float AudibleVolume => Muted ? 0f : Volume;
@@ -66,6 +87,13 @@ public sealed class PlayerSettings
             if (Number(root, "windowWidth", problems, MinWindowWidth, 100_000) is { } width
                 && Number(root, "windowHeight", problems, MinWindowHeight, 100_000) is { } height)
                 settings.WindowSize = ((int)width, (int)height);
+            if (Flag(root, "holdAsToggle", problems) is { } toggle) settings.HoldAsToggle = toggle;
+            if (Flag(root, "aimAssist", problems) is { } assist) settings.AimAssist = assist;
+            if (Flag(root, "screenShake", problems) is { } shake) settings.ScreenShake = shake;
+            if (Flag(root, "hitStop", problems) is { } hitStop) settings.HitStop = hitStop;
+            if (Flag(root, "reducedFlashing", problems) is { } flashing) settings.ReducedFlashing = flashing;
+            if (Flag(root, "patternedGreyedItems", problems) is { } patterned) settings.PatternedGreyedItems = patterned;
+            if (Number(root, "uiScale", problems, MinUiScale, MaxUiScale) is { } scale) settings.UiScale = (int)Math.Round(scale);
             if (Number(root, "windowX", problems, -100_000, 100_000) is { } x && Number(root, "windowY", problems, -100_000, 100_000) is { } y)
                 settings.WindowPosition = ((int)x, (int)y);
             return (settings, problems.Count == 0 ? null : string.Join("; ", problems));
@@ -92,6 +120,13 @@ public sealed class PlayerSettings
         json.WriteNumber("volume", MathF.Round(Volume, 2));
         json.WriteBoolean("muted", Muted);
         json.WriteBoolean("fullscreen", Fullscreen);
+        json.WriteBoolean("holdAsToggle", HoldAsToggle);
+        json.WriteBoolean("aimAssist", AimAssist);
+        json.WriteBoolean("screenShake", ScreenShake);
+        json.WriteBoolean("hitStop", HitStop);
+        json.WriteBoolean("reducedFlashing", ReducedFlashing);
+        json.WriteBoolean("patternedGreyedItems", PatternedGreyedItems);
+        json.WriteNumber("uiScale", UiScale);
         if (WindowSize is var (width, height))
         {
             json.WriteNumber("windowWidth", width);

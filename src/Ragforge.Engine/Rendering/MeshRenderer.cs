@@ -29,6 +29,18 @@ public sealed class MeshRenderer : RenderedComponent
     /// <summary>How far the drawn colours are mixed toward white (0: not at all, 1: white); drawing only, materials keep their colours.</summary>
     public float Flash { get; set; }
 
+    /// <summary>How much of the drawn colours shows (1: all, 0: not drawn); drawing only, materials keep their alpha.</summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>A drawing-only correction this renderer shares with its group, if any.</summary>
+    public DrawPose? Pose { get; set; }
+
+    /// <summary>Whether the window draws this renderer at all: not faded out, its group not hidden.</summary>
+    public bool Drawn => Opacity > 0f && Pose is not { Hidden: true };
+
+    /// <summary>The world matrix the window draws with: the transform's, then its group's correction if one is set.</summary>
+    public Matrix4x4 DrawnLocalToWorld => Pose is { Active: true } pose ? Transform.LocalToWorld * pose.Matrix : Transform.LocalToWorld;
+
     /// <summary>Counts blend-shape weight changes, so the window deforms the mesh only when one moved.</summary>
     public int BlendShapeVersion { get; private set; }
 

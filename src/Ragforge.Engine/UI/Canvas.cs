@@ -52,7 +52,13 @@ public sealed class Canvas : Component
         for (int i = 0; i < Transform.ChildCount; i++) UILayout.Collect(Transform.GetChild(i), root, items);
     }
 
-    protected internal override void OnEnable() => RenderList.Of(Runtime).AddCanvas(this);
+    protected internal override void OnEnable()
+    {
+        RenderList.Of(Runtime).AddCanvas(this);
+        // The first focus asked, so asked last: a game's own focus (the bench's items) goes before the buttons.
+        Runtime.Input.AddFocusFirst(ButtonFocus.Of(Runtime));
+    }
+
     protected internal override void OnDisable() => RenderList.Of(Runtime).RemoveCanvas(this);
     protected internal override void Update() => UIEventSystem.Of(Runtime).Process();
 }

@@ -13,6 +13,9 @@ public static class AutoplayCases
     // With the offer's own first pair that makes three weapons a level, and over the canyon levels every weapon is
     // played at least once.
     const int ForcedPerRandomLevel = 2;
+    // The forced weapons cycle over the kinds there were when their cases were first recorded, so that a later kind
+    // moves none of them: each later kind is forced once more, on the first level with a random offer.
+    const int CycledKinds = 14;
 
     /// <summary>Game seconds a case has to win in: a level of three fights takes well under a minute; twice that means the autoplay is stuck.</summary>
     public const float WinWithin = 120f;
@@ -22,6 +25,7 @@ public static class AutoplayCases
         var weapons = Enum.GetValues<WeaponsType>();
         var cases = new List<AutoplayCase>();
         int forced = 0;
+        bool laterKindsForced = false;
         for (int i = 0; i < levels.Count; i++)
         {
             int number = i + 1;
@@ -29,7 +33,10 @@ public static class AutoplayCases
             {
                 cases.Add(new AutoplayCase(levels[i], number, null));
                 for (int k = 0; k < ForcedPerRandomLevel; k++, forced++)
-                    cases.Add(new AutoplayCase(levels[i], number, weapons[forced % weapons.Length].ToString()));
+                    cases.Add(new AutoplayCase(levels[i], number, weapons[forced % CycledKinds].ToString()));
+                if (!laterKindsForced)
+                    foreach (var later in weapons.Where(w => (int)w >= CycledKinds)) cases.Add(new AutoplayCase(levels[i], number, later.ToString()));
+                laterKindsForced = true;
                 continue;
             }
             var (carriers, ammunition) = WorkbenchLayouts.For(number);

@@ -7,6 +7,8 @@ public static class BootScene
 {
     public static void Build(Scene scene, string? startLevel)
     {
+        // A switch of pack opens the boot scene again, and then the pack's own level to resume, not --level.
+        if (LevelPacks.TakePending(scene.Runtime)) startLevel = null;
         var services = new SceneObject("Quorvel");
         services.AddComponent<LocalAnalytics>();
         var mediation = services.AddComponent<LocalAdMediation>();

@@ -41,7 +41,9 @@ public static class HeroTemplate
         var mount = new SceneObject("Main Camera", rig.Transform) { Tag = "MainCamera" };
         mount.AddComponent<Camera>();
         hero.camera = mount.Transform;
-        WeaponTemplates.BuildAll(new SceneObject("WeaponMount", mount.Transform).Transform);
+        var weaponMount = new SceneObject("WeaponMount", mount.Transform);
+        WeaponTemplates.BuildAll(weaponMount.Transform);
+        weaponMount.AddComponent<HeldWeaponPresentation>().hero = hero;
         return hero;
     }
 }

@@ -12,18 +12,21 @@ public sealed class LevelListException(string file, string path, string problem)
 }
 
 /// <summary>
-/// The play order of the level scenes, read from content/levels/levels.json beside the game:
+/// The play order of the level scenes, read from the levels.json of the pack being played (the game's own beside the game):
 /// <c>{ "levels": ["Level01", "Level02", ...] }</c>. Every level loader of every scene takes its list from here,
 /// so the lists always agree.
 /// </summary>
 public static class LevelList
 {
-    public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "content", "levels", "levels.json");
+    static (string Path, string[] Levels)? _current;
 
-    static string[]? _default;
-
-    /// <summary>A copy of the list in <see cref="DefaultPath"/>, read once.</summary>
-    public static string[] Load() => (string[])(_default ??= Load(DefaultPath)).Clone();
+    /// <summary>A copy of the pack's list, read once per pack.</summary>
+    public static string[] Load()
+    {
+        string path = LevelPacks.Current.ListFile;
+        if (_current is not { } read || read.Path != path) _current = read = (path, Load(path));
+        return (string[])read.Levels.Clone();
+    }
 
     public static string[] Load(string path)
     {

@@ -11,15 +11,17 @@ namespace Ragforge.Game;
 /// </summary>
 public static partial class LevelSceneBuilder
 {
-    public static readonly string LevelsFolder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    /// <summary>The game's own levels, beside the game.</summary>
+    public static readonly string LevelsFolder = LevelPack.GameLevels.LevelsFolder;
 
     static readonly Vector3 SunAngles = new(50f, -35f, 0f);
 
-    /// <summary>Registers every level of the list as a scene; with <paramref name="autoplay"/> each level plays itself.</summary>
+    /// <summary>Registers every level of the list as a scene of the pack being played; with <paramref name="autoplay"/> each level plays itself.</summary>
     public static void Register(SceneManager scenes, IEnumerable<string> levels, AutoplaySettings? autoplay = null)
     {
+        var pack = LevelPacks.Current;
         foreach (string name in levels)
-            scenes.Register(name, scene => Build(scene, Path.Combine(LevelsFolder, name + ".json"), autoplay));
+            scenes.Register(name, scene => Build(scene, pack.LevelFile(name), autoplay));
     }
 
     /// <summary>Builds the level scene of the file at <paramref name="path"/> into <paramref name="scene"/>.</summary>

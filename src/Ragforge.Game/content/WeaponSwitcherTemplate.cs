@@ -7,7 +7,8 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The development weapon switcher of a level: a round settings button in the top-left corner (shown only in runs
-/// with the development controls) that opens a panel of fourteen weapon buttons; the chosen one is marked.
+/// with the development controls) that opens a panel of one button per weapon of the catalogue, two to a row; the
+/// chosen one is marked.
 /// </summary>
 public static class WeaponSwitcherTemplate
 {
@@ -15,8 +16,16 @@ public static class WeaponSwitcherTemplate
     const int Columns = 2;
     static readonly Vector2 OpenerSize = new(130);
     static readonly Vector2 OpenerPosition = new(100, -100);
-    static readonly Vector2 PanelSize = new(940, 1240);
-    static readonly Vector2 ChoiceSize = new(420, 130);
+    const float PanelWidth = 940;
+    // Room above the first row for the title, and below the last.
+    const float PanelTop = 135;
+    const float PanelBottom = 55;
+    // The panel's centre sits this far below the canvas centre; the panel never grows past the canvas's height.
+    const float PanelDrop = 40;
+    const float PanelMaxHeight = 1800;
+    const float ChoiceWidth = 420;
+    const float ChoiceHeight = 130;
+    const float ChoiceLabelSize = 46;
     static readonly Vector2 ChoiceGap = new(440, 150);
     static readonly Color PanelColor = new(0.08f, 0.07f, 0.16f, 0.92f);
     static readonly Color Choice = Color.FromHex(0x5B4B8A);
@@ -33,7 +42,8 @@ public static class WeaponSwitcherTemplate
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var changer = root.AddComponent<GunsChanger>();
 
-        var panel = UiParts.Element(root.Transform, "Panel", UiParts.Centre, PanelSize, new Vector2(0, -40));
+        var layout = SwitcherLayout.For(Choices.Length);
+        var panel = UiParts.Element(root.Transform, "Panel", UiParts.Centre, layout.Panel, new Vector2(0, -PanelDrop));
         var back = panel.AddComponent<Image>();
         back.Sprite = Sprite.Rounded(48);
         back.Color = PanelColor;
@@ -42,12 +52,11 @@ public static class WeaponSwitcherTemplate
         for (int i = 0; i < Choices.Length; i++)
         {
             var (label, change) = (Choices[i].SwitcherLabel, Choices[i].Switch);
-            var at = new Vector2((i % Columns - 0.5f) * ChoiceGap.X, 410 - i / Columns * ChoiceGap.Y);
-            var obj = UiParts.Element(panel.Transform, label, UiParts.Centre, ChoiceSize, at);
+            var obj = UiParts.Element(panel.Transform, label, UiParts.Centre, layout.Choice, layout.At(i));
             var face = faces[i] = obj.AddComponent<Image>();
             face.Sprite = Sprite.Rounded(40);
             face.Color = Choice;
-            UiParts.Label(obj.Transform, "Label", label, 46, Color.White, UiParts.Centre, ChoiceSize, outline: 4f);
+            UiParts.Label(obj.Transform, "Label", label, ChoiceLabelSize * layout.Scale, Color.White, UiParts.Centre, layout.Choice, outline: 4f);
             var act = change(changer);
             obj.AddComponent<Button>().OnClick += () =>
             {
@@ -68,5 +77,29 @@ public static class WeaponSwitcherTemplate
 
         root.AddComponent<DevelopmentControls>().openers = [changer.settingsButton];
         return changer;
+    }
+
+    /// <summary>
+    /// Where the buttons of <paramref name="Count"/> weapons go: the panel grows a row at a time, and past the canvas's
+    /// height the rows close up and the buttons shrink with them.
+    /// </summary>
+    public readonly record struct SwitcherLayout(int Count, float Scale)
+    {
+        int Rows => (Count + Columns - 1) / Columns;
+
+        public Vector2 Panel => new(PanelWidth, PanelTop + PanelBottom + Rows * ChoiceGap.Y * Scale);
+
+        public Vector2 Choice => new(ChoiceWidth, ChoiceHeight * Scale);
+
+        /// <summary>The centre of button <paramref name="i"/> from the panel's centre.</summary>
+        public Vector2 At(int i) =>
+            new((i % Columns - 0.5f) * ChoiceGap.X, Panel.Y / 2 - PanelTop - (i / Columns + 0.5f) * ChoiceGap.Y * Scale);
+
+        public static SwitcherLayout For(int count)
+        {
+            int rows = (count + Columns - 1) / Columns;
+            float room = PanelMaxHeight - PanelTop - PanelBottom;
+            return new SwitcherLayout(count, MathF.Min(1f, room / (rows * ChoiceGap.Y)));
+        }
     }
 }

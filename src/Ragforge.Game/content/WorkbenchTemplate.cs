@@ -45,30 +45,13 @@ public static class WorkbenchTemplate
 
     /// <summary>Which weapon each carrier makes with each ammunition it accepts; a carrier accepts exactly its pairs.</summary>
     public static readonly (W Carrier, B Ammunition, WeaponsType Weapon)[] Pairs =
-        WeaponCatalogue.Rows.SelectMany(row => row.Crafts.Select(c => (c.Carrier, c.Ammunition, row.Type))).OrderBy(p => p.Carrier).ToArray();
+        WeaponCatalogue.Rows.SelectMany(row => row.Crafts.Select(c => (c.Carrier, c.Ammunition.Type, row.Type))).OrderBy(p => p.Carrier).ToArray();
 
     static readonly (W Type, Action<ModelParts> Model)[] Carriers =
     [
         (W.Bow, CarrierModels.Bow),
         (W.Gun, CarrierModels.Gun),
         (W.Hand, CarrierModels.Hand),
-    ];
-
-    // The craft material each kind needs: -1 for the always-offered ones.
-    static readonly (B Type, int Material, Action<ModelParts> Model)[] Ammunition =
-    [
-        (B.Arrow, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Arrow),
-        (B.Ice, 1, AmmunitionModels.Ice),
-        (B.Smile, 0, AmmunitionModels.Smile),
-        (B.Dumbbell, 2, AmmunitionModels.Dumbbell),
-        (B.Bullet, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Bullet),
-        (B.Fire, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Fire),
-        (B.Lightning, 3, AmmunitionModels.Lightning),
-        (B.Banana, 6, AmmunitionModels.Banana),
-        (B.Grenade, 4, AmmunitionModels.Grenade),
-        (B.Knife, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Knife),
-        (B.Acid, 5, AmmunitionModels.Acid),
-        (B.Gum, WorkbenchBulletItem.AlwaysOpen, AmmunitionModels.Gum),
     ];
 
     /// <summary>
@@ -79,6 +62,7 @@ public static class WorkbenchTemplate
     {
         var root = new SceneObject("Workbench", parent);
         var bench = root.AddComponent<Workbench>();
+        root.AddComponent<BenchFocus>();
         var t = root.Transform;
         var model = new ModelParts(new SceneObject("Bench", t).Transform, ModelPaint.Normal);
         BenchModel.Build(model);
@@ -88,6 +72,7 @@ public static class WorkbenchTemplate
         bench.itemPositions = Slots.Select((p, i) => Marker(t, "ItemPosition" + i, p)).ToArray();
         bench.placements = Placements.Select((p, i) => Marker(t, "Placement" + i, p)).ToArray();
         root.AddComponent<PlacementFraming>().slotBoxSize = ItemColliderSize;
+        root.AddComponent<WorkbenchPutAway>();
         bench.mergePosition = Marker(t, "MergePosition", MergePoint);
         bench.flashExplosion = Flash(t);
 
@@ -99,11 +84,11 @@ public static class WorkbenchTemplate
             carrier.supportedBulletTypes = Pairs.Where(p => p.Carrier == type).Select(p => p.Ammunition).ToArray();
         }
         bench.bulletItemsContainer = new SceneObject("BulletItems", t);
-        foreach (var (type, material, build) in Ammunition)
+        foreach (var kind in WeaponCatalogue.Ammunition)
         {
-            var ammunition = Item(bench.bulletItemsContainer, type.ToString(), build).AddComponent<WorkbenchBulletItem>();
-            ammunition.type = type;
-            ammunition.number = material;
+            var ammunition = Item(bench.bulletItemsContainer, kind.Type.ToString(), kind.BenchModel).AddComponent<WorkbenchBulletItem>();
+            ammunition.type = kind.Type;
+            ammunition.number = kind.Material;
         }
         bench.finalWeaponsContainer = new SceneObject("FinalWeapons", t);
         bench.finalWeaponsContainer.Transform.LocalPosition = MergePoint;

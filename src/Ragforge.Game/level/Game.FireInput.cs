@@ -19,6 +19,9 @@ public sealed partial class Game
     // A press on a button or panel belongs to the interface, not to the weapon.
     bool PointerOnUI => UIEventSystem.Of(Runtime).PointerOnUI;
 
+    // Hold-as-toggle: the continuous weapons' press stands for holding until the next press.
+    bool _fireToggledOn;
+
     /// <summary>Reads the pointer into a fire request; with <paramref name="checkDead"/> also clears the checkpoint once its enemies are dead.</summary>
     void Shoot(bool stateInit, bool checkDead)
     {
@@ -29,7 +32,8 @@ public sealed partial class Game
         }
         if (!canShoot) return;
 
-        if (Input.PointerDown && !HoldsContinuousWeapon && !PointerOnUI)
+        var (down, held, up) = FireButton();
+        if (down && !HoldsContinuousWeapon && !PointerOnUI)
         {
             if (hero.ironManHand != null)
             {
@@ -38,8 +42,8 @@ public sealed partial class Game
             }
             else AimAtPointer();
         }
-        if (Input.PointerHeld && (HoldsContinuousWeapon || hero.ironManHand != null) && !PointerOnUI) AimAtPointer();
-        if (Input.PointerUp)
+        if (held && (HoldsContinuousWeapon || hero.ironManHand != null) && !PointerOnUI) AimAtPointer();
+        if (up)
         {
             StopFireRequest();
             // A press the interface took never prepared the hand, so its release shoots nothing.
@@ -50,6 +54,19 @@ public sealed partial class Game
             }
         }
         if (checkDead && checkpoint.CheckEnemiesAreDead()) OnCheckpointCleared();
+    }
+
+    /// <summary>The pointer as the fire rules see it: itself, or with hold-as-toggle and a continuous weapon, a press that holds until the next.</summary>
+    (bool Down, bool Held, bool Up) FireButton()
+    {
+        if (!Runtime.Settings.HoldAsToggle || !HoldsContinuousWeapon)
+        {
+            _fireToggledOn = false;
+            return (Input.PointerDown, Input.PointerHeld, Input.PointerUp);
+        }
+        if (!Input.PointerDown || PointerOnUI) return (false, _fireToggledOn, false);
+        _fireToggledOn = !_fireToggledOn;
+        return (_fireToggledOn, _fireToggledOn, !_fireToggledOn);
     }
 
     // Drops a pending request and switches a continuous weapon off.

@@ -8,8 +8,7 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// What each kind of shot or effect does to the enemy it touches. The shared steps run through <see cref="React"/>
-/// in the order each handler lists them: the order decides which face stays and in which order the log lines and
-/// sounds come.
+/// in the order the weapon's catalogue row lists them (<see cref="HitReaction"/>); a handler adds its own after them.
 /// </summary>
 public sealed partial class Game
 {
@@ -27,47 +26,34 @@ public sealed partial class Game
     const float ShockNormal = 1f;
     const float ShockThreshold = 1.1f;
 
-    /// <summary>The steps that many reactions share.</summary>
-    enum HitStep
-    {
-        /// <summary>The handler's name as the log line.</summary>
-        Log,
-        Angry,
-        /// <summary>The shot lodges in the part at the contact point.</summary>
-        Stick,
-        Hit,
-        /// <summary>The ragdoll knock.</summary>
-        Knock,
-    }
-
     public void OnArrowCollisionWithEnemyPart(Arrow a, EnemyPart ep, Vector3 p) =>
-        React(nameof(OnArrowCollisionWithEnemyPart), [HitStep.Log, HitStep.Stick, HitStep.Hit, HitStep.Angry, HitStep.Knock], ep, p, a);
+        React(WeaponsType.Bow, ep, p, a);
 
     public void OnFrostArrowCollisionWithEnemyPart(FrostArrow fa, EnemyPart ep, Vector3 p)
     {
-        React(nameof(OnFrostArrowCollisionWithEnemyPart), [HitStep.Log, HitStep.Stick, HitStep.Hit, HitStep.Angry], ep, p, fa);
+        React(WeaponsType.FrostBow, ep, p, fa);
         FrostTint(ep.enemy);
         EnableRagdoll(ep);
     }
 
     public void OnBulletCollisionWithEnemyPart(Bullet b, EnemyPart ep, Vector3 p) =>
-        React(nameof(OnBulletCollisionWithEnemyPart), [HitStep.Log, HitStep.Angry, HitStep.Hit, HitStep.Knock], ep, p);
+        React(WeaponsType.Gun, ep, p);
 
     public void OnKnifeCollisionWithEnemyPart(KnifeProjectile k, EnemyPart ep, Vector3 p) =>
-        React(nameof(OnKnifeCollisionWithEnemyPart), [HitStep.Angry, HitStep.Log, HitStep.Stick, HitStep.Hit, HitStep.Knock], ep, p, k);
+        React(WeaponsType.Knife, ep, p, k);
 
     public void OnFireballCollisionWithEnemyPart(FireBall b, EnemyPart ep, Vector3 p) =>
-        React(nameof(OnFireballCollisionWithEnemyPart), [HitStep.Angry, HitStep.Log, HitStep.Hit, HitStep.Knock], ep, p);
+        React(WeaponsType.IronManHand, ep, p);
 
     public void OnHandCollisionWithEnemyPart(Hand h, EnemyPart ep, Vector3 p) =>
-        React(nameof(OnHandCollisionWithEnemyPart), [HitStep.Angry, HitStep.Log, HitStep.Hit, HitStep.Knock], ep, p);
+        React(WeaponsType.StretchingArm, ep, p);
 
     public void OnChainBallCollisionWithEnemyPart(ChainBall b, EnemyPart ep, Vector3 p) =>
-        React(nameof(OnChainBallCollisionWithEnemyPart), [HitStep.Angry, HitStep.Log, HitStep.Hit], ep, p);
+        React(WeaponsType.Catapult, ep, p);
 
     public void OnSnowballCollisionWithEnemyPart(SnowBallProjectile s, EnemyPart ep, Vector3 p)
     {
-        React(nameof(OnSnowballCollisionWithEnemyPart), [HitStep.Angry, HitStep.Log, HitStep.Stick], ep, p, s);
+        React(WeaponsType.Snowball, ep, p, s);
         Sounds.PlayVaried(this, GameSounds.SnowPuff);
         var e = ep.enemy;
         e.periodicDamage += 1f;
@@ -77,7 +63,7 @@ public sealed partial class Game
 
     public void OnSmileCollisionWithEnemyPart(Smile s, EnemyPart ep, Vector3 p)
     {
-        Log.Info(nameof(OnSmileCollisionWithEnemyPart));
+        React(WeaponsType.Slingshot, ep, p);
         var e = ep.enemy;
         StartSplat(p, SmileSplatScale, e);
         Sounds.PlayVaried(this, GameSounds.Splat);
@@ -100,20 +86,20 @@ public sealed partial class Game
 
     public void OnBananaCollisionWithEnemyPart(Banana b, EnemyPart ep, Vector3 p)
     {
-        React(nameof(OnBananaCollisionWithEnemyPart), [HitStep.Angry, HitStep.Log], ep, p);
+        React(WeaponsType.BananaGun, ep, p);
         Sounds.PlayVaried(this, GameSounds.Splat);
         AddPeriodicDamage(ep.enemy, config.bananaDamage);
     }
 
     public void OnAcidCollisionWithEnemyPart(Component a, EnemyPart ep, Vector3 p)
     {
-        Log.Info(nameof(OnAcidCollisionWithEnemyPart));
+        React(WeaponsType.AcidColb, ep, p);
         AddPeriodicDamage(ep.enemy, config.acidDamage);
     }
 
     public void OnFlameCollisionWithEnemyPart(EnemyPart ep)
     {
-        Log.Info(nameof(OnFlameCollisionWithEnemyPart));
+        React(WeaponsType.Flamethrower, ep, default);
         var e = ep.enemy;
         // The enemy chars step by step while it burns.
         float darken = config.flameDamage / (e.hitsToKill + 2);
@@ -127,7 +113,7 @@ public sealed partial class Game
 
     public void OnElectricityCollisionWithEnemyPart(EnemyPart ep)
     {
-        Log.Info(nameof(OnElectricityCollisionWithEnemyPart));
+        React(WeaponsType.ElectroTaser, ep, default);
         var e = ep.enemy;
         AddPeriodicDamage(e, config.electricityDamage);
         if (e.isDead) return;
@@ -136,14 +122,22 @@ public sealed partial class Game
         e.renderer.Tint(Color.HSVToRGB(h, s, v < ShockThreshold ? ShockBright : ShockNormal));
     }
 
-    /// <summary>Runs the shared steps in the order given; <paramref name="shot"/> is needed only for a stick.</summary>
-    void React(string handler, ReadOnlySpan<HitStep> steps, EnemyPart ep, Vector3 p, IStickingShot? shot = null)
+    /// <summary>
+    /// The hit of a shot of <paramref name="weapon"/> whose reaction is its shared steps alone: a weapon without a
+    /// handler of its own calls this one.
+    /// </summary>
+    public void OnShotCollisionWithEnemyPart(WeaponsType weapon, EnemyPart ep, Vector3 p, IStickingShot? shot = null) =>
+        React(weapon, ep, p, shot);
+
+    /// <summary>Runs the shared steps of <paramref name="weapon"/>'s hit in their order; <paramref name="shot"/> is needed only for a stick.</summary>
+    void React(WeaponsType weapon, EnemyPart ep, Vector3 p, IStickingShot? shot = null)
     {
-        foreach (var step in steps)
+        var hit = WeaponCatalogue.Row(weapon).Hit;
+        foreach (var step in hit.Steps)
         {
             switch (step)
             {
-                case HitStep.Log: Log.Info(handler); break;
+                case HitStep.Log: Log.Info(hit.Handler); break;
                 case HitStep.Angry: ep.enemy.SetAngryFace(); break;
                 case HitStep.Stick: shot!.StickToEnemyPart(ep, p); break;
                 case HitStep.Hit: ep.enemy.Hit(ep.isHead); break;

@@ -81,6 +81,7 @@ public sealed partial class Game : Component
         camera = Camera.Main!;
         hero.game = this;
         playTime = 0f;
+        Input.Reticle.Assist = new EnemyAimAssist(this);
     }
 
     protected override void Start()

@@ -7,8 +7,8 @@ public static class SaveSystem
 {
     public const string FileName = "savesNEW.sv";
 
-    /// <summary>The save file in the persistent data folder.</summary>
-    public static string FilePath => Path.Combine(DataFolder.Path, FileName);
+    /// <summary>The save file of the pack being played: the data folder's own for the game's levels.</summary>
+    public static string FilePath => Path.Combine(LevelPacks.Current.ProgressFolder, FileName);
 
     /// <summary>The save whose last write failed, so it is older than the progress in memory.</summary>
     static string? _staleFile;
@@ -32,6 +32,8 @@ public static class SaveSystem
         }
         try
         {
+            // A pack's progress folder is made on its first save.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             AtomicFile.Write(path, file => SaveFileWriter.Write(file, data));
             _staleFile = null;
         }
@@ -102,6 +104,21 @@ public static class SaveSystem
         SaveData.globalOpenedCraftMaterials = PadFlags(data.openedCraftMaterials);
         SaveData.globalGameFinishedCounter = data.gameFinishedCounter;
         SaveData.globalLastOpenedCraftMaterialNumber = data.lastOpenedCraftMaterialNumber;
+    }
+
+    /// <summary>The progress in the save at <paramref name="path"/>, read without touching the live progress; null when there is none to read.</summary>
+    public static SaveData? Peek(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return SaveFileReader.Read(file);
+        }
+        catch (Exception)
+        {
+            // Missing, locked or damaged: the menu shows the pack as new, and loading it deals with the file.
+            return null;
+        }
     }
 
     /// <summary>Every craft material is looked up by its index, so a shorter stored array gets locked (false) entries.</summary>

@@ -22,13 +22,11 @@ public sealed class TipHold : Component
         if (Input.PointerDown) SceneObject.SetActive(false);
     }
 
+    // The first weapon set in the catalogue's order decides; none set keeps the scene's text.
     static string? TipFor(Hero h)
     {
-        if (h.bow != null || h.frostBow != null || h.slingshot != null || h.gun != null) return Tap;
-        if (h.flamethrower != null || h.electroTaser != null) return Hold;
-        if (h.bananaGun != null || h.grenadeLauncher != null || h.knife != null || h.snowball != null || h.catapult != null) return Tap;
-        if (h.ironManHand != null || h.stretchingArm != null) return Hold;
-        if (h.acidColb != null) return Tap;
+        foreach (var row in WeaponCatalogue.Rows)
+            if (row.HeldBy(h) != null) return row.Tip == TipKind.Hold ? Hold : Tap;
         return null;
     }
 }

@@ -39,6 +39,7 @@ public abstract class Launcher : Weapon
         StopAllRoutines();
         var spawn = bullet.Transform.Position;
         var d = Vector3.Normalize(p - spawn);
+        AimedPoint = p;
         var shot = Instantiate(bullet, spawn, ShotRotation(p - spawn));
         shot.Transform.LocalScale = ShotScale;
         shot.SetActive(true);
@@ -70,7 +71,10 @@ public abstract class Launcher : Weapon
     /// <summary>The clone's local scale; it has no parent, so this is its world scale.</summary>
     protected abstract Vector3 ShotScale { get; }
 
-    /// <summary>Sets the projectile's own fields before its first frame.</summary>
+    /// <summary>The point the shot under way was fired at, for a projectile that needs more than its direction.</summary>
+    protected Vector3 AimedPoint { get; private set; }
+
+    /// <summary>Sets the projectile's own fields before its first frame; <see cref="AimedPoint"/> holds the aim.</summary>
     protected abstract void Arm(SceneObject shot, Vector3 d);
 
     protected abstract float ShotSpeed(Config config);

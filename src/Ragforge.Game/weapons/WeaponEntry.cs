@@ -1,7 +1,5 @@
 using Ragforge.Engine;
 using Ragforge.Engine.Audio;
-using B = Ragforge.Game.WorkbenchBulletItem.Type;
-using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 
 namespace Ragforge.Game;
 
@@ -12,7 +10,7 @@ public abstract class WeaponEntry
     /// <summary>The name the level start report gives the weapon.</summary>
     public required string Label { get; init; }
     /// <summary>The carrier and ammunition pairs the workbench merges into it.</summary>
-    public required (W Carrier, B Ammunition)[] Crafts { get; init; }
+    public required Craft[] Crafts { get; init; }
     /// <summary>Builds the weapon the hero holds and hangs it under the weapon mount.</summary>
     public required Func<Transform, SceneObject> Build { get; init; }
     /// <summary>
@@ -22,6 +20,10 @@ public abstract class WeaponEntry
     public required Action<ModelParts> Model { get; init; }
     public required SoundClip ShotSound { get; init; }
     public float ShotPitch { get; init; } = 1f;
+    /// <summary>Whether the tip tells the player to tap or to hold.</summary>
+    public required TipKind Tip { get; init; }
+    /// <summary>What its shot does to the enemy part it touches.</summary>
+    public required HitReaction Hit { get; init; }
     /// <summary>Its button on the development weapon switcher.</summary>
     public required string SwitcherLabel { get; init; }
     public required Func<GunsChanger, Action> Switch { get; init; }

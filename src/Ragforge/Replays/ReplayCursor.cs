@@ -34,6 +34,8 @@ public sealed class ReplayCursor
             ReplayEventKind.Size => new ReplayEvent(_frame, kind, Width: Side(ReadInt32(), "width"), Height: Side(ReadInt32(), "height")),
             ReplayEventKind.Pause => new ReplayEvent(_frame, kind, Flag: Flag(ReadByte())),
             ReplayEventKind.Touch => ReadPointer(),
+            ReplayEventKind.Pad => ReadPad(),
+            ReplayEventKind.Settings => ReadSettings(),
             ReplayEventKind.Hash => new ReplayEvent(_frame, kind, Hash: ReadUInt64()),
             ReplayEventKind.End => new ReplayEvent(_frame, kind),
             _ => throw new ReplayFormatException($"holds an event of unknown kind {(byte)kind} at frame {_frame}: the file is damaged"),
@@ -48,6 +50,31 @@ public sealed class ReplayCursor
         var position = new Vector2(Coordinate(ReadSingle()), Coordinate(ReadSingle()));
         return ReplayEvent.OfTouch(_frame, new PointerSample((flags & 1) != 0, position, (flags & 2) != 0));
     }
+
+    ReplayEvent ReadPad()
+    {
+        bool connected = Flag(ReadByte());
+        int buttons = ReadUInt16();
+        if ((buttons & ~ReplayFormat.KnownPadButtons) != 0) throw new ReplayFormatException($"holds pad buttons {buttons} at frame {_frame}: the file is damaged");
+        var left = new Vector2(Axis(ReadSingle(), -1f), Axis(ReadSingle(), -1f));
+        var right = new Vector2(Axis(ReadSingle(), -1f), Axis(ReadSingle(), -1f));
+        float leftTrigger = Axis(ReadSingle(), 0f), rightTrigger = Axis(ReadSingle(), 0f);
+        return ReplayEvent.OfPad(_frame, new GamepadSample(connected, (GamepadButtons)buttons, left, right, leftTrigger, rightTrigger));
+    }
+
+    ReplayEvent ReadSettings()
+    {
+        int flags = ReadByte();
+        if (flags > 15) throw new ReplayFormatException($"holds settings flags {flags} at frame {_frame}: the file is damaged");
+        int scale = ReadUInt16();
+        if (scale is < PlayerSettings.MinUiScale or > PlayerSettings.MaxUiScale)
+            throw new ReplayFormatException($"gives an interface scale of {scale} % at frame {_frame}; it is {PlayerSettings.MinUiScale} to {PlayerSettings.MaxUiScale} %");
+        return ReplayEvent.OfSettings(_frame, new PlaySettings((flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0, (flags & 8) != 0, scale));
+    }
+
+    float Axis(float value, float min) => float.IsFinite(value) && value >= min && value <= 1f
+        ? value
+        : throw new ReplayFormatException($"holds a pad axis of {value} at frame {_frame}; an axis runs from {min} to 1");
 
     internal static int Side(int value, string what) => value is > 0 and <= ReplayFormat.MaxSurfaceSide
         ? value
@@ -86,6 +113,7 @@ public sealed class ReplayCursor
     }
 
     float ReadSingle() => System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(Take(4));
+    ushort ReadUInt16() => System.Buffers.Binary.BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
     int ReadInt32() => System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(Take(4));
     ulong ReadUInt64() => System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(Take(8));
 }

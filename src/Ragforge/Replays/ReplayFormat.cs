@@ -3,7 +3,7 @@ namespace Ragforge.Replays;
 /// <summary>The layout and the limits of a replay file (documented in docs/REPLAYS.md).</summary>
 public static class ReplayFormat
 {
-    public const ushort Version = 1;
+    public const ushort Version = 2;
     public static ReadOnlySpan<byte> Magic => "RAGREPLY"u8;
 
     /// <summary>A day of play at 60 frames per second: a frame number beyond it is not from a real run.</summary>
@@ -16,6 +16,8 @@ public static class ReplayFormat
     public const float MaxDelta = 1f;
     public const float MaxPointerCoordinate = 1e6f;
     public const int MaxCraftMaterials = 64;
+    /// <summary>Every button a pad source reports.</summary>
+    public const ushort KnownPadButtons = (ushort)(Engine.GamepadButtons.RightStick - 1 | Engine.GamepadButtons.RightStick);
     /// <summary>The state hash is recorded once a second of frames.</summary>
     public const int HashEvery = 60;
 }

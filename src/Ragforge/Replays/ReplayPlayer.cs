@@ -3,7 +3,7 @@ using Ragforge.Engine;
 namespace Ragforge.Replays;
 
 /// <summary>
-/// Plays a replay back in place of the platform: every frame runs with the recorded conditions and pointer, and
+/// Plays a replay back in place of the platform: every frame runs with the recorded settings, conditions, pointer and pad, and
 /// each recorded state hash is compared with the run's own; the first that differs is where the run diverged.
 /// </summary>
 public sealed class ReplayPlayer : IFrameFeed
@@ -16,6 +16,8 @@ public sealed class ReplayPlayer : IFrameFeed
     int _lastMatch;
     FrameConditions _conditions;
     PointerSample _pointer;
+    GamepadSample _pad;
+    PlaySettings _settings = PlaySettings.Defaults;
 
     public ReplayPlayer(StateHash hash, Replay replay)
     {
@@ -29,14 +31,18 @@ public sealed class ReplayPlayer : IFrameFeed
     public int? DivergedAt { get; private set; }
     public int HashesMatched { get; private set; }
 
-    public FrameConditions Conditions(FrameConditions observed)
+    public PlaySettings Settings(PlaySettings observed)
     {
         _frame++;
         ApplyEventsOf(_frame);
-        return _conditions;
+        return _settings;
     }
 
+    public FrameConditions Conditions(FrameConditions observed) => _conditions;
+
     public PointerSample Touch(PointerSample observed) => _pointer;
+
+    public GamepadSample Pad(GamepadSample observed) => _pad;
 
     /// <summary>Checks the recording's final state hash after the run's last frame.</summary>
     public void Finish() => ApplyEventsOf(_frame + 1);
@@ -53,6 +59,8 @@ public sealed class ReplayPlayer : IFrameFeed
                 case ReplayEventKind.Size: _conditions = _conditions with { Width = e.Width, Height = e.Height }; break;
                 case ReplayEventKind.Pause: _conditions = _conditions with { Paused = e.Flag }; break;
                 case ReplayEventKind.Touch: _pointer = e.Touch; break;
+                case ReplayEventKind.Pad: _pad = e.Pad; break;
+                case ReplayEventKind.Settings: _settings = e.Settings; break;
                 case ReplayEventKind.Hash: Compare(e); break;
             }
         }

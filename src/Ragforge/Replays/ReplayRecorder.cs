@@ -3,7 +3,7 @@ using Ragforge.Engine;
 namespace Ragforge.Replays;
 
 /// <summary>
-/// Records a run as it plays, changing nothing: each frame's conditions and pointer pass through unchanged, and
+/// Records a run as it plays, changing nothing: each frame's settings, conditions, pointer and pad pass through unchanged, and
 /// what differs from the frame before goes to the writers with the frame's number, with a state hash once a second.
 /// </summary>
 public sealed class ReplayRecorder(StateHash hash, IReadOnlyList<ReplayWriter> writers) : IFrameFeed
@@ -11,11 +11,20 @@ public sealed class ReplayRecorder(StateHash hash, IReadOnlyList<ReplayWriter> w
     int _frame = -1;
     FrameConditions? _conditions;
     PointerSample? _pointer;
+    GamepadSample? _pad;
+    PlaySettings? _settings;
 
-    public FrameConditions Conditions(FrameConditions observed)
+    public PlaySettings Settings(PlaySettings observed)
     {
         _frame++;
         if (_frame > 0 && _frame % ReplayFormat.HashEvery == 0) Write(new ReplayEvent(_frame, ReplayEventKind.Hash, Hash: hash.Of()));
+        if (_settings != observed) Write(ReplayEvent.OfSettings(_frame, observed));
+        _settings = observed;
+        return observed;
+    }
+
+    public FrameConditions Conditions(FrameConditions observed)
+    {
         var last = _conditions;
         if (last?.Delta != observed.Delta) Write(new ReplayEvent(_frame, ReplayEventKind.Delta, Delta: observed.Delta));
         if (last?.Width != observed.Width || last?.Height != observed.Height)
@@ -29,6 +38,13 @@ public sealed class ReplayRecorder(StateHash hash, IReadOnlyList<ReplayWriter> w
     {
         if (_pointer != observed) Write(ReplayEvent.OfTouch(_frame, observed));
         _pointer = observed;
+        return observed;
+    }
+
+    public GamepadSample Pad(GamepadSample observed)
+    {
+        if (_pad != observed) Write(ReplayEvent.OfPad(_frame, observed));
+        _pad = observed;
         return observed;
     }
 

@@ -41,8 +41,39 @@ public sealed class ReplaySession : IDisposable
             Weapon = start.Weapon,
             Dev = start.Dev,
             Frames = replay.Frames,
-            DataDir = options.DataDir ?? Path.Combine(KeptReplays.Folder, PlaybackFolder),
+            // The player's data folder, whose playback folder the run takes (never the folder itself: see PlaybackFolderOf).
+            DataDir = options.DataDir ?? DataFolder.DefaultFolder(),
         };
+    }
+
+    /// <summary>
+    /// The <paramref name="n"/>th playback folder of the data folder <paramref name="dataDir"/>: a replay starts from
+    /// the progress it recorded and writes it as its save, which must never land on a player's own save.
+    /// </summary>
+    public static string PlaybackFolderOf(string dataDir, int n) =>
+        Path.Combine(dataDir, KeptReplays.FolderName, n == 1 ? PlaybackFolder : $"{PlaybackFolder}-{n}");
+
+    /// <summary>The data folder's own file that <paramref name="file"/> is (links followed), or null when it is none of them.</summary>
+    public static string? OwnFileOfDataFolder(string file)
+    {
+        string target;
+        try
+        {
+            target = Path.GetFullPath(file);
+            if (RegularFile.IsLink(target) && File.ResolveLinkTarget(target, returnFinalTarget: true) is { } linked) target = linked.FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+        string[] own = [SaveSystem.FilePath, PlayerSettings.FilePath, DataFolder.LogFile, CappedFile.OldPath(DataFolder.LogFile), LocalAnalytics.FilePath,
+            CappedFile.OldPath(LocalAnalytics.FilePath), Path.Combine(DataFolder.Path, DataFolderLock.FileName)];
+        foreach (var path in own)
+            if (string.Equals(Path.GetFullPath(path), target, StringComparison.OrdinalIgnoreCase)) return Path.GetFileName(path);
+        // The kept replays are the game's to rotate: a file among them would be moved away or written over.
+        return string.Equals(Path.GetDirectoryName(target), Path.GetFullPath(KeptReplays.Folder), StringComparison.OrdinalIgnoreCase)
+            ? Path.Combine(KeptReplays.FolderName, Path.GetFileName(target))
+            : null;
     }
 
     /// <summary>Starts recording or playing the run of <paramref name="runtime"/>; the data folder is set.</summary>

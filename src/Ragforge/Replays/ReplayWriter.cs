@@ -76,9 +76,29 @@ public sealed class ReplayWriter : IDisposable
                 _writer.Write(e.Touch.Position.X);
                 _writer.Write(e.Touch.Position.Y);
                 break;
+            case ReplayEventKind.Pad: WritePad(e.Pad); break;
+            case ReplayEventKind.Settings: WriteSettings(e.Settings); break;
             case ReplayEventKind.Hash: _writer.Write(e.Hash); _writer.Flush(); break;
             case ReplayEventKind.End: _writer.Flush(); break;
         }
+    }
+
+    void WritePad(in GamepadSample pad)
+    {
+        _writer.Write(pad.Connected);
+        _writer.Write((ushort)pad.Buttons);
+        _writer.Write(pad.LeftStick.X);
+        _writer.Write(pad.LeftStick.Y);
+        _writer.Write(pad.RightStick.X);
+        _writer.Write(pad.RightStick.Y);
+        _writer.Write(pad.LeftTrigger);
+        _writer.Write(pad.RightTrigger);
+    }
+
+    void WriteSettings(in PlaySettings settings)
+    {
+        _writer.Write((byte)((settings.HoldAsToggle ? 1 : 0) | (settings.AimAssist ? 2 : 0) | (settings.ScreenShake ? 4 : 0) | (settings.HitStop ? 8 : 0)));
+        _writer.Write((ushort)settings.UiScale);
     }
 
     void WriteSave(SaveData save)

@@ -42,6 +42,13 @@ public partial class AutoplayTests(ITestOutputHelper output)
         output.WriteLine($"{level} {weapon}: won after {run.Now:F1} simulated s (reported {win.Groups[2].Value} s)");
     }
 
+    [Fact]
+    public void Every_golden_run_belongs_to_a_case()
+    {
+        var orphans = GoldenRuns.Orphans(AutoplayCases.For(LevelList.Load()));
+        if (!GoldenRuns.Recording) Assert.True(orphans.Count == 0, $"golden runs no case produces: {string.Join(", ", orphans)}; record with RAGFORGE_RECORD_GOLDEN=1 to remove them");
+    }
+
     static string Enemies(Game game) =>
         string.Join(", ", game.checkpoint.enemies.Select(e => $"{e.state} {e.hits}/{e.hitsToKill} at {e.animator.Transform.Position}, chest at {e.puppet.Bodies[(int)Engine.Animation.HumanBone.Chest].Transform.Position} ({e.puppet.state}, {e.puppet.mode})"));
 

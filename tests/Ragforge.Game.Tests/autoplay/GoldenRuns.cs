@@ -10,13 +10,13 @@ namespace Ragforge.Game.Tests.Autoplays;
 /// </summary>
 public static class GoldenRuns
 {
-    static readonly bool Recording = Environment.GetEnvironmentVariable("RAGFORGE_RECORD_GOLDEN") == "1";
+    public static readonly bool Recording = Environment.GetEnvironmentVariable("RAGFORGE_RECORD_GOLDEN") == "1";
 
     /// <summary>Compares a run with its recording (or records it); the failure names the first line that differs.</summary>
     public static void Check(string level, string weapon, IReadOnlyList<string> lines, byte[] save)
     {
         string text = string.Join('\n', lines) + "\n" + "save sha256 " + Convert.ToHexString(SHA256.HashData(save)) + "\n";
-        string path = Path.Combine(Folder(), $"{level}-{weapon}.txt");
+        string path = PathOf(level, weapon);
         if (Recording)
         {
             File.WriteAllText(path, text);
@@ -33,5 +33,23 @@ public static class GoldenRuns
         }
     }
 
-    static string Folder([CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "golden");
+    /// <summary>
+    /// The golden files that no case of <paramref name="cases"/> produces; when recording they are deleted, so a case
+    /// that is gone or renamed leaves no stale run behind.
+    /// </summary>
+    public static List<string> Orphans(IEnumerable<AutoplayCase> cases)
+    {
+        var produced = cases.Select(NameOf).ToHashSet();
+        var orphans = Directory.GetFiles(Folder()).Select(Path.GetFileName).Where(name => !produced.Contains(name!)).ToList();
+        if (Recording) foreach (var name in orphans) File.Delete(Path.Combine(Folder(), name!));
+        return orphans!;
+    }
+
+    /// <summary>The file that holds the golden run of <paramref name="level"/> with <paramref name="weapon"/> ("FirstPair": the offer's first pair).</summary>
+    public static string PathOf(string level, string weapon) => Path.Combine(Folder(), $"{level}-{weapon}.txt");
+
+    /// <summary>The golden run's name of an autoplay case.</summary>
+    public static string NameOf(AutoplayCase c) => $"{c.Level}-{c.Weapon ?? "FirstPair"}.txt";
+
+    public static string Folder([CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "golden");
 }

@@ -73,8 +73,7 @@ public sealed class GameReportTests : LevelTest
     [InlineData(WeaponsType.Slingshot, "SmilesSlingshot")]
     [InlineData(WeaponsType.Snowball, "Snowball")]
     [InlineData(WeaponsType.StretchingArm, "GumHand")]
-    [InlineData((WeaponsType)14, "")]
-    [InlineData((WeaponsType)(-1), "")]
+    [InlineData(WeaponCatalogue.NoWeapon, "")]
     public void Each_weapon_has_its_report_label(WeaponsType type, string label) =>
         Assert.Equal(label, Game.WeaponLabel(type));
 

@@ -5,22 +5,37 @@ namespace Ragforge.Game.Tests.Rewards;
 
 public class TipHoldTests
 {
+    const string Tap = "TAP TO SHOOT";
+    const string Hold = "HOLD TO SHOOT";
+
+    // The fourteen weapons' tips as the game has always told them; a later weapon is told as its row says.
+    static readonly Dictionary<WeaponsType, string> Told = new()
+    {
+        [WeaponsType.Bow] = Tap,
+        [WeaponsType.FrostBow] = Tap,
+        [WeaponsType.Slingshot] = Tap,
+        [WeaponsType.Gun] = Tap,
+        [WeaponsType.Flamethrower] = Hold,
+        [WeaponsType.ElectroTaser] = Hold,
+        [WeaponsType.BananaGun] = Tap,
+        [WeaponsType.GrenadeLauncher] = Tap,
+        [WeaponsType.Knife] = Tap,
+        [WeaponsType.Snowball] = Tap,
+        [WeaponsType.Catapult] = Tap,
+        [WeaponsType.IronManHand] = Hold,
+        [WeaponsType.StretchingArm] = Hold,
+        [WeaponsType.AcidColb] = Tap,
+    };
+
+    public static TheoryData<WeaponsType> Weapons => new(WeaponCatalogue.Rows.Select(row => row.Type));
+
     [Theory]
-    [InlineData(WeaponsType.Bow, "TAP TO SHOOT")]
-    [InlineData(WeaponsType.FrostBow, "TAP TO SHOOT")]
-    [InlineData(WeaponsType.Slingshot, "TAP TO SHOOT")]
-    [InlineData(WeaponsType.Gun, "TAP TO SHOOT")]
-    [InlineData(WeaponsType.Flamethrower, "HOLD TO SHOOT")]
-    [InlineData(WeaponsType.ElectroTaser, "HOLD TO SHOOT")]
-    [InlineData(WeaponsType.BananaGun, "TAP TO SHOOT")]
-    [InlineData(WeaponsType.GrenadeLauncher, "TAP TO SHOOT")]
-    [InlineData(WeaponsType.Knife, "TAP TO SHOOT")]
-    [InlineData(WeaponsType.Snowball, "TAP TO SHOOT")]
-    [InlineData(WeaponsType.Catapult, "TAP TO SHOOT")]
-    [InlineData(WeaponsType.IronManHand, "HOLD TO SHOOT")]
-    [InlineData(WeaponsType.StretchingArm, "HOLD TO SHOOT")]
-    [InlineData(WeaponsType.AcidColb, "TAP TO SHOOT")]
-    public void TheTipFollowsTheWeaponInPlay(WeaponsType weapon, string tip) => Assert.Equal(tip, ShowTip(weapon));
+    [MemberData(nameof(Weapons))]
+    public void TheTipFollowsTheWeaponInPlay(WeaponsType weapon)
+    {
+        string tip = Told.TryGetValue(weapon, out var told) ? told : WeaponCatalogue.Of(weapon)!.Tip == TipKind.Hold ? Hold : Tap;
+        Assert.Equal(tip, ShowTip(weapon));
+    }
 
     [Fact]
     public void BeforeAnyWeaponTheTipKeepsItsText() => Assert.Equal("SCENE TEXT", ShowTip(null));

@@ -39,28 +39,17 @@ public sealed class GameSoundTests
         foreach (float s in tail) Assert.InRange(s, -0.02f, 0.02f);
     }
 
+    public static TheoryData<WeaponsType> Weapons => new(WeaponCatalogue.Rows.Select(row => row.Type));
+
     [Theory]
-    [InlineData(WeaponsType.Gun, "Gun Shot")]
-    [InlineData(WeaponsType.BananaGun, "Banana Shot")]
-    [InlineData(WeaponsType.GrenadeLauncher, "Rocket Whoosh")]
-    [InlineData(WeaponsType.Bow, "Bow Twang")]
-    [InlineData(WeaponsType.FrostBow, "Bow Twang")]
-    [InlineData(WeaponsType.Slingshot, "Slingshot Snap")]
-    [InlineData(WeaponsType.Knife, "Throw Swish")]
-    [InlineData(WeaponsType.Snowball, "Throw Swish")]
-    [InlineData(WeaponsType.AcidColb, "Throw Swish")]
-    [InlineData(WeaponsType.Catapult, "Catapult Swing")]
-    [InlineData(WeaponsType.IronManHand, "Fist Launch")]
-    [InlineData(WeaponsType.StretchingArm, "Arm Stretch")]
-    [InlineData(WeaponsType.Flamethrower, "Flame Loop")]
-    [InlineData(WeaponsType.ElectroTaser, "Taser Loop")]
-    public void A_shot_plays_its_weapon_sound_once(WeaponsType type, string clip)
+    [MemberData(nameof(Weapons))]
+    public void A_shot_plays_its_weapon_sound_once(WeaponsType type)
     {
         var armed = Armed(type);
 
         armed.Hero.ShootWeapon(ArmedHero.Target);
 
-        Assert.Equal([clip], Played(armed.World));
+        Assert.Equal([WeaponCatalogue.Of(type)!.ShotSound.Name], Played(armed.World));
     }
 
     [Theory]

@@ -12,22 +12,16 @@ public sealed class AimingTests
     // pitch and roll the weapon is held at before the aim
     static readonly Vector3 Held = new(12f, 0f, 7f);
 
+    // The weapons whose aim drops the held tilt; every other one turns about the vertical only.
+    static readonly HashSet<WeaponsType> Looking = [WeaponsType.GrenadeLauncher, WeaponsType.IronManHand, WeaponsType.Flamethrower, WeaponsType.ElectroTaser];
+
+    public static TheoryData<WeaponsType> Weapons => new(WeaponCatalogue.Rows.Select(row => row.Type));
+
     [Theory]
-    [InlineData(WeaponsType.Gun, false)]
-    [InlineData(WeaponsType.BananaGun, false)]
-    [InlineData(WeaponsType.Snowball, false)]
-    [InlineData(WeaponsType.Knife, false)]
-    [InlineData(WeaponsType.AcidColb, false)]
-    [InlineData(WeaponsType.Bow, false)]
-    [InlineData(WeaponsType.FrostBow, false)]
-    [InlineData(WeaponsType.Slingshot, false)]
-    [InlineData(WeaponsType.StretchingArm, false)]
-    [InlineData(WeaponsType.GrenadeLauncher, true)]
-    [InlineData(WeaponsType.IronManHand, true)]
-    [InlineData(WeaponsType.Flamethrower, true)]
-    [InlineData(WeaponsType.ElectroTaser, true)]
-    public void A_turned_weapon_keeps_its_pitch_and_roll_and_a_looking_one_points_straight_at_the_aim(WeaponsType type, bool looks)
+    [MemberData(nameof(Weapons))]
+    public void A_turned_weapon_keeps_its_pitch_and_roll_and_a_looking_one_points_straight_at_the_aim(WeaponsType type)
     {
+        bool looks = Looking.Contains(type);
         var range = new ShotRange();
         var weapon = range.Weapon(type).GetComponent<Weapon>()!;
         weapon.Transform.Rotation = MathUtil.Euler(Held);

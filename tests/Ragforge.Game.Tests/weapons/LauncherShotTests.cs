@@ -9,23 +9,29 @@ public sealed class LauncherShotTests
 {
     static readonly Vector3 Target = ShotRange.Target;
 
-    // type, launch speed set by the range, flight scale, aimed (else the loaded projectile's orientation), eases back to rest
-    public static TheoryData<WeaponsType, float, Vector3, bool, bool> Launchers => new()
+    // launch speed set by the range, flight scale, aimed (else the loaded projectile's orientation), eases back to rest
+    static readonly Dictionary<WeaponsType, (float Speed, Vector3 Scale, bool Aimed, bool EasesToRest)> Flights = new()
     {
-        { WeaponsType.Gun, 11f, new Vector3(0.06f), true, true },
-        { WeaponsType.GrenadeLauncher, 12f, new Vector3(2f, 2f, 0.9f), false, true },
-        { WeaponsType.IronManHand, 13f, new Vector3(0.06f), true, false },
-        { WeaponsType.BananaGun, 14f, new Vector3(0.004f), true, true },
-        { WeaponsType.Snowball, 15f, new Vector3(0.11f), true, true },
-        { WeaponsType.Knife, 16f, new Vector3(0.17f), true, true },
-        { WeaponsType.AcidColb, 17f, new Vector3(0.038f), true, true },
+        [WeaponsType.Gun] = (11f, new Vector3(0.06f), true, true),
+        [WeaponsType.GrenadeLauncher] = (12f, new Vector3(2f, 2f, 0.9f), false, true),
+        [WeaponsType.IronManHand] = (13f, new Vector3(0.06f), true, false),
+        [WeaponsType.BananaGun] = (14f, new Vector3(0.004f), true, true),
+        [WeaponsType.Snowball] = (15f, new Vector3(0.11f), true, true),
+        [WeaponsType.Knife] = (16f, new Vector3(0.17f), true, true),
+        [WeaponsType.AcidColb] = (17f, new Vector3(0.038f), true, true),
     };
+
+    // Every launcher of the catalogue but the catapult, whose chained ball has tests of its own.
+    public static TheoryData<WeaponsType> Launchers => new(WeaponCatalogue.Rows
+        .Where(row => row.Component.IsSubclassOf(typeof(Launcher)) && row.Type != WeaponsType.Catapult)
+        .Select(row => row.Type));
 
     [Theory]
     [MemberData(nameof(Launchers))]
-    public void A_shot_sends_a_free_copy_of_the_loaded_projectile_at_the_aim_and_the_weapon_comes_back(
-        WeaponsType type, float speed, Vector3 scale, bool aimed, bool easesToRest)
+    public void A_shot_sends_a_free_copy_of_the_loaded_projectile_at_the_aim_and_the_weapon_comes_back(WeaponsType type)
     {
+        Assert.True(Flights.TryGetValue(type, out var flight), $"no flight written down for the launcher {type}");
+        var (speed, scale, aimed, easesToRest) = flight;
         var range = new ShotRange();
         var launcher = range.Weapon(type).GetComponent<Launcher>()!;
         launcher.PointTo(Target);

@@ -144,6 +144,47 @@ public sealed class DrawListTests
         else Assert.InRange(Assert.Single(faded), seeThrough - 0.01f, seeThrough + 0.01f);
     }
 
+    [Fact]
+    public void A_group_pose_moves_hides_or_fades_what_is_drawn_and_leaves_the_transforms_alone()
+    {
+        using var f = new Fixture();
+        var near = f.Add(new Vector3(0f, 0f, 10f), Color.Red);
+        var far = f.Add(new Vector3(0f, 0f, 20f), Color.Red);
+        var pose = new DrawPose();
+        near.Pose = pose;
+
+        // Moved out of view: culled by where it is drawn, not by where it is.
+        pose.Set(Matrix4x4.CreateTranslation(0f, 0f, -30f));
+        f.Build();
+        Assert.Equal(1, f.List.VisibleRenderers);
+        Assert.Equal(new Vector3(0f, 0f, 10f), near.Transform.Position);
+        f.List.Clear();
+        f.World.Frames();
+
+        // Moved beside the far one: drawn there, in its batch.
+        pose.Set(Matrix4x4.CreateTranslation(0f, 1f, 10f));
+        f.Build();
+        var drawn = f.List.Used.Single().Opaque[0];
+        Assert.Equal(2, drawn.Count);
+        Assert.All(drawn.Matrices.Take(2), m => Assert.Equal(20f, m.M34, 3));
+        f.List.Clear();
+        f.World.Frames();
+
+        pose.Hidden = true;
+        far.Opacity = 0.5f;
+        f.Build();
+        Assert.Equal(1, f.List.VisibleRenderers);
+        Assert.Equal(0.5f, f.List.Used.Single().Transparent[0].Matrices[0].M44, 3);
+        f.List.Clear();
+        f.World.Frames();
+
+        pose.Clear();
+        far.Opacity = 0f;
+        f.Build();
+        Assert.Equal(1, f.List.VisibleRenderers);
+        Assert.Equal(10f, f.List.Used.Single().Opaque[0].Matrices[0].M34, 3);
+    }
+
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 2f, MeshDetail.Full)]
     [InlineData(PrimitiveShape.Sphere, 30f, MeshDetail.Medium)]

@@ -8,7 +8,9 @@ namespace Ragforge.Game;
 /// <summary>The words over the bench at a level's start: the level's label and how to craft, in the sky above the bench.</summary>
 public static class WorkbenchScreen
 {
-    const string Instruction = "TAP A WEAPON AND\nAN AMMO TO CRAFT";
+    public const string Instruction = "TAP A WEAPON AND\nAN AMMO TO CRAFT";
+    /// <summary>The instruction when a pad was used last: its south button, A on most pads, chooses.</summary>
+    public const string PadInstruction = "PRESS A ON A WEAPON\nAND AN AMMO TO CRAFT";
 
     public static SceneObject Build(Transform canvas, Game game)
     {
@@ -17,8 +19,10 @@ public static class WorkbenchScreen
         UiParts.Label(t, "LevelNumber", "LEVEL", 96, Color.White, UiParts.Top, new Vector2(700, 120), new Vector2(0, -220))
             .SceneObject.AddComponent<LevelNumber>();
         var pill = UiParts.Picture(t, "Instruction", Sprite.Rounded(60), UiParts.Pill, UiParts.Top, new Vector2(860, 190), new Vector2(0, -390));
-        UiParts.Label(pill.Transform, "Text", Instruction, 62, Color.White, UiParts.Centre, new Vector2(860, 190), outline: 0f);
-        screen.AddComponent<WorkbenchHint>().game = game;
+        var text = UiParts.Label(pill.Transform, "Text", Instruction, 62, Color.White, UiParts.Centre, new Vector2(860, 190), outline: 0f);
+        var hint = screen.AddComponent<WorkbenchHint>();
+        hint.game = game;
+        hint.instruction = text;
         screen.SetActive(true);
         return screen;
     }

@@ -41,21 +41,15 @@ public sealed class WeaponSwitcherTests : IDisposable
         Assert.Equal(dev, opener.Interactable);
     }
 
+    public static TheoryData<string, WeaponsType> Buttons()
+    {
+        var buttons = new TheoryData<string, WeaponsType>();
+        foreach (var row in WeaponCatalogue.Rows) buttons.Add(row.SwitcherLabel, row.Type);
+        return buttons;
+    }
+
     [Theory]
-    [InlineData("ACID FLASK", WeaponsType.AcidColb)]
-    [InlineData("BANANA GUN", WeaponsType.BananaGun)]
-    [InlineData("BOW", WeaponsType.Bow)]
-    [InlineData("CATAPULT", WeaponsType.Catapult)]
-    [InlineData("TASER", WeaponsType.ElectroTaser)]
-    [InlineData("FLAMETHROWER", WeaponsType.Flamethrower)]
-    [InlineData("FROST BOW", WeaponsType.FrostBow)]
-    [InlineData("GRENADES", WeaponsType.GrenadeLauncher)]
-    [InlineData("PISTOL", WeaponsType.Gun)]
-    [InlineData("FIRE HAND", WeaponsType.IronManHand)]
-    [InlineData("KNIFE", WeaponsType.Knife)]
-    [InlineData("SLINGSHOT", WeaponsType.Slingshot)]
-    [InlineData("SNOWBALL", WeaponsType.Snowball)]
-    [InlineData("GUM ARM", WeaponsType.StretchingArm)]
+    [MemberData(nameof(Buttons))]
     public void Each_button_forces_its_weapon_on_the_workbench_and_nothing_else_changes_at_once(string label, WeaponsType weapon)
     {
         var run = Open(dev: true);

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Ragforge.Engine.Rendering;
+
+/// <summary>
+/// A drawing-only correction shared by a group of renderers (<see cref="MeshRenderer.Pose"/>): while it is set the
+/// window draws each of them as if its world matrix were followed by <see cref="Matrix"/>, and while it is hidden not
+/// at all. Transforms, colliders and the game never see it, so a presentation can move, grow or put away a model
+/// whose transform the game's rules own.
+/// </summary>
+public sealed class DrawPose
+{
+    /// <summary>The renderers are not drawn.</summary>
+    public bool Hidden { get; set; }
+
+    /// <summary>A correction is set (otherwise the renderers are drawn where their transforms are).</summary>
+    public bool Active { get; private set; }
+
+    /// <summary>Row-vector matrix applied after each renderer's own world matrix.</summary>
+    public Matrix4x4 Matrix { get; private set; } = Matrix4x4.Identity;
+
+    /// <summary>The largest stretch of <see cref="Matrix"/>, for the renderers' bounds.</summary>
+    public float Stretch { get; private set; } = 1f;
+
+    /// <summary>Draws the group as if moved by <paramref name="matrix"/> after its world matrices.</summary>
+    public void Set(in Matrix4x4 matrix)
+    {
+        Matrix = matrix;
+        Active = true;
+        Stretch = MathF.Max(new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(),
+            MathF.Max(new Vector3(matrix.M21, matrix.M22, matrix.M23).Length(), new Vector3(matrix.M31, matrix.M32, matrix.M33).Length()));
+    }
+
+    /// <summary>Draws the group where its transforms are, and shown.</summary>
+    public void Clear()
+    {
+        Matrix = Matrix4x4.Identity;
+        Stretch = 1f;
+        Active = false;
+        Hidden = false;
+    }
+
+    /// <summary>Gives the pose to every renderer under <paramref name="root"/>, inactive ones too.</summary>
+    public void Apply(Transform root)
+    {
+        foreach (var renderer in root.SceneObject.GetComponentsInChildren<MeshRenderer>(true)) renderer.Pose = this;
+    }
+}

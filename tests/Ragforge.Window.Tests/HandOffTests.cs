@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
+using Ragforge.Game;
+using Level = Ragforge.Game.Game;
+
+namespace Ragforge.Window.Tests;
+
+/// <summary>
+/// The hand-off from the bench to the first walk as the window draws it, frame by frame from the merge flash to
+/// the first fight: the bench never comes nearer the camera than its near plane, and the held weapon is never drawn
+/// smaller than its full size.
+/// </summary>
+public sealed class HandOffTests
+{
+    public static TheoryData<string> Levels() => new(LevelList.Load());
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_bench_stays_beyond_the_near_plane_and_the_held_weapon_is_drawn_whole(string level)
+    {
+        using var preview = new LevelPreview(level, 540, 960);
+        var bench = preview.Bench;
+        var carrier = bench.addedItems.First(i => i.isWeapon);
+        var supported = carrier.GetComponent<WorkbenchWeaponItem>()!;
+        var ammunition = bench.addedItems.First(i => i.isBullet && supported.CheckBulletTypeIsSupported(i.GetComponent<WorkbenchBulletItem>()!.type));
+        preview.Tap(carrier);
+        preview.Tap(ammunition);
+        Assert.True(preview.RunUntil(Level.State.WorkbenchItemsMerging2));
+
+        var benchParts = bench.GetComponentsInChildren<MeshRenderer>(true);
+        var camera = preview.Camera;
+        float nearest = float.MaxValue;
+        int walkFrames = 0;
+        Assert.True(preview.RunUntil(() =>
+        {
+            var game = preview.Game;
+            foreach (var part in benchParts)
+            {
+                if (!part.SceneObject.ActiveInHierarchy || !part.Drawn) continue;
+                var toWorld = part.DrawnLocalToWorld;
+                foreach (var vertex in part.DrawnMesh.Vertices)
+                    nearest = MathF.Min(nearest, camera.WorldToScreenPoint(Vector3.Transform(vertex, toWorld)).Z);
+            }
+            if (game.state == Level.State.MovingToFirstCheckpoint)
+            {
+                walkFrames++;
+                AssertDrawnWhole(game.hero.GetCurrentWeaponTransform()!, game.weaponSavedScale, level);
+            }
+            return game.state == Level.State.SolvingCheckpoint;
+        }), $"{level} reached its first fight");
+
+        Assert.True(walkFrames > 10, $"{level} walked to its first fight over {walkFrames} frames");
+        Assert.True(nearest > camera.NearClip, $"{level}: the bench came {nearest:0.###} from the camera (near plane {camera.NearClip})");
+    }
+
+    // The weapon's root as drawn: its own transform followed by the presentation's correction.
+    static void AssertDrawnWhole(Transform weapon, Vector3 fullScale, string level)
+    {
+        var renderer = weapon.SceneObject.GetComponentsInChildren<MeshRenderer>().FirstOrDefault(r => r.Drawn);
+        if (renderer == null) return;
+        var drawn = renderer.Pose is { Active: true } pose ? weapon.LocalToWorld * pose.Matrix : weapon.LocalToWorld;
+        var mount = weapon.Parent!.LossyScale;
+        float size = new Vector3(drawn.M11, drawn.M12, drawn.M13).Length() / mount.X;
+        Assert.True(MathF.Abs(size - fullScale.X) < 1e-3f, $"{level}: the held weapon is drawn at {size:0.###} of {fullScale.X:0.###}");
+    }
+}
