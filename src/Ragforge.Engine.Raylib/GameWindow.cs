@@ -87,7 +87,7 @@ public static class GameWindow
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
-            $"render scale {picture.RenderScaleFor(width, height, software):0.00}");
+            $"render scale {picture.RenderScaleFor(width, height, software):0.00}, edge smoothing {(picture.EdgeSmoothing ? "on" : "off")}");
         return software;
     }
 
@@ -147,6 +147,7 @@ public static class GameWindow
         var keys = new KeyPresses();
         var rest = new PausedRest();
         var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
+        bool smooth = picture.EdgeSmoothing;
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
@@ -209,7 +210,7 @@ public static class GameWindow
             if (paused && frozen.Holds(width, height)) frozen.Draw(width, height, dimmed: away);
             else
             {
-                var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software));
+                var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software), smooth);
                 scene.Draw(runtime, viewWidth, viewHeight);
                 view.End(width, height);
                 ui.Draw(runtime);
