@@ -155,31 +155,34 @@ public static class WorkbenchTemplate
     {
         var obj = new SceneObject("FlashExplosion", parent);
         obj.Transform.LocalPosition = MergePoint + FlashOffset;
-        var sparks = obj.AddComponent<ParticleEffect>();
-        sparks.Duration = 0.3f;
-        sparks.BurstCount = 60;
-        sparks.RateOverTime = 0f;
-        sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
-        sparks.StartSpeed = new FloatRange(2f, 5f);
-        sparks.StartSize = new FloatRange(0.08f, 0.18f);
-        sparks.EndSizeFactor = 0.1f;
-        sparks.StartColor = FlashColor;
-        sparks.EndColor = new Color(1f, 0.55f, 0.1f, 0f);
-        sparks.ConeAngle = 180f;
-        sparks.Damping = 0.3f;
-        sparks.Gravity = 0.3f;
-
-        var puff = new SceneObject("Puff", obj.Transform).AddComponent<ParticleEffect>();
-        puff.Duration = 0.2f;
-        puff.BurstCount = 8;
-        puff.RateOverTime = 0f;
-        puff.StartLifetime = new FloatRange(0.3f, 0.45f);
-        puff.StartSpeed = new FloatRange(0.2f, 0.6f);
-        puff.StartSize = new FloatRange(0.7f, 1f);
-        puff.EndSizeFactor = 2f;
-        puff.StartColor = Color.White;
-        puff.EndColor = Color.White.WithAlpha(0f);
-        puff.ConeAngle = 180f;
+        new EmitterSettings
+        {
+            Duration = 0.3f,
+            BurstCount = 60,
+            RateOverTime = 0f,
+            StartLifetime = new FloatRange(0.4f, 0.8f),
+            StartSpeed = new FloatRange(2f, 5f),
+            StartSize = new FloatRange(0.08f, 0.18f),
+            EndSizeFactor = 0.1f,
+            StartColor = FlashColor,
+            EndColor = new Color(1f, 0.55f, 0.1f, 0f),
+            ConeAngle = 180f,
+            Damping = 0.3f,
+            Gravity = 0.3f,
+        }.AddTo(obj);
+        new EmitterSettings
+        {
+            Duration = 0.2f,
+            BurstCount = 8,
+            RateOverTime = 0f,
+            StartLifetime = new FloatRange(0.3f, 0.45f),
+            StartSpeed = new FloatRange(0.2f, 0.6f),
+            StartSize = new FloatRange(0.7f, 1f),
+            EndSizeFactor = 2f,
+            StartColor = Color.White,
+            EndColor = Color.White.WithAlpha(0f),
+            ConeAngle = 180f,
+        }.AddTo(new SceneObject("Puff", obj.Transform));
         obj.SetActive(false);
         return obj;
     }

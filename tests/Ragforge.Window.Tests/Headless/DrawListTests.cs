@@ -38,7 +38,7 @@ public sealed class DrawListTests
         public void Build()
         {
             float aspect = World.Runtime.Screen.Aspect;
-            List.Build(RenderList.Of(World.Runtime).Renderers.Items, new CameraMatrices(Camera, aspect), Camera, aspect, World.Runtime.Screen.Height, World.Runtime.Time.FrameCount + 1);
+            List.Build(RenderList.Of(World.Runtime).Renderers.Items, new CameraMatrices(Camera, aspect), Camera, aspect, World.Runtime.Screen.Height);
         }
     }
 
@@ -99,6 +99,23 @@ public sealed class DrawListTests
         var batch = f.List.Used[0];
         Assert.Equal([6f, 20f, 30f], batch.Opaque[0].Matrices.Take(3).Select(m => m.M34));
         Assert.Equal([25f, 8f], batch.Transparent[0].Matrices.Take(2).Select(m => m.M34));
+    }
+
+    // A paused game is drawn again without its frame advancing: each picture lists the scene once, no more, no less.
+    [Fact]
+    public void Drawing_the_same_game_frame_again_lists_the_same_instances()
+    {
+        using var f = new Fixture();
+        f.Add(new Vector3(-1, 0, 10), Color.Red);
+        f.Add(new Vector3(1, 0, 10), Color.Red.WithAlpha(0.5f));
+
+        for (int picture = 0; picture < 3; picture++)
+        {
+            f.Build();
+            var boxes = Assert.Single(f.List.Used);
+            Assert.Equal((1, 1), (boxes.Opaque[0].Count, boxes.Transparent[0].Count));
+            f.List.Clear();
+        }
     }
 
     [Fact]
