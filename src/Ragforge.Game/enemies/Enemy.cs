@@ -207,9 +207,11 @@ public sealed class Enemy : Component
     {
         if (puppet.state != PuppetState.Dead)
         {
+            Log.Info("Enemy stalled: walks again from its start");
             WalkAgainFromStart();
             return;
         }
+        Log.Info("Enemy stalled: stands up");
         puppet.state = PuppetState.Alive;
         _stall.Restart(DistanceToHero(), Time.NowPrecise);
     }
