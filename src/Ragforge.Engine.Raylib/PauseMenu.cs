@@ -31,6 +31,9 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
         Log.Info("Pause menu opened");
     }
 
+    /// <summary>Offers an Esc to the game first; true when it took it.</summary>
+    public bool GameTakesEscape() => setup.TakeEscape?.Invoke() == true;
+
     public void Close(Runtime game)
     {
         _menu = null;
@@ -68,6 +71,15 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
     public void ResumeGame() => _requests.Resume = true;
 
     public void RestartLevel() => _requests.Restart = true;
+
+    public void ResumeWith(Action<Runtime> inGame) => _requests.InGame = inGame;
+
+    /// <summary>Runs a request's game action, with the game's runtime current.</summary>
+    public static void CarryOutInGame(Runtime game, Action<Runtime> inGame)
+    {
+        game.MakeCurrent();
+        inGame(game);
+    }
 
     public void ToggleSound()
     {

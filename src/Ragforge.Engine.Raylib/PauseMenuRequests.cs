@@ -4,4 +4,6 @@ namespace Ragforge.Engine.Raylib;
 internal struct PauseMenuRequests
 {
     public bool Resume, Restart, Fullscreen, Quit, SoundChanged;
+    /// <summary>What to run in the game once the menu has closed.</summary>
+    public Action<Runtime>? InGame;
 }

@@ -37,9 +37,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         float aspect = height == 0 ? 1f : (float)width / height;
         var view = new CameraMatrices(camera, aspect);
-        long frame = runtime.Time.FrameCount;
 
-        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, frame);
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, height);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);

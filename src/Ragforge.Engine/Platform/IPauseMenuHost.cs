@@ -11,6 +11,8 @@ public interface IPauseMenuHost
 
     void ResumeGame();
     void RestartLevel();
+    /// <summary>Closes the menu and then runs <paramref name="inGame"/> with the game's runtime current (a switch of levels, say).</summary>
+    void ResumeWith(Action<Runtime> inGame);
     void ToggleSound();
     /// <summary>Raises or lowers the volume by <paramref name="change"/>, kept from 0 to 1; a change unmutes.</summary>
     void ChangeVolume(float change);

@@ -13,6 +13,9 @@ public sealed class PlayerSettings
     /// <summary>Smaller stored windows are ignored: the window's own minimum.</summary>
     public const int MinWindowWidth = 180, MinWindowHeight = 320;
 
+    /// <summary>The largest settings file read: what the game writes takes a few hundred bytes.</summary>
+    public const int MaxFileBytes = 64 << 10;
+
     static readonly JsonWriterOptions Indented = new() { Indented = true };
 
     /// <summary>Master volume from 0 to 1.</summary>
@@ -70,7 +73,8 @@ public sealed class PlayerSettings
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path));
+            // Some editors start the file with a byte-order mark, which the parser does not take.
+            document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAll(path, MaxFileBytes)).ToArray());
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

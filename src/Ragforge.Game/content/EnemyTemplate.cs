@@ -69,7 +69,13 @@ public static partial class EnemyTemplate
         enemy.shatterFX = ShatterFx(chest.Parent);
         enemy.deathFX = DeathFx(chest.Parent);
         // A body thrown or fallen against the view would hide the weapon and the screen.
-        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(true)) part.FadesNearCamera = true;
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            part.FadesNearCamera = true;
+            // An inked edge picks the figure out of sand, grass and sky alike, from a fight's first frame.
+            part.Outline = 1f;
+        }
+        root.AddComponent<CorpseFade>();
         return root;
     }
 

@@ -40,6 +40,9 @@ public static class WorkbenchTemplate
     const float FinalPulseCycle = 1.2f;
 
     static readonly Color FlashColor = Color.FromHex(0xFFF3B0);
+    // Light behind a chosen item, and fainter where its partner will go.
+    static readonly Color HaloColor = new(1f, 0.97f, 0.85f, 0.55f);
+    static readonly Color PartnerColor = new(1f, 1f, 1f, 0.22f);
     // The flash goes off a little in front of the merged model, which appears at the same moment.
     static readonly Vector3 FlashOffset = new(0f, 0f, 0.3f);
 
@@ -73,6 +76,9 @@ public static class WorkbenchTemplate
         bench.placements = Placements.Select((p, i) => Marker(t, "Placement" + i, p)).ToArray();
         root.AddComponent<PlacementFraming>().slotBoxSize = ItemColliderSize;
         root.AddComponent<WorkbenchPutAway>();
+        var chosen = root.AddComponent<ChosenItemPresentation>();
+        chosen.halo = Disc(t, "ChosenHalo", HaloColor);
+        chosen.partner = Disc(t, "PartnerPlace", PartnerColor);
         bench.mergePosition = Marker(t, "MergePosition", MergePoint);
         bench.flashExplosion = Flash(t);
 
@@ -94,6 +100,15 @@ public static class WorkbenchTemplate
         bench.finalWeaponsContainer.Transform.LocalPosition = MergePoint;
         foreach (var pair in Pairs) FinalWeapon(bench.finalWeaponsContainer, pair);
         return bench;
+    }
+
+    // A flat disc the chosen item's presentation turns to the camera.
+    static MeshRenderer Disc(Transform parent, string name, Color color)
+    {
+        var disc = new SceneObject(name, parent).AddComponent<MeshRenderer>();
+        disc.Shape = PrimitiveShape.Cylinder;
+        disc.SharedMaterials = [new Material(color)];
+        return disc;
     }
 
     static Transform Marker(Transform parent, string name, Vector3 position) =>

@@ -31,6 +31,11 @@ public static class SnowmanTemplate
 
         var viewObject = new SceneObject(ViewName, obj.Transform);
         BuildView(new ModelParts(viewObject.Transform, ModelPaint.Normal));
+        // It stands in for the enemy inside, which fades near the camera; it may not fill the view either.
+        foreach (var part in viewObject.GetComponentsInChildren<MeshRenderer>(true)) part.FadesNearCamera = true;
+        var cap = viewObject.AddComponent<ScreenSizeCap>();
+        cap.height = collider.Height;
+        cap.radius = collider.Radius;
         var snowman = obj.AddComponent<Snowman>();
         snowman.snowmanView = viewObject;
         snowman.particle1 = Shatter(obj.Transform, 1);

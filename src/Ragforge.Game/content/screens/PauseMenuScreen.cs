@@ -6,8 +6,8 @@ using Ragforge.Engine.UI;
 namespace Ragforge.Game;
 
 /// <summary>
-/// The pause menu over the stopped game: resume, restart the level, sound on or off, the volume, fullscreen and
-/// quit. It runs in the window's menu runtime; every button hands its request to the window.
+/// The pause menu over the stopped game: resume, restart the level, sound on or off, the volume, fullscreen, the
+/// level packs and quit. It runs in the window's menu runtime; every button hands its request to the window.
 /// </summary>
 public static class PauseMenuScreen
 {
@@ -15,13 +15,13 @@ public static class PauseMenuScreen
     static readonly Vector2 CardSize = new(860, 1560);
     static readonly Vector2 RowSize = new(720, 150);
     static readonly Vector2 StepSize = new(150, 150);
-    const float RowGap = 185f;
-    const float FirstRow = 430f;
+    const float RowGap = 175f;
+    const float FirstRow = 480f;
 
     /// <summary>Where each button sits on the 1080 × 1920 reference canvas, from the centre, y up.</summary>
     public static readonly Vector2 ResumePosition = Row(0), RestartPosition = Row(1), SoundPosition = Row(2),
         VolumeDownPosition = Row(3) - new Vector2(285, 0), VolumeUpPosition = Row(3) + new Vector2(285, 0), FullscreenPosition = Row(4),
-        QuitPosition = Row(5);
+        PacksPosition = Row(5), QuitPosition = Row(6);
 
     public static void Build(Scene scene, IPauseMenuHost host)
     {
@@ -41,6 +41,12 @@ public static class PauseMenuScreen
         Add(screen, "VolumeUpButton", "+", UiParts.Gold, VolumeUpPosition, StepSize, () => host.ChangeVolume(VolumeStep));
         labels.volume = UiParts.Label(screen.Transform, "Volume", "", 64, UiParts.Ink, UiParts.Centre, new Vector2(400, 150), Row(3), outline: 0f);
         Add(screen, "FullscreenButton", "FULLSCREEN", UiParts.Pill, FullscreenPosition, RowSize, host.ToggleFullscreen);
+        var packs = PacksScreen.Build(ui.Transform, host, screen);
+        Add(screen, "PacksButton", "PACKS", UiParts.Pill, PacksPosition, RowSize, () =>
+        {
+            screen.SetActive(false);
+            packs.SetActive(true);
+        });
         Add(screen, "QuitButton", "QUIT", UiParts.Danger, QuitPosition, RowSize, host.Quit);
         scene.Add(ui);
     }
