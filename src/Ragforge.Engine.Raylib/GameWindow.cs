@@ -135,9 +135,11 @@ public static class GameWindow
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
         using var audio = new AudioPlayer();
+        using var music = new MusicPlayer(audio.Ready);
         using var view = new ScaledView();
         using var frozen = new FrozenPicture();
         audio.SetVolume(settings.AudibleVolume);
+        music.SetVolume(settings.AudibleMusicVolume);
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
         var pacer = new FramePacer(TargetFps);
@@ -181,12 +183,14 @@ public static class GameWindow
             var sceneBefore = runtime.ActiveScene;
             // A paused frame only passes on the pause: nothing of the game advances.
             runtime.Frame(new FrameConditions(delta, width, height, paused));
+            // An ad stops game time: the music holds with it.
+            music.Follow(runtime, paused || runtime.Time.TimeScale == 0f);
             if (!paused) audio.PlayQueued(runtime);
             else if (!away && menu?.Runtime is { } menuRuntime)
             {
                 menu.Frame(runtime, delta);
                 audio.PlayQueued(menuRuntime);
-                CarryOut(menu.TakeRequests(), runtime, settings, menu, audio);
+                CarryOut(menu.TakeRequests(), runtime, settings, menu, audio, music);
             }
             // A scene loaded at the end of this frame has not started yet: its set-up (the scenery shown, the camera
             // placed) runs at the start of the next frame, so this one is not drawn and does not count.
@@ -198,6 +202,8 @@ public static class GameWindow
             }
             skipped = false;
             phases.Engine = Lap(ref mark);
+            // The shake runs on the window's time: it goes on through a hit-stop and holds under the pause.
+            if (!paused) Rendering.CameraShake.Of(runtime).Advance(delta);
             BeginDrawing();
             if (paused && frozen.Holds(width, height)) frozen.Draw(width, height, dimmed: away);
             else
@@ -261,9 +267,10 @@ public static class GameWindow
         return elapsed;
     }
 
-    static void CarryOut(PauseMenuRequests requests, Runtime runtime, PlayerSettings settings, PauseMenu menu, AudioPlayer audio)
+    static void CarryOut(PauseMenuRequests requests, Runtime runtime, PlayerSettings settings, PauseMenu menu, AudioPlayer audio, MusicPlayer music)
     {
         if (requests.SoundChanged) SoundChanged(settings, audio);
+        if (requests.MusicChanged) MusicChanged(settings, music);
         if (requests.Fullscreen) WindowPlacement.ToggleFullscreen(settings);
         if (requests.Quit) runtime.Quit();
         if (requests.Resume || requests.Restart || requests.InGame != null) menu.Close(runtime);
@@ -300,6 +307,13 @@ public static class GameWindow
     {
         audio.SetVolume(settings.AudibleVolume);
         Log.Info(settings.Muted ? "Sound off" : $"Sound on, volume {settings.Volume * 100f:0}%");
+        settings.Save(PlayerSettings.FilePath);
+    }
+
+    static void MusicChanged(PlayerSettings settings, MusicPlayer music)
+    {
+        music.SetVolume(settings.AudibleMusicVolume);
+        Log.Info(settings.MusicMuted ? "Music off" : $"Music on, volume {settings.MusicVolume * 100f:0}%");
         settings.Save(PlayerSettings.FilePath);
     }
 

@@ -58,7 +58,8 @@ public static partial class LevelSceneBuilder
     static List<SceneObject> BuildRoots(Scene scene, LevelFile level, AutoplaySettings? autoplay)
     {
         var roots = new List<SceneObject> { Sun() };
-        roots.AddRange(World(level));
+        var (world, worlds) = World(level);
+        roots.AddRange(world);
 
         // The hero comes before "/Game": the controller looks up the main camera on the hero when it wakes.
         var hero = HeroTemplate.Build();
@@ -78,6 +79,9 @@ public static partial class LevelSceneBuilder
         var templates = new LevelTemplates();
         game.checkpoints = level.Checkpoints.Select((c, i) => BuildCheckpoint(route.Transform, c, i, templates)).ToArray();
         BuildEffects(game);
+        var music = root.AddComponent<LevelMusic>();
+        music.game = game;
+        music.worlds = worlds;
         roots.Add(root);
 
         var ads = new SceneObject("AdsManager");
@@ -100,7 +104,7 @@ public static partial class LevelSceneBuilder
     }
 
     /// <summary>The ground, both scenery sets with the switch between them, and the level's own decorations.</summary>
-    internal static IEnumerable<SceneObject> World(LevelFile level)
+    internal static (SceneObject[] Roots, GameWorlds Worlds) World(LevelFile level)
     {
         float start = level.Checkpoints.Min(c => c.HeroPosition.Z);
         float end = level.Checkpoints.Max(c => c.Enemies.Select(e => e.Position.Z).Append(c.HeroPosition.Z).Max());
@@ -110,7 +114,7 @@ public static partial class LevelSceneBuilder
         worlds.levels2 = levels2;
         var decorations = new SceneObject("Decorations");
         foreach (var piece in level.Scenery) SceneryPieces.Build(decorations.Transform, piece.Template, piece.Position, piece.Facing);
-        return [ground, levels1, levels2, worlds.SceneObject, decorations];
+        return ([ground, levels1, levels2, worlds.SceneObject, decorations], worlds);
     }
 
     // The mount itself tilts at the workbench and turns back to level; the file's offset and pitch go on the rig above it.

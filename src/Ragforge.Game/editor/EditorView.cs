@@ -65,18 +65,13 @@ public sealed class EditorView : Component
 
     void BuildWorld(Scene scene, LevelFile level)
     {
-        foreach (var obj in LevelSceneBuilder.World(level))
-        {
-            // The set shown follows the level's place in its pack, as in play; the switch itself is the game's.
-            if (obj.GetComponent<GameWorlds>() is { } worlds)
-            {
-                bool first = EditorCheck.PlaceInPack(session) < 10;
-                worlds.levels1.SetActive(first);
-                worlds.levels2.SetActive(!first);
-                continue;
-            }
-            Add(scene, obj);
-        }
+        var (roots, worlds) = LevelSceneBuilder.World(level);
+        // The set shown follows the level's place in its pack, as in play; the switch itself is the game's.
+        bool first = EditorCheck.PlaceInPack(session) < 10;
+        worlds.levels1.SetActive(first);
+        worlds.levels2.SetActive(!first);
+        foreach (var obj in roots)
+            if (obj != worlds.SceneObject) Add(scene, obj);
     }
 
     void BuildCheckpoint(Transform root, LevelFile level, int index, IReadOnlySet<LevelThing> problems)

@@ -164,6 +164,7 @@ public sealed class Enemy : Component
                 {
                     game.OnEnemyLaughingFinished(this);
                     isDead = true;
+                    Impacts.Kill(this);
                 }
                 break;
             case State.Stunned:
@@ -231,6 +232,7 @@ public sealed class Enemy : Component
         puppet.mode = PuppetMode.Active;
         canChangeFaces = false;
         isDead = true;
+        Impacts.Kill(this);
         animator.SetBool(Animator.IsWalking, false);
         puppet.state = PuppetState.Dead;
         // Grown with the distance, so a death at the far end of a fight reads too; a second death replays it.
@@ -258,6 +260,7 @@ public sealed class Enemy : Component
         Sounds.Play(this, GameSounds.Freeze);
         canChangeFaces = false;
         isDead = true;
+        Impacts.Kill(this);
         animator.speed = 0f;
         puppet.mode = PuppetMode.Kinematic;
         freezeFX.SetActive(true);
@@ -299,6 +302,7 @@ public sealed class Enemy : Component
     public void Hit(bool isHead)
     {
         Sounds.PlayVaried(this, isHead ? GameSounds.HeadHit : GameSounds.Hit);
+        if (isHead) Impacts.HeadShot(this, _head.Transform.Position);
         if (!isHead)
         {
             hits++;

@@ -112,6 +112,7 @@ public sealed class Prop : Component, IContactReceiver, ITriggerReceiver
         _caught ??= new Collider[ExplosionBuffer];
         Sounds.Play(this, breakSound);
         var centre = Transform.Position;
+        Impacts.Blast(this, centre);
         int count = Physics.OverlapSphere(centre, _config.radius, _caught, layerMask);
         for (int i = 0; i < count; i++)
         {
