@@ -8,8 +8,9 @@ namespace Ragforge.Engine.Raylib;
 /// The native window: feeds the mouse to the engine's pointer, runs one engine frame per displayed frame (real
 /// frame time, capped at 60 per second), plays the frame's sounds, draws the 3D view and the canvases, and raises
 /// the pause and quit notifications. Focus lost, minimised or the pause menu open: the game's runtime is not stepped
-/// and its sounds hold. Esc or a pad's Start opens and closes the pause menu (the pad's east button backs out of it), M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves
-/// a screenshot into the data folder. The player's settings are applied at start and written when they change and at exit.
+/// and its sounds hold. Esc or a pad's Start opens and closes the pause menu (the pad's east button backs out of
+/// it), M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot into the data folder (keys the player
+/// may bind anew, but Alt+Enter). The player's settings are applied at start and written when they change and at exit.
 /// </summary>
 public static class GameWindow
 {
@@ -86,7 +87,7 @@ public static class GameWindow
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
-            $"render scale {picture.RenderScaleFor(width, height, software):0.00}");
+            $"render scale {picture.RenderScaleFor(width, height, software):0.00}, edge smoothing {(picture.EdgeSmoothing ? "on" : "off")}");
         return software;
     }
 
@@ -146,6 +147,7 @@ public static class GameWindow
         var keys = new KeyPresses();
         var rest = new PausedRest();
         var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
+        bool smooth = picture.EdgeSmoothing;
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
@@ -155,7 +157,7 @@ public static class GameWindow
             keys.Take();
             pad.Poll();
             // A frame skipped for a scene load polled no events: its key presses would be taken a second time.
-            if (!skipped) HandleWindowKeys(runtime, settings, menu, audio, keys, pad);
+            bool keyForBinding = !skipped && HandleWindowKeys(runtime, settings, menu, audio, keys, pad);
             int width = GetScreenWidth(), height = GetScreenHeight();
             // Losing focus pauses; a window that never had it (a display without a window manager) does not.
             bool focused = IsWindowFocused();
@@ -208,7 +210,7 @@ public static class GameWindow
             if (paused && frozen.Holds(width, height)) frozen.Draw(width, height, dimmed: away);
             else
             {
-                var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software));
+                var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software), smooth);
                 scene.Draw(runtime, viewWidth, viewHeight);
                 view.End(width, height);
                 ui.Draw(runtime);
@@ -225,7 +227,7 @@ public static class GameWindow
             if (options.ShowFps) overlay.Draw(ui.Text.Font);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((lastFrame || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
-            if (keys.Pressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());
+            if (keys.Pressed((KeyboardKey)settings.Keys[KeyAction.Screenshot]) && !keyForBinding) Screenshots.Save(Screenshots.NextInDataFolder());
             phases.Ui = Lap(ref mark);
             EndDrawing();
             phases.Swap = Lap(ref mark);
@@ -271,6 +273,7 @@ public static class GameWindow
     {
         if (requests.SoundChanged) SoundChanged(settings, audio);
         if (requests.MusicChanged) MusicChanged(settings, music);
+        if (requests.SaveSettings) settings.Save(PlayerSettings.FilePath);
         if (requests.Fullscreen) WindowPlacement.ToggleFullscreen(settings);
         if (requests.Quit) runtime.Quit();
         if (requests.Resume || requests.Restart || requests.InGame != null) menu.Close(runtime);
@@ -285,22 +288,32 @@ public static class GameWindow
         return count;
     }
 
-    static void HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio, KeyPresses keys, GamepadInput pad)
+    /// <summary>Acts on the window's keys; true when this frame's keys went to a binding being chosen instead.</summary>
+    static bool HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio, KeyPresses keys, GamepadInput pad)
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (keys.Pressed(KeyboardKey.F11) || alt && keys.Pressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullscreen(settings);
-        if (keys.Pressed(KeyboardKey.M))
+        // A key awaited for a binding is the binding's, whatever it does now; Alt+Enter stays fullscreen always.
+        if (menu?.CapturingKey == true)
+        {
+            if (pad.Pressed(GamepadButtons.East)) menu.DeliverKey(-1);
+            else if (keys.First is var key && key != KeyboardKey.Null && !alt) menu.DeliverKey((int)key);
+            return true;
+        }
+        var bindings = settings.Keys;
+        if (keys.Pressed((KeyboardKey)bindings[KeyAction.Fullscreen]) || alt && keys.Pressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullscreen(settings);
+        if (keys.Pressed((KeyboardKey)bindings[KeyAction.Sound]))
         {
             settings.Muted = !settings.Muted;
             SoundChanged(settings, audio);
         }
-        if (menu == null) return;
-        if (keys.Pressed(KeyboardKey.Escape) || pad.Pressed(GamepadButtons.Start))
+        if (menu == null) return false;
+        if (keys.Pressed((KeyboardKey)bindings[KeyAction.Pause]) || pad.Pressed(GamepadButtons.Start))
         {
             if (menu.Runtime != null) menu.Close(runtime);
             else if (!menu.GameTakesEscape()) menu.Open(runtime);
         }
         else if (menu.Runtime != null && pad.Pressed(GamepadButtons.East)) menu.Back(runtime);
+        return false;
     }
 
     static void SoundChanged(PlayerSettings settings, AudioPlayer audio)

@@ -6,7 +6,7 @@ using Ragforge.Game;
 namespace Ragforge.Window.Tests;
 
 /// <summary>The pause menu through the real window: Esc, real clicks on its buttons, and game time that stands still meanwhile.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(LevelCollection.Name)]
 public sealed class PauseTests(XDisplay display)
 {
     const int Width = 540, Height = 960, LongRun = 5000;

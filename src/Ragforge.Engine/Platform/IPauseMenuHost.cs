@@ -22,4 +22,11 @@ public interface IPauseMenuHost
     void ChangeMusicVolume(float change);
     void ToggleFullscreen();
     void Quit();
+    /// <summary>Writes the settings the menu changed (options, keys) to settings.json.</summary>
+    void SaveSettings();
+    /// <summary>
+    /// Hands the next key pressed to <paramref name="onKey"/> (its code) in place of what the key does, once; the
+    /// pad's east button or a click elsewhere gives it -1 instead. Null stops waiting.
+    /// </summary>
+    void CaptureNextKey(Action<int>? onKey);
 }

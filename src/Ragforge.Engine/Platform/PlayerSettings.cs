@@ -46,6 +46,8 @@ public sealed class PlayerSettings
     /// <summary>The interface's size in percent.</summary>
     public int UiScale { get; set; } = 100;
     public const int MinUiScale = 75, MaxUiScale = 150;
+    /// <summary>The keys of the window's actions (pause, sound, fullscreen, screenshot).</summary>
+    public KeyBindings Keys { get; } = new();
 
     /// <summary>The settings a replay carries.</summary>
     public PlaySettings Play
@@ -109,6 +111,7 @@ public sealed class PlayerSettings
             if (Flag(root, "reducedFlashing", problems) is { } flashing) settings.ReducedFlashing = flashing;
             if (Flag(root, "patternedGreyedItems", problems) is { } patterned) settings.PatternedGreyedItems = patterned;
             if (Number(root, "uiScale", problems, MinUiScale, MaxUiScale) is { } scale) settings.UiScale = (int)Math.Round(scale);
+            if (root.TryGetProperty("keys", out var keys)) settings.Keys.Read(keys, problems);
             if (Number(root, "windowX", problems, -100_000, 100_000) is { } x && Number(root, "windowY", problems, -100_000, 100_000) is { } y)
                 settings.WindowPosition = ((int)x, (int)y);
             return (settings, problems.Count == 0 ? null : string.Join("; ", problems));
@@ -144,6 +147,7 @@ public sealed class PlayerSettings
         json.WriteBoolean("reducedFlashing", ReducedFlashing);
         json.WriteBoolean("patternedGreyedItems", PatternedGreyedItems);
         json.WriteNumber("uiScale", UiScale);
+        Keys.Write(json);
         if (WindowSize is var (width, height))
         {
             json.WriteNumber("windowWidth", width);
