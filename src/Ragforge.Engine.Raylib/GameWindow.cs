@@ -145,6 +145,7 @@ public static class GameWindow
         var measured = new FrameStats();
         var pacer = new FramePacer(TargetFps);
         var keys = new KeyPresses();
+        var stray = new StrayCapture();
         var rest = new PausedRest();
         var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
         bool smooth = picture.EdgeSmoothing;
@@ -230,6 +231,7 @@ public static class GameWindow
             if (keys.Pressed((KeyboardKey)settings.Keys[KeyAction.Screenshot]) && !keyForBinding) Screenshots.Save(Screenshots.NextInDataFolder());
             phases.Ui = Lap(ref mark);
             EndDrawing();
+            stray.AfterShow();
             phases.Swap = Lap(ref mark);
             if (frame == 0 && options.ShowFps) LogStartTime();
             pacer.Wait();
