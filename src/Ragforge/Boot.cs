@@ -47,6 +47,7 @@ public static class Boot
             var settings = options.Headless ? new PlayerSettings() : PlayerSettings.Load(PlayerSettings.FilePath);
             var window = WindowSize(replay, settings);
             var runtime = new Runtime(options.Seed);
+            using var signals = new QuitSignals(runtime);
             using var replays = ReplaySession.Begin(runtime, options, replay, options.Headless ? (runtime.Screen.Width, runtime.Screen.Height) : window);
             if (options.Dev) DevelopmentControls.ShowInRun(runtime);
             RegisterScenes(runtime, options);
@@ -62,7 +63,9 @@ public static class Boot
                 GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
                     WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment()), settings, pauseMenu);
             }
-            return replays.End();
+            if (signals.Name is { } signal) Log.Info($"Quit on {signal}, as when the window closes");
+            int code = replays.End();
+            return signals.ExitCode ?? code;
         }
         finally
         {
