@@ -11,6 +11,8 @@ public sealed record Options
     public string? DataDir { get; init; }
     public string? Level { get; init; }
     public string? Levels { get; init; }
+    /// <summary>The level --edit opens; empty for the pack's first (or a new one).</summary>
+    public string? Edit { get; init; }
     public int? Seed { get; init; }
     public bool Autoplay { get; init; }
     public string? Weapon { get; init; }
@@ -38,6 +40,7 @@ public sealed record Options
           --data-dir DIR      folder for the save file, settings, log and analytics (default: the per-user data folder)
           --level NAME        open the level scene NAME directly
           --levels DIR        play the level pack in DIR (its play order and level files), with its own progress
+          --edit [LEVEL]      open LEVEL of the pack (default: its first, or a new level) in the level editor
           --seed N            seed the shared random generator
           --autoplay          the game plays itself
           --weapon NAME       with --autoplay: craft the weapon NAME at the workbench, in any letter case:
@@ -95,6 +98,9 @@ public sealed record Options
                     if (Value() is not { } pack) return (null, "--levels needs a pack folder");
                     options = options with { Levels = pack };
                     break;
+                case "--edit":
+                    options = options with { Edit = Value() ?? "" };
+                    break;
                 case "--weapon":
                     if (WeaponName(Value()) is not { } weapon) return (null, $"--weapon needs one of: {WeaponNames}");
                     options = options with { Weapon = weapon };
@@ -117,6 +123,9 @@ public sealed record Options
         }
         if (options.Prove && options.CheckLevels == null) return (null, "--prove goes with --check-levels");
         if (options.Record != null && options.Replay != null) return (null, "--record and --replay do not go together");
+        if (options.Edit != null && (options.Headless || options.Replay != null || options.Level != null))
+            return (null, "--edit needs the window, and goes with neither --level nor --replay");
+        if (options.Weapon != null && !options.Autoplay) return (null, "--weapon goes with --autoplay (the autoplay crafts it)");
         return (options, null);
     }
 

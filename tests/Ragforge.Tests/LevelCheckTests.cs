@@ -121,7 +121,7 @@ public sealed class LevelCheckTests : IDisposable
     public void TheGamesOwnScenesAreTheScenesARunRegistersBesideItsLevels()
     {
         var runtime = new Engine.Runtime(1);
-        Boot.RegisterScenes(runtime, new Options());
+        Boot.RegisterScenes(runtime.Scenes, new Options());
         Assert.Equal(LevelName.OwnScenes.Order(StringComparer.Ordinal), runtime.Scenes.Names.Except(LevelList.Load()).Order(StringComparer.Ordinal));
     }
 

@@ -14,7 +14,7 @@ public static class LevelName
     /// development scenes (a test holds this list to what the executable registers).
     /// </summary>
     public static readonly IReadOnlySet<string> OwnScenes =
-        new HashSet<string>([GameScenes.AppInit, Engine.Ragdoll.PuppetDemo.SceneName, "Demo", "WindowCheck.Cube", "WindowCheck.UI"],
+        new HashSet<string>([GameScenes.AppInit, Engine.Ragdoll.PuppetDemo.SceneName, "Demo", "WindowCheck.Cube", "WindowCheck.UI", "WindowCheck.Crash"],
             StringComparer.OrdinalIgnoreCase);
 
     static readonly HashSet<string> Devices = new(

@@ -22,12 +22,29 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal([FilePath], Directory.GetFiles(_folder));
     }
 
+    // The music's and the effects' settings beside the sound's: each one set away from its default comes back.
+    [Fact]
+    public void Music_and_effect_settings_are_kept_beside_the_sound()
+    {
+        var written = new PlayerSettings { Volume = 0.9f, MusicVolume = 0.25f, MusicMuted = true, ScreenShake = false, HitStop = false };
+
+        written.Save(FilePath);
+        var read = PlayerSettings.Read(FilePath).Settings;
+
+        Assert.Equal((0.9f, false, 0.25f, true, false, false), (read.Volume, read.Muted, read.MusicVolume, read.MusicMuted, read.ScreenShake, read.HitStop));
+        Assert.Equal(0f, read.AudibleMusicVolume);
+        string json = File.ReadAllText(FilePath);
+        Assert.Contains("\"screenShake\": false", json, StringComparison.Ordinal);
+        Assert.Contains("\"hitStop\": false", json, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_missing_file_gives_the_defaults_without_a_complaint()
     {
         var (read, problem) = PlayerSettings.Read(FilePath);
         Assert.Null(problem);
         Assert.Equal((PlayerSettings.DefaultVolume, false, false, null, null), (read.Volume, read.Muted, read.Fullscreen, read.WindowSize, read.WindowPosition));
+        Assert.Equal((PlayerSettings.DefaultMusicVolume, false, true, true), (read.MusicVolume, read.MusicMuted, read.ScreenShake, read.HitStop));
     }
 
     // Each damaged file: what it holds, the words the complaint must contain, and the volume and mute that survive.
@@ -38,6 +55,7 @@ public sealed class PlayerSettingsTests : IDisposable
     [InlineData("{\"volume\": 3, \"muted\": true}", "\"volume\" must be a number from 0 to 1, not 3", 0.8f, true)]
     [InlineData("{\"volume\": \"loud\", \"muted\": true}", "\"volume\" must be a number", 0.8f, true)]
     [InlineData("{\"volume\": 0.5, \"muted\": 1}", "\"muted\" must be true or false, not 1", 0.5f, false)]
+    [InlineData("{\"volume\": 0.5, \"musicVolume\": -1, \"hitStop\": \"no\"}", "\"musicVolume\" must be a number from 0 to 1, not -1; \"hitStop\" must be true or false", 0.5f, false)]
     [InlineData("{\"volume\": 0.5, \"windowWidth\": 10, \"windowHeight\": 900}", "\"windowWidth\" must be a number from 180", 0.5f, false)]
     [InlineData("{\"volume\": 0.5, \"windowX\": null, \"windowY\": 3}", "\"windowX\" must be a number", 0.5f, false)]
     public void A_damaged_file_says_what_is_wrong_and_keeps_what_can_be_used(string contents, string complaint, float volume, bool muted)
