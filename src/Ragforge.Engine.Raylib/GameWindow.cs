@@ -151,6 +151,7 @@ public static class GameWindow
         var measured = new FrameStats();
         var pacer = new FramePacer(TargetFps);
         var keys = new KeyPresses();
+        var stray = new StrayCapture();
         var rest = new PausedRest();
         var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
         bool smooth = picture.EdgeSmoothing;
@@ -236,6 +237,7 @@ public static class GameWindow
             if (keys.Pressed((KeyboardKey)settings.Keys[KeyAction.Screenshot]) && !keyForBinding) Screenshots.Save(Screenshots.NextInDataFolder());
             phases.Ui = Lap(ref mark);
             EndDrawing();
+            stray.AfterShow();
             phases.Swap = Lap(ref mark);
             if (frame == 0 && options.ShowFps) LogStartTime();
             pacer.Wait();

@@ -93,7 +93,9 @@ public static class CrashReport
     // The kept replays move down a place as later runs go: the report keeps a copy of this run's own.
     static string? KeepReplay(string stamp)
     {
-        var kept = KeptReplays.ThisRun;
+        // A run that failed in its first second is worth keeping all the same: it is the replay of the failure.
+        if (KeptReplays.NextLeft) KeptReplays.KeepNext();
+        var kept = KeptReplays.PathOf(0);
         if (!File.Exists(kept)) return null;
         var copy = Path.Combine(KeptReplays.Folder, $"crash-{stamp}.ragreplay");
         AtomicFile.Write(copy, file =>

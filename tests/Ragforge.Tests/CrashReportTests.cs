@@ -21,9 +21,7 @@ public class CrashReportTests
         Assert.Contains("QuorvelIntegration", text[text.IndexOf("The last lines of", StringComparison.Ordinal)..]);
         var replay = Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "crash-*.ragreplay"));
         Assert.Contains($"Replay of the run: {replay}", text);
-        // This run's own replay: one that failed in its first second never took the newest place from a good one.
-        var own = Path.Combine(data, "replays", "next.ragreplay");
-        Assert.Equal(File.ReadAllBytes(File.Exists(own) ? own : Path.Combine(data, "replays", "last.ragreplay")), File.ReadAllBytes(replay));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(data, "replays", "last.ragreplay")), File.ReadAllBytes(replay));
     }
 
     [Fact]

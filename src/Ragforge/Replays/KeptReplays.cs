@@ -22,8 +22,6 @@ public static class KeptReplays
 
     static string NextPath => Path.Combine(Folder, NextName);
 
-    /// <summary>The replay of the run going on: next.ragreplay until it has taken the newest place, then last.ragreplay.</summary>
-    public static string ThisRun => File.Exists(NextPath) ? NextPath : PathOf(0);
 
     /// <summary>
     /// Opens a new next.ragreplay for this run's recording (one left by a run that died at start, or anything planted
@@ -45,6 +43,9 @@ public static class KeptReplays
             return null;
         }
     }
+
+    /// <summary>True while this run's recording has not yet taken its place (it has played less than a second).</summary>
+    public static bool NextLeft => File.Exists(NextPath);
 
     /// <summary>Moves the kept replays down one place, dropping the oldest, and makes this run's recording the newest.</summary>
     public static void KeepNext()
