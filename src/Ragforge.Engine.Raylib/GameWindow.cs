@@ -59,19 +59,25 @@ public static class GameWindow
     }
 
     /// <summary>
+    /// The largest window opened before the monitor is known. The window system aborts on sizes near its limits,
+    /// and a hidden window of 8192 × 8192 already cost the software renderer's display its connection; a larger
+    /// size opens first at the smallest window and again once it is fitted.
+    /// </summary>
+    const int LargestFirstSize = 4096;
+
+    /// <summary>
     /// Opens the window, multisampled or not as the renderer calls for: the renderer is known only once a window
     /// exists, so it opens hidden without multisampling and, where multisampling is wanted, opens again with it.
-    /// The hidden window opens no larger than any screen, so no huge stored or given size reaches the window system
-    /// before it is fitted to the monitor. Returns whether a software renderer draws.
+    /// The hidden window opens no larger than <see cref="LargestFirstSize"/>, so no huge stored or given size
+    /// reaches the window system before it is fitted to the monitor. Returns whether a software renderer draws.
     /// </summary>
-    // The window system aborts on sizes near its limits; no screen is larger than this.
-    const int LargestFirstSize = 8192;
-
     static bool Open(WindowOptions options, PictureSettings picture)
     {
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
-        var first = (Width: Math.Min(options.Width, LargestFirstSize), Height: Math.Min(options.Height, LargestFirstSize));
+        var first = options.Width <= LargestFirstSize && options.Height <= LargestFirstSize
+            ? (Width: options.Width, Height: options.Height)
+            : (Width: WindowOptions.MinWidth, Height: WindowOptions.MinHeight);
         OpenWindow(first.Width, first.Height);
         var (width, height) = FittedToScreen(options.Width, options.Height);
         string renderer = GlRenderer.Name();

@@ -76,6 +76,9 @@ public sealed class GameProcess : IDisposable
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Sends the run the signal <paramref name="name"/> ("TERM", "INT"), as a desktop's session end or a terminal's Ctrl+C does.</summary>
+    public void Signal(string name) => Tool("kill", $"-{name}", _process.Id.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Waits for the run to end and returns its exit code.</summary>
     public int WaitForExit()
     {

@@ -91,6 +91,7 @@ public static partial class LevelSceneBuilder
         roots.Add(LevelScreens.Build(game, hero.camera, IndexOf(scene.Name, game.levelsLoader.levels), game.levelsLoader.levels.Length));
         roots.Add(WeaponSwitcherTemplate.Build().SceneObject);
         roots.Add(DevelopmentHudTemplate.Build());
+        roots.Add(SaveProblemNoticeTemplate.Build());
         if (autoplay != null) roots.Add(Autoplay.Build(autoplay));
         return roots;
     }
