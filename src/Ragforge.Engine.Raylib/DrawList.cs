@@ -71,7 +71,12 @@ internal sealed class DrawList : IDisposable
                 instance.M43 = color.B;
                 instance.M44 = color.A * fade;
                 if (instance.M44 < 0.999f) draw.Transparent[part].Add(instance, -distance);
-                else draw.Opaque[part].Add(instance, distance);
+                else
+                {
+                    // The shader reads an alpha above 1 as the outline's strength.
+                    instance.M44 = 1f + Math.Clamp(renderer.Outline, 0f, 1f);
+                    draw.Opaque[part].Add(instance, distance);
+                }
             }
             visible++;
             triangles += mesh.Indices.Length / 3;

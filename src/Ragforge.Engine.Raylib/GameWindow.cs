@@ -8,8 +8,9 @@ namespace Ragforge.Engine.Raylib;
 /// The native window: feeds the mouse to the engine's pointer, runs one engine frame per displayed frame (real
 /// frame time, capped at 60 per second), plays the frame's sounds, draws the 3D view and the canvases, and raises
 /// the pause and quit notifications. Focus lost, minimised or the pause menu open: the game's runtime is not stepped
-/// and its sounds hold. Esc or a pad's Start opens and closes the pause menu (the pad's east button backs out of it), M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves
-/// a screenshot into the data folder. The player's settings are applied at start and written when they change and at exit.
+/// and its sounds hold. Esc or a pad's Start opens and closes the pause menu (the pad's east button backs out of
+/// it), M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot into the data folder (keys the player
+/// may bind anew, but Alt+Enter). The player's settings are applied at start and written when they change and at exit.
 /// </summary>
 public static class GameWindow
 {
@@ -89,7 +90,7 @@ public static class GameWindow
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
-            $"render scale {picture.RenderScaleFor(width, height, software):0.00}");
+            $"render scale {picture.RenderScaleFor(width, height, software):0.00}, edge smoothing {(picture.EdgeSmoothing ? "on" : "off")}");
         return software;
     }
 
@@ -138,15 +139,18 @@ public static class GameWindow
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
         using var audio = new AudioPlayer();
+        using var music = new MusicPlayer(audio.Ready);
         using var view = new ScaledView();
         using var frozen = new FrozenPicture();
         audio.SetVolume(settings.AudibleVolume);
+        music.SetVolume(settings.AudibleMusicVolume);
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
         var pacer = new FramePacer(TargetFps);
         var keys = new KeyPresses();
         var rest = new PausedRest();
         var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
+        bool smooth = picture.EdgeSmoothing;
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
@@ -156,7 +160,8 @@ public static class GameWindow
         {
             keys.Take();
             pad.Poll();
-            HandleWindowKeys(runtime, settings, menu, audio, keys, pad);
+            // A frame skipped for a scene load polled no events: its key presses would be taken a second time.
+            bool keyForBinding = !skipped && HandleWindowKeys(runtime, settings, menu, audio, keys, pad);
             int width = GetScreenWidth(), height = GetScreenHeight();
             // Losing focus pauses; a window that never had it (a display without a window manager) does not.
             bool focused = IsWindowFocused();
@@ -186,12 +191,14 @@ public static class GameWindow
             var sceneBefore = runtime.ActiveScene;
             // A paused frame only passes on the pause: nothing of the game advances.
             runtime.Frame(new FrameConditions(delta, width, height, paused));
+            // An ad stops game time: the music holds with it.
+            music.Follow(runtime, paused || runtime.Time.TimeScale == 0f);
             if (!paused) audio.PlayQueued(runtime);
             else if (!away && menu?.Runtime is { } menuRuntime)
             {
                 menu.Frame(runtime, delta);
                 audio.PlayQueued(menuRuntime);
-                CarryOut(menu.TakeRequests(), runtime, settings, menu, audio);
+                CarryOut(menu.TakeRequests(), runtime, settings, menu, audio, music);
             }
             // A scene loaded at the end of this frame has not started yet: its set-up (the scenery shown, the camera
             // placed) runs at the start of the next frame, so this one is not drawn and does not count.
@@ -203,11 +210,13 @@ public static class GameWindow
             }
             skipped = false;
             phases.Engine = Lap(ref mark);
+            // The shake runs on the window's time: it goes on through a hit-stop and holds under the pause.
+            if (!paused) Rendering.CameraShake.Of(runtime).Advance(delta);
             BeginDrawing();
             if (paused && frozen.Holds(width, height)) frozen.Draw(width, height, dimmed: away);
             else
             {
-                var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software));
+                var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software), smooth);
                 scene.Draw(runtime, viewWidth, viewHeight);
                 view.End(width, height);
                 ui.Draw(runtime);
@@ -224,7 +233,7 @@ public static class GameWindow
             if (options.ShowFps) overlay.Draw(ui.Text.Font);
             // The last frame: the frame limit, or the game asked to quit during this one.
             if ((lastFrame || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
-            if (keys.Pressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());
+            if (keys.Pressed((KeyboardKey)settings.Keys[KeyAction.Screenshot]) && !keyForBinding) Screenshots.Save(Screenshots.NextInDataFolder());
             phases.Ui = Lap(ref mark);
             EndDrawing();
             phases.Swap = Lap(ref mark);
@@ -268,9 +277,11 @@ public static class GameWindow
         return elapsed;
     }
 
-    static void CarryOut(PauseMenuRequests requests, Runtime runtime, PlayerSettings settings, PauseMenu menu, AudioPlayer audio)
+    static void CarryOut(PauseMenuRequests requests, Runtime runtime, PlayerSettings settings, PauseMenu menu, AudioPlayer audio, MusicPlayer music)
     {
         if (requests.SoundChanged) SoundChanged(settings, audio);
+        if (requests.MusicChanged) MusicChanged(settings, music);
+        if (requests.SaveSettings) settings.Save(PlayerSettings.FilePath);
         if (requests.Fullscreen) WindowPlacement.ToggleFullscreen(settings);
         if (requests.Quit) runtime.Quit();
         if (requests.Resume || requests.Restart || requests.InGame != null) menu.Close(runtime);
@@ -285,28 +296,45 @@ public static class GameWindow
         return count;
     }
 
-    static void HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio, KeyPresses keys, GamepadInput pad)
+    /// <summary>Acts on the window's keys; true when this frame's keys went to a binding being chosen instead.</summary>
+    static bool HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio, KeyPresses keys, GamepadInput pad)
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (keys.Pressed(KeyboardKey.F11) || alt && keys.Pressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullscreen(settings);
-        if (keys.Pressed(KeyboardKey.M))
+        // A key awaited for a binding is the binding's, whatever it does now; Alt+Enter stays fullscreen always.
+        if (menu?.CapturingKey == true)
+        {
+            if (pad.Pressed(GamepadButtons.East)) menu.DeliverKey(-1);
+            else if (keys.First is var key && key != KeyboardKey.Null && !alt) menu.DeliverKey((int)key);
+            return true;
+        }
+        var bindings = settings.Keys;
+        if (keys.Pressed((KeyboardKey)bindings[KeyAction.Fullscreen]) || alt && keys.Pressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullscreen(settings);
+        if (keys.Pressed((KeyboardKey)bindings[KeyAction.Sound]))
         {
             settings.Muted = !settings.Muted;
             SoundChanged(settings, audio);
         }
-        if (menu == null) return;
-        if (keys.Pressed(KeyboardKey.Escape) || pad.Pressed(GamepadButtons.Start))
+        if (menu == null) return false;
+        if (keys.Pressed((KeyboardKey)bindings[KeyAction.Pause]) || pad.Pressed(GamepadButtons.Start))
         {
-            if (menu.Runtime == null) menu.Open(runtime);
-            else menu.Close(runtime);
+            if (menu.Runtime != null) menu.Close(runtime);
+            else if (!menu.GameTakesEscape()) menu.Open(runtime);
         }
         else if (menu.Runtime != null && pad.Pressed(GamepadButtons.East)) menu.Back(runtime);
+        return false;
     }
 
     static void SoundChanged(PlayerSettings settings, AudioPlayer audio)
     {
         audio.SetVolume(settings.AudibleVolume);
         Log.Info(settings.Muted ? "Sound off" : $"Sound on, volume {settings.Volume * 100f:0}%");
+        settings.Save(PlayerSettings.FilePath);
+    }
+
+    static void MusicChanged(PlayerSettings settings, MusicPlayer music)
+    {
+        music.SetVolume(settings.AudibleMusicVolume);
+        Log.Info(settings.MusicMuted ? "Music off" : $"Music on, volume {settings.MusicVolume * 100f:0}%");
         settings.Save(PlayerSettings.FilePath);
     }
 

@@ -23,6 +23,9 @@ internal sealed class KeyPresses
             _queued[_count++] = key;
     }
 
+    /// <summary>The first key that went down since the last poll; none: <see cref="KeyboardKey.Null"/>.</summary>
+    public KeyboardKey First => _count > 0 ? _queued[0] : KeyboardKey.Null;
+
     /// <summary>Any key went down since the last poll.</summary>
     public bool Any => _count > 0;
 

@@ -36,7 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         float aspect = height == 0 ? 1f : (float)width / height;
-        var view = new CameraMatrices(camera, aspect);
+        var view = new CameraMatrices(camera, aspect, CameraShake.Of(runtime).Offset(height), height);
 
         _drawList.Build(list.Renderers.Items, view, camera, aspect, height);
         Begin3D(view);

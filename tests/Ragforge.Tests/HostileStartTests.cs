@@ -170,6 +170,76 @@ public class HostileStartTests
         }
     }
 
+    // What a file of the game's can be instead of a file: each is refused by its kind or its size, never read whole
+    // (a device never ends) nor waited on (a FIFO never gets a writer).
+    public static TheoryData<string> NotFiles => ["a link to /dev/zero", "a link to /dev/urandom", "a FIFO", "a folder", "100 MB"];
+
+    /// <summary>Puts <paramref name="kind"/> at <paramref name="path"/>.</summary>
+    static void Plant(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a link to /dev/urandom": File.CreateSymbolicLink(path, "/dev/urandom"); break;
+            case "a FIFO": System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit(); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            case "100 MB":
+                using (var file = File.Create(path)) file.SetLength(100 << 20);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_replay_that_is_no_file_to_read_is_refused_in_one_line(string kind)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("ragforge-not-a-replay-").FullName, "run.ragreplay");
+        Plant(kind, path);
+
+        var run = ProcessRun.Start(["--headless", "--replay", path]);
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Ragforge: replay {path}: cannot be played: {path} ", line);
+    }
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_save_that_is_no_file_to_read_is_set_aside_and_the_game_plays(string kind)
+    {
+        var data = Directory.CreateTempSubdirectory("ragforge-not-a-save-").FullName;
+        Plant(kind, Path.Combine(data, "savesNEW.sv"));
+
+        var run = ProcessRun.Start(["--headless", "--frames", "120", "--data-dir", data]);
+
+        run.AssertNoCrash();
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("SaveSystem.Load - ", run.Output);
+        Assert.Contains("cannot be read (RefusedFileException: ", run.Output);
+        Assert.Single(Directory.GetFileSystemEntries(data, "savesNEW.sv.unreadable-*"));
+        Assert.True(File.Exists(Path.Combine(data, "savesNEW.sv")));
+    }
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_level_file_or_play_order_that_is_no_file_to_read_is_a_problem_of_the_check(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("ragforge-not-a-level-").FullName;
+        foreach (var file in Directory.GetFiles(Game.LevelSceneBuilder.LevelsFolder, "*.json")) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        File.Delete(Path.Combine(folder, "Level04.json"));
+        File.Delete(Path.Combine(folder, "levels.json"));
+        Plant(kind, Path.Combine(folder, "Level04.json"));
+        Plant(kind, Path.Combine(folder, "levels.json"));
+
+        var run = ProcessRun.Start(["--check-levels", folder]);
+
+        run.AssertNoCrash();
+        Assert.Equal(1, run.ExitCode);
+        if (kind != "a folder") Assert.Contains($"Level04.json: $: cannot be read: {Path.Combine(folder, "Level04.json")} ", run.Output);
+        Assert.Contains($"levels.json: $: cannot be read: {Path.Combine(folder, "levels.json")} ", run.Output);
+    }
+
     /// <summary>Writes until the file system has no byte left.</summary>
     static void Fill(string folder)
     {

@@ -6,7 +6,7 @@ using Ragforge.Game;
 namespace Ragforge.Window.Tests;
 
 /// <summary>The pause menu through the real window: Esc, real clicks on its buttons, and game time that stands still meanwhile.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(LevelCollection.Name)]
 public sealed class PauseTests(XDisplay display)
 {
     const int Width = 540, Height = 960, LongRun = 5000;
@@ -59,6 +59,10 @@ public sealed class PauseTests(XDisplay display)
         Assert.True(game.WaitForLine("Sound on, volume 90%"));
         game.Key("m");
         Assert.True(game.WaitForLine("Sound off", 2));
+        game.Click(At(PauseMenuScreen.MusicDownPosition));
+        Assert.True(game.WaitForLine("Music on, volume 50%"));
+        game.Click(At(PauseMenuScreen.MusicPosition));
+        Assert.True(game.WaitForLine("Music off"));
         game.Click(At(PauseMenuScreen.FullscreenPosition));
         Thread.Sleep(1000);
         game.Click(At(PauseMenuScreen.QuitPosition, game.DisplaySize()));
@@ -68,6 +72,7 @@ public sealed class PauseTests(XDisplay display)
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataDir, "settings.json")));
         var root = settings.RootElement;
         Assert.Equal((0.9, true, true), (root.GetProperty("volume").GetDouble(), root.GetProperty("muted").GetBoolean(), root.GetProperty("fullscreen").GetBoolean()));
+        Assert.Equal((0.5, true), (root.GetProperty("musicVolume").GetDouble(), root.GetProperty("musicMuted").GetBoolean()));
         Assert.Equal((Width, Height), (root.GetProperty("windowWidth").GetInt32(), root.GetProperty("windowHeight").GetInt32()));
     }
 

@@ -6,7 +6,7 @@ namespace Ragforge.Window.Tests;
 /// The Linux build as a player downloads it: made by the publish script, self-contained, and run from a folder
 /// outside the repository with no SDK on the path, headless and in the window.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(PublishedBuildCollection.Name)]
 public sealed class PublishedBuildTests(XDisplay display) : IDisposable
 {
     const int Width = 540, Height = 960;

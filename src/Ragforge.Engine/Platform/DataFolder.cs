@@ -37,7 +37,9 @@ public static class DataFolder
             shown = _path ??= DefaultFolder();
             Directory.CreateDirectory(shown);
             var probe = System.IO.Path.Combine(shown, $".write-check-{Environment.ProcessId}");
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            // Created new: a link planted under the probe's name is never written through.
+            if (File.Exists(probe) || RegularFile.IsLink(probe)) File.Delete(probe);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

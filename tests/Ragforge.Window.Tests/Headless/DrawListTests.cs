@@ -161,6 +161,27 @@ public sealed class DrawListTests
         else Assert.InRange(Assert.Single(faded), seeThrough - 0.01f, seeThrough + 0.01f);
     }
 
+    // The shader reads an opaque instance's alpha above 1 as its outline; a see-through one keeps its plain alpha.
+    [Theory]
+    [InlineData(1f, 1f, 2f, true)]
+    [InlineData(0.5f, 1f, 1.5f, true)]
+    [InlineData(1f, 0.5f, 0.5f, false)]
+    [InlineData(0f, 1f, 1f, true)]
+    public void An_outlined_part_carries_its_outline_to_the_shader_only_when_opaque(float outline, float opacity, float alpha, bool opaque)
+    {
+        using var f = new Fixture();
+        var part = f.Add(new Vector3(0f, 0f, 10f), Color.Red);
+        part.Outline = outline;
+        part.Opacity = opacity;
+
+        f.Build();
+
+        var draw = f.List.Used.Single();
+        var batch = opaque ? draw.Opaque[0] : draw.Transparent[0];
+        Assert.Equal(1, batch.Count);
+        Assert.Equal(alpha, batch.Matrices[0].M44, 3);
+    }
+
     [Fact]
     public void A_group_pose_moves_hides_or_fades_what_is_drawn_and_leaves_the_transforms_alone()
     {
