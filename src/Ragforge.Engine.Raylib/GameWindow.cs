@@ -148,6 +148,7 @@ public static class GameWindow
         var measured = new FrameStats();
         var pacer = new FramePacer(TargetFps);
         var keys = new KeyPresses();
+        var stray = new StrayCapture();
         var rest = new PausedRest();
         var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
         bool smooth = picture.EdgeSmoothing;
@@ -236,6 +237,7 @@ public static class GameWindow
             if (keys.Pressed((KeyboardKey)settings.Keys[KeyAction.Screenshot]) && !keyForBinding) Screenshots.Save(Screenshots.NextInDataFolder());
             phases.Ui = Lap(ref mark);
             EndDrawing();
+            stray.AfterShow();
             phases.Swap = Lap(ref mark);
             if (frame == 0 && options.ShowFps) LogStartTime();
             // A screen that waits for the player, who has not acted for a moment, is drawn at a lower rate.
