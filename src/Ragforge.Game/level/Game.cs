@@ -106,6 +106,8 @@ public sealed partial class Game : Component
     public void UpdateState()
     {
         bool entry = StateRequest.Consume(ref state, ref nextState, ref stateStartTime, ref stateTime, Time.NowPrecise, "Game.state: ");
+        // The bench before a choice and the end screens wait for a tap: the window may draw them at a lower rate.
+        if (entry) Runtime.Application.WaitingForPlayer = state is State.Workbench or State.LevelCompleted or State.LevelFailed;
 
         switch (state)
         {
