@@ -18,6 +18,8 @@ public sealed class ElectricArc : Component
     /// <summary>Sideways wander of a corner per unit of its distance from the emitter (so the wiggle looks alike near and far).</summary>
     public float jitter = 0.03f;
     public float thickness = 0.02f;
+    /// <summary>Layers of the things the bolt is drawn as ending on when they stand in its way (crates, barrels).</summary>
+    public int blockers;
 
     // Its own little generator, so the crackle never shifts the game's shared random sequence; each arc gets its own seed.
     uint _state;
@@ -31,7 +33,7 @@ public sealed class ElectricArc : Component
 
     protected override void LateUpdate()
     {
-        float reach = volume.Center.Z;
+        float reach = Reach();
         var from = Vector3.Zero;
         for (int i = 0; i < segments.Length; i++)
         {
@@ -42,6 +44,17 @@ public sealed class ElectricArc : Component
             from = to;
         }
         if (tip != null) tip.LocalPosition = new Vector3(0f, 0f, reach);
+    }
+
+    // To the middle of the volume, or to a prop in the way: the bolt lands on a crate between the weapon and its
+    // end rather than showing beyond it. Drawing only; the volume still reaches what it reaches.
+    float Reach()
+    {
+        float reach = volume.Center.Z;
+        if (blockers == 0) return reach;
+        float scale = Transform.LossyScale.Z;
+        if (scale <= 1e-4f || !Engine.Physics.Physics.Raycast(Transform.Position, Transform.Forward, reach * scale, blockers, out var hit)) return reach;
+        return hit.Distance / scale;
     }
 
     void Lay(Transform segment, Vector3 from, Vector3 to)

@@ -44,5 +44,6 @@ public static class ElectricBeamFxTemplate
         arc.tip = tip;
         arc.thickness = thickness;
         arc.jitter = jitter;
+        arc.blockers = Layers.GetMask("Props");
     }
 }
