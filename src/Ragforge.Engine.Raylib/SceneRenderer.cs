@@ -40,9 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         float aspect = height == 0 ? 1f : (float)width / height;
         var view = new CameraMatrices(camera, aspect, CameraShake.Of(runtime).Offset(height), height);
-        long frame = runtime.Time.FrameCount;
 
-        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, frame, runtime.Settings.ReducedFlashing ? ReducedFlash : 1f);
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, runtime.Settings.ReducedFlashing ? ReducedFlash : 1f);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);

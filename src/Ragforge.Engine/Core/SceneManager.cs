@@ -20,6 +20,12 @@ public sealed class SceneManager
     /// <summary>Registers (or replaces) the builder of a scene. A builder creates the scene's objects and adds them with <see cref="Scene.Add"/>.</summary>
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
+    /// <summary>Forgets the builder of a scene; the scene already open stays as it is.</summary>
+    public void Unregister(string name) => _builders.Remove(name);
+
+    /// <summary>The runtime whose scenes these are.</summary>
+    public Runtime Runtime => _runtime;
+
     public bool Has(string name) => _builders.ContainsKey(name);
 
     public IEnumerable<string> Names => _builders.Keys;

@@ -11,6 +11,8 @@ public interface IPauseMenuHost
 
     void ResumeGame();
     void RestartLevel();
+    /// <summary>Closes the menu and then runs <paramref name="inGame"/> with the game's runtime current (a switch of levels, say).</summary>
+    void ResumeWith(Action<Runtime> inGame);
     void ToggleSound();
     /// <summary>Raises or lowers the volume by <paramref name="change"/>, kept from 0 to 1; a change unmutes.</summary>
     void ChangeVolume(float change);
@@ -20,4 +22,11 @@ public interface IPauseMenuHost
     void ChangeMusicVolume(float change);
     void ToggleFullscreen();
     void Quit();
+    /// <summary>Writes the settings the menu changed (options, keys) to settings.json.</summary>
+    void SaveSettings();
+    /// <summary>
+    /// Hands the next key pressed to <paramref name="onKey"/> (its code) in place of what the key does, once; the
+    /// pad's east button or a click elsewhere gives it -1 instead. Null stops waiting.
+    /// </summary>
+    void CaptureNextKey(Action<int>? onKey);
 }

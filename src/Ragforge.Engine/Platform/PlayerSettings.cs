@@ -14,6 +14,9 @@ public sealed class PlayerSettings
     /// <summary>Smaller stored windows are ignored: the window's own minimum.</summary>
     public const int MinWindowWidth = 180, MinWindowHeight = 320;
 
+    /// <summary>The largest settings file read: what the game writes takes a few hundred bytes.</summary>
+    public const int MaxFileBytes = 64 << 10;
+
     static readonly JsonWriterOptions Indented = new() { Indented = true };
 
     /// <summary>Master volume from 0 to 1.</summary>
@@ -43,6 +46,8 @@ public sealed class PlayerSettings
     /// <summary>The interface's size in percent.</summary>
     public int UiScale { get; set; } = 100;
     public const int MinUiScale = 75, MaxUiScale = 150;
+    /// <summary>The keys of the window's actions (pause, sound, fullscreen, screenshot).</summary>
+    public KeyBindings Keys { get; } = new();
 
     /// <summary>The settings a replay carries.</summary>
     public PlaySettings Play
@@ -79,7 +84,8 @@ public sealed class PlayerSettings
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path));
+            // Some editors start the file with a byte-order mark, which the parser does not take.
+            document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAll(path, MaxFileBytes)).ToArray());
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -105,6 +111,7 @@ public sealed class PlayerSettings
             if (Flag(root, "reducedFlashing", problems) is { } flashing) settings.ReducedFlashing = flashing;
             if (Flag(root, "patternedGreyedItems", problems) is { } patterned) settings.PatternedGreyedItems = patterned;
             if (Number(root, "uiScale", problems, MinUiScale, MaxUiScale) is { } scale) settings.UiScale = (int)Math.Round(scale);
+            if (root.TryGetProperty("keys", out var keys)) settings.Keys.Read(keys, problems);
             if (Number(root, "windowX", problems, -100_000, 100_000) is { } x && Number(root, "windowY", problems, -100_000, 100_000) is { } y)
                 settings.WindowPosition = ((int)x, (int)y);
             return (settings, problems.Count == 0 ? null : string.Join("; ", problems));
@@ -140,6 +147,7 @@ public sealed class PlayerSettings
         json.WriteBoolean("reducedFlashing", ReducedFlashing);
         json.WriteBoolean("patternedGreyedItems", PatternedGreyedItems);
         json.WriteNumber("uiScale", UiScale);
+        Keys.Write(json);
         if (WindowSize is var (width, height))
         {
             json.WriteNumber("windowWidth", width);

@@ -16,9 +16,12 @@ public static class LevelProof
     public static ProofResult Play(string levelFile, AutoplayCase c)
     {
         string data = Directory.CreateTempSubdirectory("ragforge-proof-").FullName;
+        // The level plays in its own folder's pack, whose play order decides its place and scenery.
+        var played = LevelPacks.Current;
         try
         {
             DataFolder.Path = data;
+            LevelPacks.Use(LevelPack.At(Path.GetDirectoryName(Path.GetFullPath(levelFile))!));
             SaveData.StartNewGame(c.LevelNumber);
             var runtime = new Runtime(seed: 1);
             GameScenes.Register(runtime.Scenes, c.Level, new AutoplaySettings(c.Weapon));
@@ -34,6 +37,7 @@ public static class LevelProof
         }
         finally
         {
+            LevelPacks.Use(played);
             Directory.Delete(data, recursive: true);
         }
     }

@@ -7,6 +7,8 @@ public static class BootScene
 {
     public static void Build(Scene scene, string? startLevel)
     {
+        // A switch of pack opens the boot scene again, and then the pack's own level to resume, not --level.
+        if (LevelPacks.TakePending(scene.Runtime)) startLevel = null;
         var services = new SceneObject("Quorvel");
         services.AddComponent<LocalAnalytics>();
         var mediation = services.AddComponent<LocalAdMediation>();
@@ -17,6 +19,12 @@ public static class BootScene
         var ads = new SceneObject("AdsManager");
         ads.AddComponent<AdsManager>();
         scene.Add(ads);
+
+        // Woken here, the manager loads the progress and then leaves saving to whoever changes it: one woken in a
+        // level would reload the file on every level load, over the changes the level's objects make as they wake.
+        var saves = new SceneObject("SaveManager");
+        saves.AddComponent<SaveManager>();
+        scene.Add(saves);
 
         var boot = new SceneObject("AppInit");
         var loader = boot.AddComponent<LevelsLoader>();

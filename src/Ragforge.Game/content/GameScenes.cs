@@ -7,6 +7,12 @@ public static class GameScenes
 {
     public const string AppInit = "AppInit";
 
+    sealed class RegisteredLevels
+    {
+        public string[] names = [];
+        public AutoplaySettings? autoplay;
+    }
+
     // Levels whose file failed to load in this run; opening them again would only fail again.
     sealed class OutOfPlay
     {
@@ -20,7 +26,19 @@ public static class GameScenes
     public static void Register(SceneManager scenes, string? startLevel = null, AutoplaySettings? autoplay = null)
     {
         scenes.Register(AppInit, scene => BootScene.Build(scene, startLevel));
-        LevelSceneBuilder.Register(scenes, LevelsToRegister(), autoplay);
+        var registered = PerRuntime.Of<RegisteredLevels>(scenes.Runtime);
+        registered.autoplay = autoplay;
+        RegisterLevels(scenes.Runtime);
+    }
+
+    /// <summary>Registers the levels of the pack being played in place of those registered before (a switch of pack).</summary>
+    public static void RegisterLevels(Runtime runtime)
+    {
+        var registered = PerRuntime.Of<RegisteredLevels>(runtime);
+        foreach (string name in registered.names) runtime.Scenes.Unregister(name);
+        registered.names = LevelsToRegister();
+        LevelSceneBuilder.Register(runtime.Scenes, registered.names, registered.autoplay);
+        PerRuntime.Of<OutOfPlay>(runtime).names.Clear();
     }
 
     /// <summary>Opens a registered scene at the end of the frame; a name that is not part of the build is logged and nothing changes.</summary>

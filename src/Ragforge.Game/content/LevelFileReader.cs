@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Ragforge.Engine;
 
 namespace Ragforge.Game;
 
@@ -34,9 +35,9 @@ public static class LevelFileReader
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path, LevelBounds.MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return (null, [new LevelFileError(file, "$", $"cannot be read: {e.Message}")]);
         }
@@ -131,7 +132,7 @@ public static class LevelFileReader
 
     static LevelCamera ReadCamera(JsonFields? fields)
     {
-        var camera = new LevelCamera(new Vector3(0, 1.6f, 0), 0f);
+        var camera = new LevelCamera(LevelDefaults.CameraOffset, LevelDefaults.CameraPitch);
         if (fields == null) return camera;
         camera = new LevelCamera(fields.Vector("offset", camera.Offset, Coordinate), fields.Float("pitch", camera.Pitch, Angle));
         fields.RejectUnknown();
@@ -157,7 +158,7 @@ public static class LevelFileReader
     {
         // A workbench may leave its template out: there is one bench model.
         string template = CheckTemplate(fields, known, kind, required: kind != "workbench") ?? "";
-        var piece = new LevelPiece(template, fields.Vector("position", Vector3.Zero, Coordinate, required: true), fields.Float("facing", 0f, Angle));
+        var piece = new LevelPiece(template, fields.Vector("position", Vector3.Zero, Coordinate, required: true), fields.Float("facing", LevelDefaults.PieceFacing, Angle));
         fields.RejectUnknown();
         return piece;
     }
@@ -177,36 +178,36 @@ public static class LevelFileReader
         var enemy = new LevelEnemy(
             template,
             fields.Vector("position", Vector3.Zero, Coordinate, required: true),
-            fields.Float("facing", 180f, Angle),
-            fields.Int("hitsToKill", 1, min: 1),
-            fields.Float("walkingSpeed", 1f, Amount));
+            fields.Float("facing", LevelDefaults.EnemyFacing, Angle),
+            fields.Int("hitsToKill", LevelDefaults.HitsToKill, min: 1),
+            fields.Float("walkingSpeed", LevelDefaults.WalkingSpeed, Amount));
         fields.RejectUnknown();
         return enemy;
     }
 
     static LevelDoor ReadDoor(JsonFields fields)
     {
-        var direction = DoorMoveDirections.Left;
+        var direction = LevelDefaults.DoorMoveDirection;
         // Names only: Enum.TryParse would also take numbers ("2") and lists ("Left, Up").
         if (fields.String("moveDirection", required: false) is { } text
             && !(Enum.GetNames<DoorMoveDirections>().Contains(text, StringComparer.Ordinal) && Enum.TryParse(text, ignoreCase: false, out direction)))
             fields.Error(fields.Child("moveDirection"), $"must be one of {string.Join(", ", Enum.GetNames<DoorMoveDirections>())}, not \"{text}\"");
         var door = new LevelDoor(
             fields.Vector("position", Vector3.Zero, Coordinate, required: true),
-            fields.Float("facing", 0f, Angle),
-            fields.Vector("size", new Vector3(2f, 2.5f, 0.3f), Size),
+            fields.Float("facing", LevelDefaults.PieceFacing, Angle),
+            fields.Vector("size", LevelDefaults.DoorSize, Size),
             direction,
-            fields.Float("posOffset", 2f, new NumberRange(-LevelBounds.MaxSize, LevelBounds.MaxSize)),
-            fields.Float("moveTimer", 1f, Amount),
-            fields.Float("endWaitTimer", 1f, Amount),
-            fields.Float("startWaitTimer", 1f, Amount));
+            fields.Float("posOffset", LevelDefaults.DoorPosOffset, new NumberRange(-LevelBounds.MaxSize, LevelBounds.MaxSize)),
+            fields.Float("moveTimer", LevelDefaults.DoorTimer, Amount),
+            fields.Float("endWaitTimer", LevelDefaults.DoorTimer, Amount),
+            fields.Float("startWaitTimer", LevelDefaults.DoorTimer, Amount));
         fields.RejectUnknown();
         return door;
     }
 
     static LevelBox ReadBox(JsonFields fields)
     {
-        var box = new LevelBox(fields.Vector("position", Vector3.Zero, Coordinate, required: true), fields.Vector("size", Vector3.One, Size, required: true), fields.Float("facing", 0f, Angle));
+        var box = new LevelBox(fields.Vector("position", Vector3.Zero, Coordinate, required: true), fields.Vector("size", Vector3.One, Size, required: true), fields.Float("facing", LevelDefaults.PieceFacing, Angle));
         fields.RejectUnknown();
         return box;
     }

@@ -11,15 +11,17 @@ namespace Ragforge.Game;
 /// </summary>
 public static partial class LevelSceneBuilder
 {
-    public static readonly string LevelsFolder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    /// <summary>The game's own levels, beside the game.</summary>
+    public static readonly string LevelsFolder = LevelPack.GameLevels.LevelsFolder;
 
     static readonly Vector3 SunAngles = new(50f, -35f, 0f);
 
-    /// <summary>Registers every level of the list as a scene; with <paramref name="autoplay"/> each level plays itself.</summary>
+    /// <summary>Registers every level of the list as a scene of the pack being played; with <paramref name="autoplay"/> each level plays itself.</summary>
     public static void Register(SceneManager scenes, IEnumerable<string> levels, AutoplaySettings? autoplay = null)
     {
+        var pack = LevelPacks.Current;
         foreach (string name in levels)
-            scenes.Register(name, scene => Build(scene, Path.Combine(LevelsFolder, name + ".json"), autoplay));
+            scenes.Register(name, scene => Build(scene, pack.LevelFile(name), autoplay));
     }
 
     /// <summary>Builds the level scene of the file at <paramref name="path"/> into <paramref name="scene"/>.</summary>
@@ -31,6 +33,12 @@ public static partial class LevelSceneBuilder
             LoadFailureScreen.Build(scene, errors);
             return;
         }
+        if (Build(scene, level, Path.GetFileName(path), autoplay) && DevelopmentControls.InRun(scene.Runtime)) scene.Add(LevelFileReload.Build(path));
+    }
+
+    /// <summary>Builds <paramref name="level"/>, read already (or edited), into <paramref name="scene"/>; false when it could not be built.</summary>
+    public static bool Build(Scene scene, LevelFile level, string file, AutoplaySettings? autoplay = null)
+    {
         // Objects join the scene only once the whole level is built, so a builder fault leaves no half level behind.
         List<SceneObject> roots;
         try
@@ -40,11 +48,11 @@ public static partial class LevelSceneBuilder
         catch (Exception e)
         {
             Log.Error(e.ToString());
-            LoadFailureScreen.Build(scene, [new LevelFileError(Path.GetFileName(path), "$", $"cannot be built: {e.Message}")]);
-            return;
+            LoadFailureScreen.Build(scene, [new LevelFileError(file, "$", $"cannot be built: {e.Message}")]);
+            return false;
         }
         foreach (var root in roots) scene.Add(root);
-        if (DevelopmentControls.InRun(scene.Runtime)) scene.Add(LevelFileReload.Build(path));
+        return true;
     }
 
     static List<SceneObject> BuildRoots(Scene scene, LevelFile level, AutoplaySettings? autoplay)
@@ -81,8 +89,6 @@ public static partial class LevelSceneBuilder
         var ads = new SceneObject("AdsManager");
         ads.AddComponent<AdsManager>();
         roots.Add(ads);
-        // The save manager's first wake is in a level, never the boot scene: one woken there would never save.
-        roots.Add(SaveManagerObject());
 
         roots.Add(LevelScreens.Build(game, hero.camera, IndexOf(scene.Name, game.levelsLoader.levels), game.levelsLoader.levels.Length));
         roots.Add(WeaponSwitcherTemplate.Build().SceneObject);
@@ -91,14 +97,7 @@ public static partial class LevelSceneBuilder
         return roots;
     }
 
-    static SceneObject SaveManagerObject()
-    {
-        var obj = new SceneObject("SaveManager");
-        obj.AddComponent<SaveManager>();
-        return obj;
-    }
-
-    static SceneObject Sun()
+    internal static SceneObject Sun()
     {
         var sun = new SceneObject("Sun");
         sun.Transform.LocalRotation = MathUtil.Euler(SunAngles);
@@ -107,7 +106,7 @@ public static partial class LevelSceneBuilder
     }
 
     /// <summary>The ground, both scenery sets with the switch between them, and the level's own decorations.</summary>
-    static (SceneObject[] Roots, GameWorlds Worlds) World(LevelFile level)
+    internal static (SceneObject[] Roots, GameWorlds Worlds) World(LevelFile level)
     {
         float start = level.Checkpoints.Min(c => c.HeroPosition.Z);
         float end = level.Checkpoints.Max(c => c.Enemies.Select(e => e.Position.Z).Append(c.HeroPosition.Z).Max());

@@ -73,6 +73,7 @@ public sealed class Enemy : Component
 
     Head _head = null!;
     Material[] _deathMaterials = [];
+    readonly StallWatch _stall = new();
 
     protected override void Awake()
     {
@@ -129,8 +130,16 @@ public sealed class Enemy : Component
                 if (entry) Walker.Rotation = GetTargetRotation();
                 break;
             case State.Walking:
-                if (entry) animator.SetBool(Animator.IsWalking, true);
-                else Walk();
+                if (entry)
+                {
+                    animator.SetBool(Animator.IsWalking, true);
+                    _stall.Restart(DistanceToHero(), Time.NowPrecise);
+                }
+                else
+                {
+                    Walk();
+                    if (_stall.Stalled(DistanceToHero(), Time.NowPrecise)) ResolveStall();
+                }
                 break;
             case State.WalkingFinished:
                 if (entry) animator.SetBool(Animator.IsWalking, false);
@@ -182,6 +191,38 @@ public sealed class Enemy : Component
         if (walkingSuspended) return;
         Walker.Rotation = MathUtil.RotateTowards(Walker.Rotation, GetTargetRotation(), TurnDegreesPerSecond * Time.DeltaTime);
         Walker.Position += Walker.Forward * (walkingSpeed * Time.DeltaTime);
+    }
+
+    float DistanceToHero()
+    {
+        var away = Pelvis.Position - game.hero.Transform.Position;
+        away.Y = 0f;
+        return away.Length();
+    }
+
+    // A fight must end, and not by this: a stalled enemy neither dies nor reaches the hero here. One left limp (a knock
+    // of another enemy cancels its get-up, and it may lie out of the weapon's reach) stands up where it lies; one
+    // that stands and still makes no way (held by something, or lying where it cannot stand) walks again from its start.
+    void ResolveStall()
+    {
+        if (puppet.state != PuppetState.Dead)
+        {
+            WalkAgainFromStart();
+            return;
+        }
+        puppet.state = PuppetState.Alive;
+        _stall.Restart(DistanceToHero(), Time.NowPrecise);
+    }
+
+    /// <summary>Puts the enemy back at its start position and sends it walking at the hero again.</summary>
+    public void WalkAgainFromStart()
+    {
+        SceneObject.SetActive(false);
+        Transform.Position = startPos;
+        animator.Transform.LocalPosition = Vector3.Zero;
+        puppet.Transform.LocalPosition = Vector3.Zero;
+        SceneObject.SetActive(true);
+        StartState(State.Walking);
     }
 
     void Die()

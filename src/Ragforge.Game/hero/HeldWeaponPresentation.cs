@@ -43,15 +43,15 @@ public sealed class HeldWeaponPresentation : Component
 
     protected override void LateUpdate()
     {
+        // A hero without a level (a test scene) still throws.
         var game = hero.game;
-        if (game == null) return;
-        if (game.state == Game.State.WorkbenchItemsMerging2)
+        if (game?.state == Game.State.WorkbenchItemsMerging2)
         {
             // Its scale is nothing now; the merged model above the bench is what shows.
             _pose.Hidden = true;
             return;
         }
-        if (game.state == Game.State.MovingToFirstCheckpoint && float.IsNaN(_walkStart)) _walkStart = Time.Now - game.stateTime;
+        if (game?.state == Game.State.MovingToFirstCheckpoint && float.IsNaN(_walkStart)) _walkStart = Time.Now - game.stateTime;
         var weapon = hero.GetCurrentWeaponTransform();
         if (weapon == null)
         {
@@ -65,7 +65,8 @@ public sealed class HeldWeaponPresentation : Component
             _kick = _component != null && WeaponCatalogue.Of(_component)?.Feel is { } feel ? feel.Kick : 0f;
         }
         float rise = float.IsNaN(_walkStart) ? 1f : Math.Clamp((Time.Now - _walkStart - RiseDelay) / RiseDuration, 0f, 1f);
-        bool growing = weapon.LocalScale != game.weaponSavedScale;
+        var fullScale = game?.weaponSavedScale ?? weapon.LocalScale;
+        bool growing = weapon.LocalScale != fullScale;
         var rotation = weapon.LocalRotation;
         bool swingLimited = _component is { isReloading: true } && LimitSwing(_component.rotation0, ref rotation);
         float kick = Kick();
@@ -75,7 +76,7 @@ public sealed class HeldWeaponPresentation : Component
             return;
         }
         if (kick != 0f) rotation = MathUtil.Euler(-kick * 100f * KickTiltPerCentimetre, 0f, 0f) * rotation;
-        Present(weapon, growing ? game.weaponSavedScale : weapon.LocalScale, rotation, RiseDrop * Cube(1f - rise), kick);
+        Present(weapon, fullScale, rotation, RiseDrop * Cube(1f - rise), kick);
     }
 
     /// <summary>How far back the weapon is drawn now: a kick after a shot, a tremble while streaming.</summary>

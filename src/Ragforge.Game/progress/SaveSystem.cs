@@ -7,8 +7,8 @@ public static class SaveSystem
 {
     public const string FileName = "savesNEW.sv";
 
-    /// <summary>The save file in the persistent data folder.</summary>
-    public static string FilePath => Path.Combine(DataFolder.Path, FileName);
+    /// <summary>The save file of the pack being played: the data folder's own for the game's levels.</summary>
+    public static string FilePath => Path.Combine(LevelPacks.Current.ProgressFolder, FileName);
 
     /// <summary>The save whose last write failed, so it is older than the progress in memory.</summary>
     static string? _staleFile;
@@ -32,6 +32,8 @@ public static class SaveSystem
         }
         try
         {
+            // A pack's progress folder is made on its first save.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             AtomicFile.Write(path, file => SaveFileWriter.Write(file, data));
             _staleFile = null;
         }
@@ -58,20 +60,20 @@ public static class SaveSystem
             Save();
             return;
         }
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             Save();
             return;
         }
 
         // Not being allowed to open a file says nothing of its contents: it is left where it is, untouched.
-        // (A directory in its place is no save at all and goes aside as a damaged one.)
-        FileStream file;
+        // (A folder, a device or a FIFO in its place is no save at all and goes aside as a damaged one.)
+        byte[] bytes;
         try
         {
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            bytes = RegularFile.ReadAll(path, SaveFileReader.MaxLength);
         }
-        catch (Exception e) when (File.Exists(path) && e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (File.Exists(path) && e is UnauthorizedAccessException or IOException and not RefusedFileException)
         {
             _unopenedFile = path;
             Log.Error($"SaveSystem.Load - {path} cannot be opened ({e.GetType().Name}: {e.Message}); it is left as it is and this run plays without saving");
@@ -87,7 +89,7 @@ public static class SaveSystem
         SaveData data;
         try
         {
-            using (file) data = SaveFileReader.Read(file);
+            data = SaveFileReader.Read(new MemoryStream(bytes, writable: false));
         }
         catch (Exception e)
         {
@@ -104,6 +106,21 @@ public static class SaveSystem
         SaveData.globalLastOpenedCraftMaterialNumber = data.lastOpenedCraftMaterialNumber;
     }
 
+    /// <summary>The progress in the save at <paramref name="path"/>, read without touching the live progress; null when there is none to read.</summary>
+    public static SaveData? Peek(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return SaveFileReader.Read(file);
+        }
+        catch (Exception)
+        {
+            // Missing, locked or damaged: the menu shows the pack as new, and loading it deals with the file.
+            return null;
+        }
+    }
+
     /// <summary>Every craft material is looked up by its index, so a shorter stored array gets locked (false) entries.</summary>
     static bool[] PadFlags(bool[]? stored)
     {
@@ -118,7 +135,8 @@ public static class SaveSystem
         try
         {
             var aside = UnreadablePath(path);
-            File.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             Log.Error($"SaveSystem.Load - {path} cannot be read ({reason}); kept as {aside}, going on with the current progress");
         }
         catch (Exception e)

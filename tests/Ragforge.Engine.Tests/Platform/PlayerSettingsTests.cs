@@ -71,6 +71,54 @@ public sealed class PlayerSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllText(FilePath, "{\"volume\": 0.4, \"muted\": true}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(FilePath)[0]);
+
+        var (read, problem) = PlayerSettings.Read(FilePath);
+
+        Assert.Null(problem);
+        Assert.Equal((0.4f, true), (read.Volume, read.Muted));
+    }
+
+    // A device or a FIFO in the file's place is refused at once: a device never ends, a FIFO never gets a writer.
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("fifo")]
+    [InlineData("large")]
+    public void What_is_no_settings_file_gives_the_defaults_and_says_why(string kind)
+    {
+        if (kind == "fifo") System.Diagnostics.Process.Start("mkfifo", [FilePath])!.WaitForExit();
+        else if (kind == "large") File.WriteAllText(FilePath, "{\"volume\": 0.4}" + new string(' ', PlayerSettings.MaxFileBytes));
+        else File.CreateSymbolicLink(FilePath, kind);
+
+        var (read, problem) = PlayerSettings.Read(FilePath);
+
+        Assert.Equal(PlayerSettings.DefaultVolume, read.Volume);
+        Assert.StartsWith("cannot be read (", problem);
+        Assert.Contains(kind == "large" ? "more than the" : "is not a regular file", problem);
+    }
+
+    // The window writes the settings; a link planted at the file or at its temporary file is replaced, never written through.
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("settings.json.tmp")]
+    public void A_planted_link_is_never_written_through(string planted)
+    {
+        var target = Path.Combine(_folder, "outside");
+        File.WriteAllText(target, "outside");
+        File.CreateSymbolicLink(Path.Combine(_folder, planted), target);
+
+        new PlayerSettings { Volume = 0.3f }.Save(FilePath);
+
+        Assert.Equal("outside", File.ReadAllText(target));
+        Assert.False(RegularFile.IsLink(FilePath));
+        Assert.Equal(0.3f, PlayerSettings.Read(FilePath).Settings.Volume);
+    }
+
+    [Fact]
     public void A_failed_write_keeps_the_old_file()
     {
         new PlayerSettings { Volume = 0.3f }.Save(FilePath);

@@ -51,7 +51,7 @@ public abstract class SaveFileTest : IDisposable
         Assert.Equal(-1, SaveData.globalLastOpenedCraftMaterialNumber);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Log.RemoveSink(LogLines);
         Directory.Delete(Folder, recursive: true);
