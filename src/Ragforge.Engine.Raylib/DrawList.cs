@@ -37,7 +37,9 @@ internal sealed class DrawList : IDisposable
     /// Collects the renderers the camera sees; built-in round shapes get the detail their size on a view
     /// <paramref name="pixelHeight"/> pixels high needs.
     /// </summary>
-    public void Build(ReadOnlySpan<MeshRenderer> renderers, in CameraMatrices view, Camera camera, float aspect, int pixelHeight)
+    /// <remarks><paramref name="flashScale"/> scales every white hit flash (below 1 for players who want flashes dimmed).</remarks>
+    public void Build(ReadOnlySpan<MeshRenderer> renderers, in CameraMatrices view, Camera camera, float aspect, int pixelHeight,
+        float flashScale = 1f)
     {
         _used.Clear();
         long build = ++_build;
@@ -63,7 +65,7 @@ internal sealed class DrawList : IDisposable
             for (int part = 0; part < draw.PartCount; part++)
             {
                 var color = renderer.SlotMaterial(part).Color;
-                if (renderer.Flash > 0f) color = Rendering.Color.Lerp(color, Rendering.Color.White.WithAlpha(color.A), renderer.Flash);
+                if (renderer.Flash > 0f) color = Rendering.Color.Lerp(color, Rendering.Color.White.WithAlpha(color.A), renderer.Flash * flashScale);
                 // The transposed matrix's bottom row is spare (0, 0, 0, 1): it carries the colour to the shader.
                 var instance = world;
                 instance.M41 = color.R;

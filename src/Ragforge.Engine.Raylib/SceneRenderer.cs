@@ -25,6 +25,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles of the renderers drawn in the last frame.</summary>
     public int DrawnTriangles => _drawList.VisibleTriangles;
 
+    /// <summary>How strong a hit's white flash is drawn for a player who asked for fewer flashes.</summary>
+    public const float ReducedFlash = 0.3f;
+
     public void Draw(Runtime runtime, int width, int height)
     {
         var list = RenderList.Of(runtime);
@@ -38,7 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = height == 0 ? 1f : (float)width / height;
         var view = new CameraMatrices(camera, aspect, CameraShake.Of(runtime).Offset(height), height);
 
-        _drawList.Build(list.Renderers.Items, view, camera, aspect, height);
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, runtime.Settings.ReducedFlashing ? ReducedFlash : 1f);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);
