@@ -46,7 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSky(settings, view);
         _effects.DrawShadows(list.Renderers.Items, settings.ShadowPlaneY);
         DrawBatches(opaque: false);
-        _effects.DrawParticles(list.Particles.Items, view);
+        _effects.DrawParticles(list.Particles.Items, view, runtime.Settings.ReducedFlashing ? EffectRenderer.ReducedGlow : 1f);
         EffectRenderer.DrawTrails(list.Trails.Items, view);
         End3D();
         _drawList.Clear();
