@@ -62,8 +62,8 @@ internal sealed class EffectRenderer : IDisposable
     const float FullDot = 0.5f;
     const float WidestDot = 1f;
 
-    /// <summary>What the glowing particles (flashes, halos, sparks) add with reduced flashing: enough to be seen, not to dazzle.</summary>
-    public const float ReducedGlow = 0.35f;
+    /// <summary>What the glowing particles (flashes, halos, sparks) add with reduced flashing, and how strong a hit's white flash is: enough to be seen, not to dazzle.</summary>
+    public const float ReducedGlow = 0.25f;
 
     /// <summary>
     /// Blended particles first, then the additive ones, their light scaled by <paramref name="glow"/>: soft dots as

@@ -39,14 +39,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = new CameraMatrices(camera, aspect);
         long frame = runtime.Time.FrameCount;
 
-        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, frame);
+        bool reducedFlashing = runtime.Settings.ReducedFlashing;
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, frame, reducedFlashing);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);
         DrawSky(settings, view);
         _effects.DrawShadows(list.Renderers.Items, settings.ShadowPlaneY);
         DrawBatches(opaque: false);
-        _effects.DrawParticles(list.Particles.Items, view, runtime.Settings.ReducedFlashing ? EffectRenderer.ReducedGlow : 1f);
+        _effects.DrawParticles(list.Particles.Items, view, reducedFlashing ? EffectRenderer.ReducedGlow : 1f);
         EffectRenderer.DrawTrails(list.Trails.Items, view);
         End3D();
         _drawList.Clear();

@@ -111,7 +111,7 @@ public sealed class Canvas : Component
         {
             if (e.Graphic is null or Text) continue;
             if (e.SceneObject.GetComponent<Button>() is { IsActiveAndEnabled: true } button
-                && events.ButtonAt(CanvasToScreen(e.Frame.ToCanvas(e.Frame.Min + e.Frame.Size * 0.5f))) != button) return false;
+                && events.ButtonAt(CanvasToScreen(e.Frame.Centre)) != button) return false;
             var f = e.Frame;
             var min = f.Min;
             var max = f.Min + f.Size;

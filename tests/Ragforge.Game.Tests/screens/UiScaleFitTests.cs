@@ -23,7 +23,7 @@ public sealed class UiScaleFitTests
             foreach (var e in elements)
                 if (e.SceneObject.GetComponent<Button>() is { IsActiveAndEnabled: true } button)
                 {
-                    var centre = canvas.CanvasToScreen(e.Frame.ToCanvas(e.Frame.Min + e.Frame.Size * 0.5f));
+                    var centre = canvas.CanvasToScreen(e.Frame.Centre);
                     Assert.True(events.ButtonAt(centre) == button, $"{screen}: {button.SceneObject.Name} cannot be clicked at {canvas.UiScale}: {events.ButtonAt(centre)?.SceneObject.Name} {centre}");
                 }
         }
