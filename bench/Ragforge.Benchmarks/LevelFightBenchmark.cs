@@ -58,7 +58,7 @@ public class LevelFightBenchmark
         for (int i = 0; i < FramesPerSecond; i++) _runtime.Frame(FrameTime);
     }
 
-    [Benchmark]
+    [Benchmark, AllocationFree]
     public void OneSecondOfWalking()
     {
         for (int i = 0; i < FramesPerSecond; i++) _runtime.Frame(FrameTime);

@@ -32,6 +32,9 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
         Log.Info("Pause menu opened");
     }
 
+    /// <summary>Offers an Esc to the game first; true when it took it.</summary>
+    public bool GameTakesEscape() => setup.TakeEscape?.Invoke() == true;
+
     public void Close(Runtime game)
     {
         _menu = null;
@@ -111,14 +114,30 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
 
     public void ChangeVolume(float change)
     {
-        settings.Volume = Math.Clamp(MathF.Round((settings.Volume + change) * 100f) / 100f, 0f, 1f);
+        settings.Volume = Step(settings.Volume, change);
         settings.Muted = false;
         _requests.SoundChanged = true;
+    }
+
+    public void ToggleMusic()
+    {
+        settings.MusicMuted = !settings.MusicMuted;
+        _requests.MusicChanged = true;
+    }
+
+    public void ChangeMusicVolume(float change)
+    {
+        settings.MusicVolume = Step(settings.MusicVolume, change);
+        settings.MusicMuted = false;
+        _requests.MusicChanged = true;
     }
 
     public void ToggleFullscreen() => _requests.Fullscreen = true;
 
     public void Quit() => _requests.Quit = true;
+
+    /// <summary>A volume moved by <paramref name="change"/>, to whole percents, kept from 0 to 1.</summary>
+    static float Step(float volume, float change) => Math.Clamp(MathF.Round((volume + change) * 100f) / 100f, 0f, 1f);
 
     public void SaveSettings() => _requests.SaveSettings = true;
 

@@ -5,20 +5,24 @@ using static Raylib_cs.Raylib;
 namespace Ragforge.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D view at a lower resolution than the window when the render scale asks for it: into a texture of
-/// the scaled size, then stretched over the window with bilinear filtering. At scale 1 it draws straight to the
-/// window, keeping multisampling. The stretch covers the whole window, so only what is drawn into is cleared.
+/// Draws the 3D view at a lower resolution than the window when the render scale asks for it, or with its edges
+/// smoothed: into a texture of the scaled size, then stretched over the window with bilinear filtering, or at full
+/// size copied through <see cref="EdgeSmoothing"/>. At scale 1 without smoothing it draws straight to the window,
+/// keeping multisampling. The stretch covers the whole window, so only what is drawn into is cleared.
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
     RenderTexture2D _target;
-    bool _drawing;
+    EdgeSmoothing? _smoothing;
+    bool _drawing, _smooth;
 
     /// <summary>Starts the 3D view of a window, cleared; returns the size in pixels to draw it at.</summary>
-    public (int Width, int Height) Begin(int width, int height, float scale)
+    public (int Width, int Height) Begin(int width, int height, float scale, bool smooth)
     {
         int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
-        _drawing = w < width || h < height;
+        bool scaled = w < width || h < height;
+        _smooth = smooth && !scaled;
+        _drawing = _smooth || scaled;
         if (!_drawing)
         {
             ClearBackground(Color.Black);
@@ -45,7 +49,10 @@ internal sealed class ScaledView : IDisposable
         Rlgl.DisableColorBlend();
         var texture = _target.Texture;
         // Render textures are stored upside down.
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        var from = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var to = new Rectangle(0, 0, width, height);
+        if (_smooth) (_smoothing ??= new EdgeSmoothing()).Draw(texture, from, to);
+        else DrawTexturePro(texture, from, to, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         _drawing = false;
@@ -55,5 +62,6 @@ internal sealed class ScaledView : IDisposable
     {
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _target = default;
+        _smoothing?.Dispose();
     }
 }

@@ -36,11 +36,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         float aspect = height == 0 ? 1f : (float)width / height;
-        var view = new CameraMatrices(camera, aspect);
-        long frame = runtime.Time.FrameCount;
+        var view = new CameraMatrices(camera, aspect, CameraShake.Of(runtime).Offset(height), height);
 
         bool reducedFlashing = runtime.Settings.ReducedFlashing;
-        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, frame, reducedFlashing);
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, reducedFlashing);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);

@@ -1,7 +1,7 @@
 namespace Ragforge.Window.Tests;
 
 /// <summary>The first level in a real window, played with the mouse: craft at the bench, then shoot an enemy.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(LevelCollection.Name)]
 public sealed class LevelStartTests(XDisplay display)
 {
     [WindowFact]
@@ -30,14 +30,15 @@ public sealed class LevelStartTests(XDisplay display)
         Assert.True(green > upper / 10, $"trees and meadow fill the upper half of the first frame: {green} of {upper} samples green");
     }
 
-    // The sky is drawn after the scenery, only where nothing covers the picture; a scaled 3D view is stretched over
-    // a window that is not cleared first. Either going wrong leaves black or stale pixels at the top.
+    // The sky is drawn after the scenery, only where nothing covers the picture; a scaled or smoothed 3D view is
+    // copied over a window that is not cleared first. Either going wrong leaves black or stale pixels at the top.
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(1000, 1000)]
-    public void The_sky_fills_the_top_of_the_picture_at_full_and_at_scaled_resolution(int width, int height)
+    [InlineData(540, 960, "1", "off")]
+    [InlineData(1000, 1000, "0.5", "off")]
+    [InlineData(1000, 1000, "1", "on")]
+    public void The_sky_fills_the_top_of_the_picture_at_full_and_at_scaled_resolution_and_smoothed(int width, int height, string scale, string smoothing)
     {
-        var image = FirstFrame(width, height);
+        var image = FirstFrame(width, height, new Dictionary<string, string> { ["RAGFORGE_RENDER_SCALE"] = scale, ["RAGFORGE_EDGE_SMOOTHING"] = smoothing });
 
         var top = (R: 0x4F, G: 0xA3, B: 0xE0);
         for (int x = 0; x < image.Width; x += 7)
@@ -47,11 +48,11 @@ public sealed class LevelStartTests(XDisplay display)
         }
     }
 
-    PngImage FirstFrame(int width, int height)
+    PngImage FirstFrame(int width, int height, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"ragforge-first-frame-{width}x{height}-{Environment.ProcessId}.png");
+        var path = Path.Combine(Path.GetTempPath(), $"ragforge-first-frame-{width}x{height}-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
         File.Delete(path);
-        using (var game = new GameProcess(display, (width, height), "--level", "Level01", "--frames", "1", "--screenshot", path))
+        using (var game = new GameProcess(display, (width, height), environment ?? new Dictionary<string, string>(), "--level", "Level01", "--frames", "1", "--screenshot", path))
             Assert.Equal(0, game.WaitForExit());
         var image = PngImage.Load(path);
         File.Delete(path);

@@ -1,7 +1,7 @@
 namespace Ragforge.Window.Tests;
 
 /// <summary>A run in the real window, played with the mouse and recorded, then replayed headless.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(ReplayCollection.Name)]
 public sealed class ReplayWindowTests(XDisplay display)
 {
     // Long enough at a software renderer's frame rate for the clicks to craft and hit; the run then ends by itself.

@@ -4,7 +4,7 @@ using Ragforge.Engine;
 namespace Ragforge.Window.Tests;
 
 /// <summary>The settings file as the window reads it at start and writes it at exit.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(LevelCollection.Name)]
 public sealed class SettingsTests(XDisplay display) : IDisposable
 {
     readonly string _dataDir = Directory.CreateTempSubdirectory("ragforge-settings-").FullName;

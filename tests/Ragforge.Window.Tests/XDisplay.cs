@@ -3,12 +3,17 @@ using System.Diagnostics;
 namespace Ragforge.Window.Tests;
 
 /// <summary>
-/// The X display the window tests draw on: the session's own when DISPLAY is set, otherwise a virtual one
-/// started for the test run (Xvfb), so the tests run, and fail when they should, on machines without a screen.
+/// The X display one collection of window tests draws on: the session's own when DISPLAY is set, otherwise a
+/// virtual one started for the collection (Xvfb), so the tests run, and fail when they should, on machines without
+/// a screen. Each collection has its own virtual display and pointer, so collections run side by side; on the
+/// session's one display they take turns.
 /// </summary>
 public sealed class XDisplay : IDisposable
 {
+    static readonly SemaphoreSlim SessionDisplayTurn = new(1, 1);
+
     readonly Process? _server;
+    readonly bool _hasTurn;
 
     public XDisplay()
     {
@@ -17,6 +22,7 @@ public sealed class XDisplay : IDisposable
         if (!string.IsNullOrEmpty(existing) || WindowTestNeeds.Missing != null)
         {
             Name = existing ?? "";
+            if (Name != "") _hasTurn = SessionDisplayTurn.Wait(Timeout.Infinite);
             return;
         }
         // -displayfd 1: the server picks a free display number and writes it to its standard output when ready.
@@ -36,17 +42,48 @@ public sealed class XDisplay : IDisposable
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
 
+    /// <summary>The size of the display's screen (the session's may be any size; the one started here is 1280 × 1024).</summary>
+    public (int Width, int Height) Size()
+    {
+        var start = new ProcessStartInfo("xdotool", "getdisplaygeometry") { RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = Name;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
+        var parts = tool.StandardOutput.ReadToEnd().Split(' ', StringSplitOptions.TrimEntries);
+        tool.WaitForExit();
+        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public void Dispose()
     {
+        if (_hasTurn) SessionDisplayTurn.Release();
         if (_server is not { HasExited: false }) return;
         _server.Kill();
         _server.WaitForExit();
     }
 }
 
+// The tests of one collection go one at a time: they share its display's pointer. The longest tests have
+// collections of their own, so the window tests take about as long as the longest of them.
 [CollectionDefinition(Name)]
 public sealed class WindowCollection : ICollectionFixture<XDisplay>
 {
-    // One display for all window tests, one test at a time: they share the pointer.
     public const string Name = "Window";
+}
+
+[CollectionDefinition(Name)]
+public sealed class PublishedBuildCollection : ICollectionFixture<XDisplay>
+{
+    public const string Name = "Window: the published build";
+}
+
+[CollectionDefinition(Name)]
+public sealed class ReplayCollection : ICollectionFixture<XDisplay>
+{
+    public const string Name = "Window: a recorded run";
+}
+
+[CollectionDefinition(Name)]
+public sealed class LevelCollection : ICollectionFixture<XDisplay>
+{
+    public const string Name = "Window: levels and menus";
 }

@@ -16,6 +16,10 @@ public interface IPauseMenuHost
     void ToggleSound();
     /// <summary>Raises or lowers the volume by <paramref name="change"/>, kept from 0 to 1; a change unmutes.</summary>
     void ChangeVolume(float change);
+    /// <summary>Turns the music alone off or on; the sound's mute stays as it is.</summary>
+    void ToggleMusic();
+    /// <summary>Raises or lowers the music's volume by <paramref name="change"/>, kept from 0 to 1; a change turns the music on.</summary>
+    void ChangeMusicVolume(float change);
     void ToggleFullscreen();
     void Quit();
     /// <summary>Writes the settings the menu changed (options, keys) to settings.json.</summary>

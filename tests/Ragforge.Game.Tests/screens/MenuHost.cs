@@ -11,6 +11,8 @@ internal sealed class MenuHost : IPauseMenuHost
     public void RestartLevel() => Asked.Add("restart");
     public void ToggleSound() => Asked.Add("sound");
     public void ChangeVolume(float change) => Asked.Add(change > 0 ? "louder" : "quieter");
+    public void ToggleMusic() => Asked.Add("music");
+    public void ChangeMusicVolume(float change) => Asked.Add(change > 0 ? "music louder" : "music quieter");
     public void ToggleFullscreen() => Asked.Add("fullscreen");
     public void Quit() => Asked.Add("quit");
     public void ResumeWith(Action<Runtime> inGame) => Asked.Add("resume with");

@@ -19,7 +19,8 @@ public sealed class PictureSettingsTests
 
     [Theory]
     [InlineData(540, 960, true, null, 1f)]
-    [InlineData(1080, 1920, true, null, 0.5f)]
+    [InlineData(1080, 1920, true, null, 1f)]
+    [InlineData(2160, 3840, true, null, 0.5f)]
     [InlineData(8000, 8000, true, null, PictureSettings.MinRenderScale)]
     [InlineData(1080, 1920, false, null, 1f)]
     [InlineData(1080, 1920, true, 0.8f, 0.8f)]
