@@ -25,8 +25,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles of the renderers drawn in the last frame.</summary>
     public int DrawnTriangles => _drawList.VisibleTriangles;
 
-    /// <summary>How strong a hit's white flash is drawn for a player who asked for fewer flashes.</summary>
-    public const float ReducedFlash = 0.3f;
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -41,14 +39,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = height == 0 ? 1f : (float)width / height;
         var view = new CameraMatrices(camera, aspect, CameraShake.Of(runtime).Offset(height), height);
 
-        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, runtime.Settings.ReducedFlashing ? ReducedFlash : 1f);
+        bool reducedFlashing = runtime.Settings.ReducedFlashing;
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, reducedFlashing);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);
         DrawSky(settings, view);
         _effects.DrawShadows(list.Renderers.Items, settings.ShadowPlaneY);
         DrawBatches(opaque: false);
-        _effects.DrawParticles(list.Particles.Items, view);
+        _effects.DrawParticles(list.Particles.Items, view, reducedFlashing ? EffectRenderer.ReducedGlow : 1f);
         EffectRenderer.DrawTrails(list.Trails.Items, view);
         End3D();
         _drawList.Clear();

@@ -29,14 +29,24 @@ public sealed class GameProcess : IDisposable
     {
     }
 
+    /// <param name="prepare">Runs on the fresh data folder before the game starts (a settings.json of the test's own, say).</param>
+    /// <param name="environment">Variables set for the run besides the display and the window size.</param>
+    public GameProcess(XDisplay display, (int Width, int Height)? size, Action<string> prepare, IReadOnlyDictionary<string, string> environment,
+        params string[] args)
+        : this(display, size, BuiltGame(), environment, args, prepare)
+    {
+    }
+
     /// <summary>A game executable of its own (a published build), started from <paramref name="start"/>.</summary>
     public GameProcess(XDisplay display, (int Width, int Height)? size, ProcessStartInfo start, params string[] args)
         : this(display, size, start, new Dictionary<string, string>(), args)
     {
     }
 
-    GameProcess(XDisplay display, (int Width, int Height)? size, ProcessStartInfo start, IReadOnlyDictionary<string, string> environment, string[] args)
+    GameProcess(XDisplay display, (int Width, int Height)? size, ProcessStartInfo start, IReadOnlyDictionary<string, string> environment, string[] args,
+        Action<string>? prepare = null)
     {
+        prepare?.Invoke(_dataDir);
         _display = display.Name;
         // The run's own variables come last, so they may override the display and the size.
         var variables = new Dictionary<string, string?>

@@ -18,6 +18,8 @@ public static class WorkbenchTemplate
     const float ItemHeight = BenchModel.TopHeight + 0.2f;
     // The item models are drawn a quarter unit across; on the bench they show larger, their tap box with them.
     const float ItemModelScale = 1.4f;
+    /// <summary>The dashed ring round a greyed item, in the model's units.</summary>
+    const float GreyedMarkRadius = 0.085f;
     const float ItemColliderSize = 0.32f;
     static readonly Vector3[] Slots =
     [
@@ -121,6 +123,7 @@ public static class WorkbenchTemplate
         obj.AddComponent<BoxCollider>().Size = new Vector3(ItemColliderSize);
         item.modelAvailable = Model(obj, "Available", build, ModelPaint.Normal, ItemModelScale);
         item.modelUnavailable = Model(obj, "Unavailable", build, ModelPaint.Grey, ItemModelScale);
+        GreyedMark.Build(item.modelUnavailable, GreyedMarkRadius, -ItemColliderSize * 0.5f / ItemModelScale);
         item.modelUnavailable.SetActive(false);
         return obj;
     }
