@@ -16,6 +16,8 @@ internal sealed class FrameStats
     long _triangles;
     long _allocatedAtStart;
     TimeSpan _processCpuAtStart;
+    long _compiledAtStart;
+    TimeSpan _compilingAtStart;
 
     /// <summary>Counts one frame; a level's first frame (<paramref name="levelStart"/>) meets new code and new meshes and is not a candidate for the slowest.</summary>
     public void Add(float seconds, in FramePhases phases, int renderers, int triangles, bool levelStart)
@@ -24,6 +26,8 @@ internal sealed class FrameStats
         {
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             _processCpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            _compiledAtStart = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            _compilingAtStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         }
         _seconds += seconds;
         _frameTimes.Add(seconds);
@@ -56,6 +60,10 @@ internal sealed class FrameStats
         long waiting = Math.Max(0, (long)(_worst * Stopwatch.Frequency) - _worstPhases.Busy);
         Log.Info($"Window: slowest frame {_worst * 1000f:0.0} ms at frame {_worstFrame} (engine {Ms1(_worstPhases.Engine)}, 3D view {Ms1(_worstPhases.Scene)}, " +
             $"UI {Ms1(_worstPhases.Ui)}, swap {Ms1(_worstPhases.Swap)}, waiting {Ms1(waiting)} ms)");
+        // Code met for the first time in the middle of play is compiled there and then, on the frame's own thread.
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - _compiledAtStart;
+        var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compilingAtStart;
+        Log.Info($"Window: {compiled} methods compiled on the frame's thread during the measured frames, taking {compiling.TotalMilliseconds:0.0} ms");
     }
 
     static string Ms1(long ticks) => FramePhases.Ms(ticks, 1).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);

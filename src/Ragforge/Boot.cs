@@ -62,6 +62,7 @@ public static class Boot
             }
             else
             {
+                CodeWarmUp.Start();
                 var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime));
                 GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
                     WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment()), settings, pauseMenu);
