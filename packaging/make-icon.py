@@ -5,8 +5,10 @@ import struct
 import zlib
 from pathlib import Path
 
-SIZE = 256
-SAMPLES = 4  # per axis, for smooth edges
+SIZE = 256  # the drawing's own pixels; smaller icons are drawn from it, not scaled down from the picture
+SAMPLES = 4  # per axis, for smooth edges at 256 pixels
+# What Windows picks from for the title bar, the taskbar, Explorer's views and the desktop.
+ICO_SIZES = (16, 24, 32, 48, 256)
 
 INK = (0x2B, 0x1B, 0x3D)
 TOP = (0xFF, 0x9A, 0x3D)
@@ -60,34 +62,44 @@ def colour_at(x, y):
     return tuple(round(a + (b - a) * t) for a, b in zip(TOP, BOTTOM))
 
 
-def draw():
+def draw(size=SIZE):
+    # Each pixel of a smaller icon covers more of the drawing: it takes as many samples per drawing pixel.
+    samples = SAMPLES * SIZE // size
+    step = SIZE / size
     rows = []
-    for py in range(SIZE):
+    for py in range(size):
         row = bytearray()
-        for px in range(SIZE):
+        for px in range(size):
             r = g = b = a = 0
-            for sy in range(SAMPLES):
-                for sx in range(SAMPLES):
-                    c = colour_at(px + (sx + 0.5) / SAMPLES, py + (sy + 0.5) / SAMPLES)
+            for sy in range(samples):
+                for sx in range(samples):
+                    c = colour_at((px + (sx + 0.5) / samples) * step, (py + (sy + 0.5) / samples) * step)
                     if c:
                         r += c[0]; g += c[1]; b += c[2]; a += 1
-            n = SAMPLES * SAMPLES
+            n = samples * samples
             row += bytes((r // a, g // a, b // a, 255 * a // n) if a else (0, 0, 0, 0))
         rows.append(bytes(row))
     return rows
 
 
 def png(rows):
+    size = len(rows)
     def chunk(kind, data):
         return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
     raw = b"".join(b"\0" + r for r in rows)
-    header = struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0)
+    header = struct.pack(">IIBBBBB", size, size, 8, 6, 0, 0, 0)
     return b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
 
 
-def ico(image):
-    # One 256-pixel entry holding the PNG itself (width and height 0 mean 256).
-    return struct.pack("<HHH", 0, 1, 1) + struct.pack("<BBBBHHII", 0, 0, 0, 0, 1, 32, len(image), 22) + image
+def ico(images):
+    # One entry per size, each holding a PNG (a width or height of 0 means 256).
+    header = struct.pack("<HHH", 0, 1, len(images))
+    offset = len(header) + 16 * len(images)
+    entries, data = b"", b""
+    for size, image in images:
+        entries += struct.pack("<BBBBHHII", size % 256, size % 256, 0, 0, 1, 32, len(image), offset + len(data))
+        data += image
+    return header + entries + data
 
 
 def icns(image):
@@ -99,7 +111,7 @@ def main():
     root = Path(__file__).resolve().parent.parent
     image = png(draw())
     (root / "src/Ragforge/icon.png").write_bytes(image)
-    (root / "src/Ragforge/icon.ico").write_bytes(ico(image))
+    (root / "src/Ragforge/icon.ico").write_bytes(ico([(size, image if size == SIZE else png(draw(size))) for size in ICO_SIZES]))
     (root / "packaging/Ragforge.icns").write_bytes(icns(image))
 
 

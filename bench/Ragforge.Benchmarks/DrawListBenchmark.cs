@@ -87,14 +87,14 @@ public class DrawListBenchmark : IDisposable
     {
         if (Moving) Move();
         var aspect = _runtime.Screen.Aspect;
-        _drawList.Build(RenderList.Of(_runtime).Renderers.Items, new CameraMatrices(_camera, aspect), _camera, aspect, _runtime.Screen.Height, ++_frame);
+        _drawList.Build(RenderList.Of(_runtime).Renderers.Items, new CameraMatrices(_camera, aspect), _camera, aspect, _runtime.Screen.Height);
         _drawList.Clear();
         return _drawList.VisibleRenderers;
     }
 
     void Move()
     {
-        float t = _frame * (1f / 60f);
+        float t = ++_frame * (1f / 60f);
         for (int i = 0; i < _parts.Length; i++)
         {
             float phase = t * 6f + i;

@@ -15,6 +15,9 @@ public static class WindowChecks
     public const string CubeScene = "WindowCheck.Cube";
     public const string UIScene = "WindowCheck.UI";
     public const string ReadyLine = "Window check ready";
+    /// <summary>A scene whose building fails outside any component's callback, as a fault of the game's own would: the run ends with a crash report.</summary>
+    public const string CrashScene = "WindowCheck.Crash";
+    public const string CrashMessage = "The crash check scene fails on purpose";
 
     public static readonly Vector3 RedCubePosition = new(2f, 0f, 0f);
     public static readonly Vector3 BlueCubePosition = new(-2f, 0f, 0f);
@@ -34,6 +37,7 @@ public static class WindowChecks
     {
         scenes.Register(CubeScene, BuildCubes);
         scenes.Register(UIScene, BuildUI);
+        scenes.Register(CrashScene, _ => throw new InvalidOperationException(CrashMessage));
     }
 
     /// <summary>A camera at z = -10 looking along +z at a red cube at +x, a blue one at -x, and a green band moved by its blend shape.</summary>

@@ -25,6 +25,9 @@ internal sealed unsafe class AudioPlayer : IDisposable
         if (!_ready) Log.Warning("No audio device: the game runs without sound.");
     }
 
+    /// <summary>An audio device was opened.</summary>
+    public bool Ready => _ready;
+
     public void PlayQueued(Runtime runtime)
     {
         var queue = SoundQueue.Of(runtime);

@@ -17,7 +17,8 @@ internal readonly struct CameraMatrices
     public readonly Vector3 Up;
     public readonly Vector3 Forward;
 
-    public CameraMatrices(Camera camera, float aspect)
+    /// <summary>The camera's view; <paramref name="shift"/> moves the picture by that many pixels of a picture <paramref name="height"/> high (a shake), right and up.</summary>
+    public CameraMatrices(Camera camera, float aspect, Vector2 shift = default, float height = 1f)
     {
         var t = camera.Transform;
         Position = t.Position;
@@ -27,6 +28,16 @@ internal readonly struct CameraMatrices
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(Position), out View);
         Projection = Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        if (shift != Vector2.Zero) Projection *= Shift(shift, aspect, height);
+    }
+
+    /// <summary>Adds a fixed offset in clip space after the projection: the whole picture slides, depth and rays unchanged.</summary>
+    static Matrix4x4 Shift(Vector2 pixels, float aspect, float height)
+    {
+        var shift = Matrix4x4.Identity;
+        shift.M41 = 2f * pixels.X / (height * aspect);
+        shift.M42 = 2f * pixels.Y / height;
+        return shift;
     }
 
     public Matrix4x4 ViewProjection => View * Projection;

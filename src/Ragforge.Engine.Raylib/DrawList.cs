@@ -13,13 +13,15 @@ namespace Ragforge.Engine.Raylib;
 /// </summary>
 internal sealed class DrawList : IDisposable
 {
-    const int KeepFrames = 180;
+    const int KeepBuilds = 180;
     const float NearBandStart = 0.6f;
     const float NearBandEnd = 1.4f;
 
     readonly Dictionary<EngineMesh, MeshDraw> _shared = [];
     readonly Dictionary<MeshRenderer, MeshDraw> _deformed = [];
     readonly List<MeshDraw> _used = [];
+    // Builds are counted here, not by game frames: a paused game draws the same frame again and again.
+    long _build;
     static readonly Comparison<MeshDraw> NearestFirst = (a, b) => a.NearestKey.CompareTo(b.NearestKey);
 
     /// <summary>The meshes with instances this frame, each once, nearest first.</summary>
@@ -35,9 +37,10 @@ internal sealed class DrawList : IDisposable
     /// Collects the renderers the camera sees; built-in round shapes get the detail their size on a view
     /// <paramref name="pixelHeight"/> pixels high needs.
     /// </summary>
-    public void Build(ReadOnlySpan<MeshRenderer> renderers, in CameraMatrices view, Camera camera, float aspect, int pixelHeight, long frame)
+    public void Build(ReadOnlySpan<MeshRenderer> renderers, in CameraMatrices view, Camera camera, float aspect, int pixelHeight)
     {
         _used.Clear();
+        long build = ++_build;
         float tanHalfFov = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         // Pixels per unit of size at one unit of distance.
         float focalPixels = pixelHeight * 0.5f / tanHalfFov;
@@ -55,7 +58,7 @@ internal sealed class DrawList : IDisposable
             if (fade <= 0f) continue;
             // Inside its own bounds the part may fill the view: full detail.
             var mesh = renderer.DrawnMeshAt(distance > radius ? focalPixels / distance : float.MaxValue, scale);
-            var draw = For(renderer, mesh, frame, distance);
+            var draw = For(renderer, mesh, build, distance);
             var world = Matrix4x4.Transpose(localToWorld);
             for (int part = 0; part < draw.PartCount; part++)
             {
@@ -68,7 +71,12 @@ internal sealed class DrawList : IDisposable
                 instance.M43 = color.B;
                 instance.M44 = color.A * fade;
                 if (instance.M44 < 0.999f) draw.Transparent[part].Add(instance, -distance);
-                else draw.Opaque[part].Add(instance, distance);
+                else
+                {
+                    // The shader reads an alpha above 1 as the outline's strength.
+                    instance.M44 = 1f + Math.Clamp(renderer.Outline, 0f, 1f);
+                    draw.Opaque[part].Add(instance, distance);
+                }
             }
             visible++;
             triangles += mesh.Indices.Length / 3;
@@ -76,7 +84,7 @@ internal sealed class DrawList : IDisposable
         VisibleRenderers = visible;
         VisibleTriangles = triangles;
         Sort();
-        if (frame % 60 == 0) Sweep(frame);
+        if (build % 60 == 0) Sweep(build);
     }
 
     /// <summary>Meshes by their nearest instance; opaque instances nearest first, see-through ones farthest first.</summary>
@@ -108,12 +116,12 @@ internal sealed class DrawList : IDisposable
             }
     }
 
-    MeshDraw For(MeshRenderer renderer, EngineMesh mesh, long frame, float key)
+    MeshDraw For(MeshRenderer renderer, EngineMesh mesh, long build, float key)
     {
         var draw = mesh.BlendShapes.Count == 0 ? Entry(_shared, mesh, mesh, null) : Entry(_deformed, renderer, mesh, renderer);
-        if (draw.LastUsedFrame != frame)
+        if (draw.LastUsedBuild != build)
         {
-            draw.LastUsedFrame = frame;
+            draw.LastUsedBuild = build;
             draw.NearestKey = key;
             _used.Add(draw);
         }
@@ -130,17 +138,17 @@ internal sealed class DrawList : IDisposable
         return draw;
     }
 
-    void Sweep(long frame)
+    void Sweep(long build)
     {
-        Sweep(_shared, frame);
-        Sweep(_deformed, frame);
+        Sweep(_shared, build);
+        Sweep(_deformed, build);
     }
 
-    static void Sweep<TKey>(Dictionary<TKey, MeshDraw> entries, long frame) where TKey : notnull
+    static void Sweep<TKey>(Dictionary<TKey, MeshDraw> entries, long build) where TKey : notnull
     {
         foreach (var (key, draw) in entries)
         {
-            if (frame - draw.LastUsedFrame < KeepFrames) continue;
+            if (build - draw.LastUsedBuild < KeepBuilds) continue;
             draw.Dispose();
             entries.Remove(key);
         }

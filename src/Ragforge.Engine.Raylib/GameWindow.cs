@@ -8,8 +8,9 @@ namespace Ragforge.Engine.Raylib;
 /// The native window: feeds the mouse to the engine's pointer, runs one engine frame per displayed frame (real
 /// frame time, capped at 60 per second), plays the frame's sounds, draws the 3D view and the canvases, and raises
 /// the pause and quit notifications. Focus lost, minimised or the pause menu open: the game's runtime is not stepped
-/// and its sounds hold. Esc or a pad's Start opens and closes the pause menu (the pad's east button backs out of it), M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves
-/// a screenshot into the data folder. The player's settings are applied at start and written when they change and at exit.
+/// and its sounds hold. Esc or a pad's Start opens and closes the pause menu (the pad's east button backs out of
+/// it), M mutes, F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot into the data folder (keys the player
+/// may bind anew, but Alt+Enter). The player's settings are applied at start and written when they change and at exit.
 /// </summary>
 public static class GameWindow
 {
@@ -71,7 +72,7 @@ public static class GameWindow
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
         var first = (Width: Math.Min(options.Width, LargestFirstSize), Height: Math.Min(options.Height, LargestFirstSize));
-        InitWindow(first.Width, first.Height, "Ragforge");
+        OpenWindow(first.Width, first.Height);
         var (width, height) = FittedToScreen(options.Width, options.Height);
         string renderer = GlRenderer.Name();
         bool software = GlRenderer.IsSoftware(renderer);
@@ -82,12 +83,31 @@ public static class GameWindow
         {
             CloseWindow();
             SetConfigFlags(Flags | (multisample ? ConfigFlags.Msaa4xHint : 0));
-            InitWindow(width, height, "Ragforge");
+            OpenWindow(width, height);
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
             $"render scale {picture.RenderScaleFor(width, height, software):0.00}, edge smoothing {(picture.EdgeSmoothing ? "on" : "off")}");
         return software;
+    }
+
+    /// <summary>
+    /// Opens the window, trying again for a moment: a display just let go of (the window opened anew) now and then
+    /// refuses the next connection. A display that cannot be reached makes GLFW warn at length; the one line of the
+    /// exception says it instead.
+    /// </summary>
+    static void OpenWindow(int width, int height)
+    {
+        const int Tries = 5;
+        for (int attempt = 1; attempt <= Tries; attempt++)
+        {
+            SetTraceLogLevel(TraceLogLevel.None);
+            InitWindow(width, height, "Ragforge");
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            if (IsWindowReady()) return;
+            Thread.Sleep(100 * attempt);
+        }
+        throw new WindowUnavailableException($"the window could not be opened on the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"; {DisplayCheck.Advice}");
     }
 
     /// <summary>A window larger than its screen would hide its buttons: it shrinks to the screen, keeping its shape.</summary>
@@ -116,21 +136,33 @@ public static class GameWindow
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
         using var audio = new AudioPlayer();
+        using var music = new MusicPlayer(audio.Ready);
         using var view = new ScaledView();
+        using var frozen = new FrozenPicture();
         audio.SetVolume(settings.AudibleVolume);
+        music.SetVolume(settings.AudibleMusicVolume);
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
         var pacer = new FramePacer(TargetFps);
+        var keys = new KeyPresses();
+        var rest = new PausedRest();
+        var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
         bool smooth = picture.EdgeSmoothing;
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
+<<<<<<< HEAD
         // The first frame drawn of the level opened on the command line or loaded since.
         bool levelStart = true;
+=======
+        bool wasPaused = false;
+>>>>>>> main
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
+            keys.Take();
             pad.Poll();
-            HandleWindowKeys(runtime, settings, menu, audio, pad);
+            // A frame skipped for a scene load polled no events: its key presses would be taken a second time.
+            bool keyForBinding = !skipped && HandleWindowKeys(runtime, settings, menu, audio, keys, pad);
             int width = GetScreenWidth(), height = GetScreenHeight();
             // Losing focus pauses; a window that never had it (a display without a window manager) does not.
             bool focused = IsWindowFocused();
@@ -138,19 +170,34 @@ public static class GameWindow
             bool away = IsWindowMinimized() || hadFocus && !focused;
             bool paused = away || menu?.Runtime != null;
             audio.Pause(paused);
+            bool resumed = wasPaused && !paused;
+            if (paused != wasPaused) PauseChanged(paused, rest, frozen);
+            wasPaused = paused;
+            bool lastFrame = frame == limit - 1;
+            if (paused && !lastFrame && !rest.WantsPicture(width, height, away, menu?.Runtime != null, keys.Any || pad.Active))
+            {
+                // Nothing on screen can have changed: no frame is run or drawn, and it does not count.
+                PausedRest.Wait();
+                frame--;
+                continue;
+            }
 
             FramePhases phases;
             long mark = Stopwatch.GetTimestamp();
             float delta = options.FrameTime ?? MathF.Min(GetFrameTime(), MaxFrameTime);
+            // The frame before ran while paused, perhaps long after the one before it: the game goes on from where it stopped.
+            if (resumed) delta = MathF.Min(delta, 1f / TargetFps);
             var sceneBefore = runtime.ActiveScene;
             // A paused frame only passes on the pause: nothing of the game advances.
             runtime.Frame(new FrameConditions(delta, width, height, paused));
+            // An ad stops game time: the music holds with it.
+            music.Follow(runtime, paused || runtime.Time.TimeScale == 0f);
             if (!paused) audio.PlayQueued(runtime);
             else if (!away && menu?.Runtime is { } menuRuntime)
             {
                 menu.Frame(runtime, delta);
                 audio.PlayQueued(menuRuntime);
-                CarryOut(menu.TakeRequests(), runtime, settings, menu, audio);
+                CarryOut(menu.TakeRequests(), runtime, settings, menu, audio, music);
             }
             // A scene loaded at the end of this frame has not started yet: its set-up (the scenery shown, the camera
             // placed) runs at the start of the next frame, so this one is not drawn and does not count.
@@ -162,18 +209,30 @@ public static class GameWindow
             }
             skipped = false;
             phases.Engine = Lap(ref mark);
+            // The shake runs on the window's time: it goes on through a hit-stop and holds under the pause.
+            if (!paused) Rendering.CameraShake.Of(runtime).Advance(delta);
             BeginDrawing();
-            var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software), smooth);
-            scene.Draw(runtime, viewWidth, viewHeight);
-            view.End(width, height);
+            if (paused && frozen.Holds(width, height)) frozen.Draw(width, height, dimmed: away);
+            else
+            {
+                var (viewWidth, viewHeight) = view.Begin(width, height, picture.RenderScaleFor(width, height, software), smooth);
+                scene.Draw(runtime, viewWidth, viewHeight);
+                view.End(width, height);
+                ui.Draw(runtime);
+                if (paused)
+                {
+                    frozen.Take(width, height);
+                    if (away) FrozenPicture.DrawDim(width, height);
+                }
+            }
             phases.Scene = Lap(ref mark);
-            ui.Draw(runtime);
             if (menu?.Runtime is { } shown) ui.Draw(shown);
             ReticleRenderer.Draw((menu?.Runtime ?? runtime).Input.Reticle);
+            notice?.Draw(width, ui.Text.Font);
             if (options.ShowFps) overlay.Draw(ui.Text.Font);
             // The last frame: the frame limit, or the game asked to quit during this one.
-            if ((frame == limit - 1 || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
-            if (IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextInDataFolder());
+            if ((lastFrame || runtime.QuitRequested) && options.ScreenshotPath != null) Screenshots.Save(options.ScreenshotPath);
+            if (keys.Pressed((KeyboardKey)settings.Keys[KeyAction.Screenshot]) && !keyForBinding) Screenshots.Save(Screenshots.NextInDataFolder());
             phases.Ui = Lap(ref mark);
             EndDrawing();
             phases.Swap = Lap(ref mark);
@@ -185,6 +244,19 @@ public static class GameWindow
             levelStart = false;
         }
         if (options.ShowFps) measured.Report(ParticleCount(runtime));
+    }
+
+    /// <summary>A pause begins (its first picture is taken anew) or ends (how it rested goes to the log).</summary>
+    static void PauseChanged(bool paused, PausedRest rest, FrozenPicture frozen)
+    {
+        if (paused)
+        {
+            rest.Begin();
+            return;
+        }
+        frozen.Forget();
+        double seconds = (double)(Stopwatch.GetTimestamp() - rest.Since) / Stopwatch.Frequency;
+        Log.Info($"Window: paused {seconds:0.0} s, {rest.Pictures} pictures drawn");
     }
 
     /// <summary>Cold start: from the process's start to the first frame shown.</summary>
@@ -203,9 +275,11 @@ public static class GameWindow
         return elapsed;
     }
 
-    static void CarryOut(PauseMenuRequests requests, Runtime runtime, PlayerSettings settings, PauseMenu menu, AudioPlayer audio)
+    static void CarryOut(PauseMenuRequests requests, Runtime runtime, PlayerSettings settings, PauseMenu menu, AudioPlayer audio, MusicPlayer music)
     {
         if (requests.SoundChanged) SoundChanged(settings, audio);
+        if (requests.MusicChanged) MusicChanged(settings, music);
+        if (requests.SaveSettings) settings.Save(PlayerSettings.FilePath);
         if (requests.Fullscreen) WindowPlacement.ToggleFullscreen(settings);
         if (requests.Quit) runtime.Quit();
         if (requests.Resume || requests.Restart || requests.InGame != null) menu.Close(runtime);
@@ -220,28 +294,45 @@ public static class GameWindow
         return count;
     }
 
-    static void HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio, GamepadInput pad)
+    /// <summary>Acts on the window's keys; true when this frame's keys went to a binding being chosen instead.</summary>
+    static bool HandleWindowKeys(Runtime runtime, PlayerSettings settings, PauseMenu? menu, AudioPlayer audio, KeyPresses keys, GamepadInput pad)
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || alt && IsKeyPressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullscreen(settings);
-        if (IsKeyPressed(KeyboardKey.M))
+        // A key awaited for a binding is the binding's, whatever it does now; Alt+Enter stays fullscreen always.
+        if (menu?.CapturingKey == true)
+        {
+            if (pad.Pressed(GamepadButtons.East)) menu.DeliverKey(-1);
+            else if (keys.First is var key && key != KeyboardKey.Null && !alt) menu.DeliverKey((int)key);
+            return true;
+        }
+        var bindings = settings.Keys;
+        if (keys.Pressed((KeyboardKey)bindings[KeyAction.Fullscreen]) || alt && keys.Pressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullscreen(settings);
+        if (keys.Pressed((KeyboardKey)bindings[KeyAction.Sound]))
         {
             settings.Muted = !settings.Muted;
             SoundChanged(settings, audio);
         }
-        if (menu == null) return;
-        if (IsKeyPressed(KeyboardKey.Escape) || pad.Pressed(GamepadButtons.Start))
+        if (menu == null) return false;
+        if (keys.Pressed((KeyboardKey)bindings[KeyAction.Pause]) || pad.Pressed(GamepadButtons.Start))
         {
-            if (menu.Runtime == null) menu.Open(runtime);
-            else menu.Close(runtime);
+            if (menu.Runtime != null) menu.Close(runtime);
+            else if (!menu.GameTakesEscape()) menu.Open(runtime);
         }
         else if (menu.Runtime != null && pad.Pressed(GamepadButtons.East)) menu.Back(runtime);
+        return false;
     }
 
     static void SoundChanged(PlayerSettings settings, AudioPlayer audio)
     {
         audio.SetVolume(settings.AudibleVolume);
         Log.Info(settings.Muted ? "Sound off" : $"Sound on, volume {settings.Volume * 100f:0}%");
+        settings.Save(PlayerSettings.FilePath);
+    }
+
+    static void MusicChanged(PlayerSettings settings, MusicPlayer music)
+    {
+        music.SetVolume(settings.AudibleMusicVolume);
+        Log.Info(settings.MusicMuted ? "Music off" : $"Music on, volume {settings.MusicVolume * 100f:0}%");
         settings.Save(PlayerSettings.FilePath);
     }
 

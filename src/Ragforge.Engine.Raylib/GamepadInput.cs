@@ -35,6 +35,12 @@ internal sealed class GamepadInput : IGamepadSource
     /// <summary>The button went down between the last two polls (the window's own keys: pause and back).</summary>
     public bool Pressed(GamepadButtons button) => _sample.IsDown(button) && !_previous.IsDown(button);
 
+    /// <summary>The pad changed between the last two polls, or a stick is pushed: what it drives is moving (a paused window draws again).</summary>
+    public bool Active => _sample != _previous || _sample.LeftStick.LengthSquared() > StickAtRest || _sample.RightStick.LengthSquared() > StickAtRest;
+
+    // A stick this close to the middle (squared) is taken as let go.
+    const float StickAtRest = 0.01f;
+
     /// <summary>Reads the pad for the coming frame; called by the window between frames, so its log lines stay out of the game's.</summary>
     public void Poll()
     {

@@ -56,11 +56,14 @@ internal static class LitShaderCode
             float eye = length(fragEye.xyz);
             float rim = 1.0 - clamp(fragEye.w / max(eye, 1e-4), 0.0, 1.0);
             vec3 lit = fragLit.rgb + ambientSky * 0.18 * (rim * rim * rim);
+            // An opaque colour's alpha above 1 asks for an inked outline: the edges the eye grazes darken.
+            float ink = max(fragLit.a - 1.0, 0.0);
+            lit *= 1.0 - ink * 0.85 * smoothstep(0.5, 0.85, rim);
             // Highlights roll off instead of clipping, so bright lit colours keep their hue.
             vec3 over = max(lit - 0.8, 0.0);
             lit = min(lit, 0.8) + over / (1.0 + over * 4.0);
             float fog = clamp((eye - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog), fragLit.a);
+            finalColor = vec4(mix(lit, fogColor, fog * fog), min(fragLit.a, 1.0));
         }
         """;
 }

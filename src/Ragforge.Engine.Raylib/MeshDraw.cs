@@ -31,7 +31,7 @@ internal sealed class MeshDraw : IDisposable
     public InstanceBatch[] Opaque { get; }
     public InstanceBatch[] Transparent { get; }
     public int PartCount => Opaque.Length;
-    public long LastUsedFrame { get; set; } = -1;
+    public long LastUsedBuild { get; set; } = -1;
 
     /// <summary>The smallest draw-order key of this frame's instances: the mesh's place among the opaque draws.</summary>
     public float NearestKey { get; set; }

@@ -10,6 +10,7 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
 
     Runtime? _menu;
     PauseMenuRequests _requests;
+    Action<int>? _onKey;
 
     public PlayerSettings Settings => settings;
 
@@ -31,15 +32,42 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
         Log.Info("Pause menu opened");
     }
 
+    /// <summary>Offers an Esc to the game first; true when it took it.</summary>
+    public bool GameTakesEscape() => setup.TakeEscape?.Invoke() == true;
+
     public void Close(Runtime game)
     {
         _menu = null;
+        _onKey = null;
         game.MakeCurrent();
         Log.Info("Pause menu closed");
     }
 
-    /// <summary>Backs out one step: the menu closes.</summary>
-    public void Back(Runtime game) => Close(game);
+    /// <summary>Backs out one step: a key awaited is no longer, a screen with a back button goes back, else the menu closes.</summary>
+    public void Back(Runtime game)
+    {
+        if (_onKey != null) DeliverKey(-1);
+        else if (_menu != null && BackButton(_menu) is { } back) back.Click();
+        else Close(game);
+    }
+
+    /// <summary>A key is awaited for a binding: the window hands it here instead of acting on it.</summary>
+    public bool CapturingKey => _onKey != null;
+
+    public void DeliverKey(int key)
+    {
+        var onKey = _onKey;
+        _onKey = null;
+        onKey?.Invoke(key);
+    }
+
+    static UI.Button? BackButton(Runtime menu)
+    {
+        foreach (var root in menu.ActiveScene.Roots)
+            foreach (var button in root.GetComponentsInChildren<UI.Button>())
+                if (button.IsBack) return button;
+        return null;
+    }
 
     /// <summary>Restarts the game's level, with the game's runtime current.</summary>
     public void CarryOutRestart(Runtime game)
@@ -86,14 +114,34 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
 
     public void ChangeVolume(float change)
     {
-        settings.Volume = Math.Clamp(MathF.Round((settings.Volume + change) * 100f) / 100f, 0f, 1f);
+        settings.Volume = Step(settings.Volume, change);
         settings.Muted = false;
         _requests.SoundChanged = true;
+    }
+
+    public void ToggleMusic()
+    {
+        settings.MusicMuted = !settings.MusicMuted;
+        _requests.MusicChanged = true;
+    }
+
+    public void ChangeMusicVolume(float change)
+    {
+        settings.MusicVolume = Step(settings.MusicVolume, change);
+        settings.MusicMuted = false;
+        _requests.MusicChanged = true;
     }
 
     public void ToggleFullscreen() => _requests.Fullscreen = true;
 
     public void Quit() => _requests.Quit = true;
+
+    /// <summary>A volume moved by <paramref name="change"/>, to whole percents, kept from 0 to 1.</summary>
+    static float Step(float volume, float change) => Math.Clamp(MathF.Round((volume + change) * 100f) / 100f, 0f, 1f);
+
+    public void SaveSettings() => _requests.SaveSettings = true;
+
+    public void CaptureNextKey(Action<int>? onKey) => _onKey = onKey;
 
     static void CopyScreen(Runtime from, Runtime to)
     {

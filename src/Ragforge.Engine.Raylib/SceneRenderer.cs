@@ -36,10 +36,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         float aspect = height == 0 ? 1f : (float)width / height;
-        var view = new CameraMatrices(camera, aspect);
-        long frame = runtime.Time.FrameCount;
+        var view = new CameraMatrices(camera, aspect, CameraShake.Of(runtime).Offset(height), height);
 
-        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, frame);
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, height);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);

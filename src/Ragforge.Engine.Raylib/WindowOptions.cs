@@ -5,10 +5,10 @@ namespace Ragforge.Engine.Raylib;
 /// <summary>
 /// How the window runs: an optional frame limit, a screenshot of the last frame, the frame-rate overlay, the
 /// window's starting size in pixels (portrait 540 × 960 unless given), optionally a fixed game time per frame, and
-/// how the picture is made.
+/// how the picture is made, and a notice to show the player at the start.
 /// </summary>
 public sealed record WindowOptions(int? Frames = null, string? ScreenshotPath = null, bool ShowFps = false, int Width = 540, int Height = 960,
-    float? FrameTime = null, PictureSettings? Picture = null)
+    float? FrameTime = null, PictureSettings? Picture = null, string? Notice = null)
 {
     const string SizeVariable = "RAGFORGE_WINDOW_SIZE";
 

@@ -11,6 +11,7 @@ internal static class WindowPlacement
         if (!settings.Fullscreen) Remember(settings);
         ToggleBorderlessWindowed();
         settings.Fullscreen = !settings.Fullscreen;
+        Log.Info(settings.Fullscreen ? "Fullscreen on" : "Fullscreen off");
         settings.Save(PlayerSettings.FilePath);
     }
 

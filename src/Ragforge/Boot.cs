@@ -23,7 +23,11 @@ public static class Boot
             return 2;
         }
         options = ReplaySession.OptionsFor(options, replay);
-
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Ragforge: {noDisplay}");
+            return 2;
+        }
         // A folder that cannot take the save would lose progress without a word; refuse it before anything starts.
         // Two runs on one folder would each write their own progress over the other's, so a run holds its folder.
         var (held, refusal, running) = UseDataFolder(options, replay != null);
@@ -34,7 +38,13 @@ public static class Boot
             return 2;
         }
         using var folderLock = held;
-        if (options.Levels is { } packFolder && PackProblems(packFolder) is { } refused) return refused;
+        // The editor shows a pack's problems as it goes; only a pack to play is refused for them.
+        if (options.Edit == null && options.Levels is { } packFolder && PackProblems(packFolder) is { } refused) return refused;
+        if (options.Level is { } level && LevelOption.Problem(level, RegisterScenes(new Runtime().Scenes, options).Names) is { } unknown)
+        {
+            Console.Error.WriteLine($"Ragforge: {unknown}");
+            return 2;
+        }
         if (options.Record is { } record && ReplaySession.OwnFileOfDataFolder(record) is { } own)
         {
             Console.Error.WriteLine($"Ragforge: --record {record} would write over the data folder's own {own}; give another file");
@@ -49,11 +59,8 @@ public static class Boot
             var runtime = new Runtime(options.Seed);
             using var replays = ReplaySession.Begin(runtime, options, replay, options.Headless ? (runtime.Screen.Width, runtime.Screen.Height) : window);
             if (options.Dev) DevelopmentControls.ShowInRun(runtime);
-            DemoScene.Register(runtime.Scenes);
-            Engine.Ragdoll.PuppetDemo.Register(runtime.Scenes);
-            WindowChecks.Register(runtime.Scenes);
-            // Every run passes through the boot scene, so the services are up; it opens --level or the saved level.
-            GameScenes.Register(runtime.Scenes, options.Level, options.Autoplay ? new AutoplaySettings(options.Weapon) : null);
+            if (options.Edit != null && EditLevel(runtime, options) is { } editRefused) return editRefused;
+            RegisterScenes(runtime.Scenes, options);
             runtime.LoadScene(GameScenes.AppInit);
             if (options.Headless)
             {
@@ -63,9 +70,19 @@ public static class Boot
             else
             {
                 CodeWarmUp.Start();
-                var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime));
-                GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
-                    WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment()), settings, pauseMenu);
+                var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime), () => EditorPlay.ReturnToEditor(runtime));
+                var notice = CrashReport.TakeNotice();
+                if (notice != null) Log.Warning(notice);
+                try
+                {
+                    GameWindow.Run(runtime, new WindowOptions(options.Frames, options.Screenshot, options.ShowFps, window.Width, window.Height,
+                        WindowOptions.FrameTimeFromEnvironment(), PictureSettings.FromEnvironment(), notice), settings, pauseMenu);
+                }
+                catch (WindowUnavailableException e)
+                {
+                    Console.Error.WriteLine($"Ragforge: {e.Message}");
+                    return 2;
+                }
             }
             return replays.End();
         }
@@ -74,6 +91,41 @@ public static class Boot
             Log.RemoveSink(fileLog);
         }
     }
+
+    /// <summary>
+    /// Makes the run an editing run: the pack of --levels (or the game's own levels), whose test plays keep their
+    /// progress in a scratch folder, never the pack's or the player's. A level file that cannot be read is refused.
+    /// </summary>
+    static int? EditLevel(Runtime runtime, Options options)
+    {
+        var pack = options.Levels is { } folder ? LevelPack.At(folder) : LevelPack.GameLevels;
+        LevelPacks.Use(pack.WithProgressIn(Directory.CreateTempSubdirectory("ragforge-edit-").FullName));
+        var problems = LevelEditorScene.Open(runtime, pack, options.Edit is { Length: > 0 } level ? level : null, AutoplayOf(options));
+        if (problems.Count == 0)
+        {
+            EditorSession.Of(runtime).ProveStart = ProveCommand;
+            return null;
+        }
+        Console.Error.WriteLine("Ragforge: the level cannot be edited until the reader takes it:");
+        foreach (var problem in problems) Console.Error.WriteLine($"  {problem}");
+        return 2;
+    }
+
+    /// <summary>This executable checking and proving a folder of levels, as the editor starts it in the background.</summary>
+    static System.Diagnostics.ProcessStartInfo ProveCommand(string folder) => SelfProcess.With(["--check-levels", folder, "--prove"]);
+
+    /// <summary>Every scene a run can open: the development scenes, the boot scene and the levels of the play order.</summary>
+    public static SceneManager RegisterScenes(SceneManager scenes, Options options)
+    {
+        DemoScene.Register(scenes);
+        Engine.Ragdoll.PuppetDemo.Register(scenes);
+        WindowChecks.Register(scenes);
+        // Every run passes through the boot scene, so the services are up; it opens --level (or the editor) or the saved level.
+        GameScenes.Register(scenes, options.Edit != null ? EditorPlay.EditorScene : options.Level, AutoplayOf(options));
+        return scenes;
+    }
+
+    static AutoplaySettings? AutoplayOf(Options options) => options.Autoplay ? new AutoplaySettings(options.Weapon) : null;
 
     /// <summary>Plays the pack in <paramref name="folder"/>; a pack that cannot be played is refused with every problem it has, exit code 2.</summary>
     static int? PackProblems(string folder)

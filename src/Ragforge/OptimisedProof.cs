@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Ragforge;
 
@@ -19,11 +18,7 @@ static class OptimisedProof
     /// <summary>Runs the same command line in the optimised copy, sharing this console, and returns its exit code.</summary>
     public static int Run(string[] args)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
-        // Started as "dotnet Ragforge.dll", the copy needs the game's assembly named again.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
-        foreach (string arg in args) start.ArgumentList.Add(arg);
+        var start = SelfProcess.With(args);
         start.Environment[Tiering] = "0";
         using var copy = Process.Start(start)!;
         copy.WaitForExit();

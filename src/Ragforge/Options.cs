@@ -11,6 +11,8 @@ public sealed record Options
     public string? DataDir { get; init; }
     public string? Level { get; init; }
     public string? Levels { get; init; }
+    /// <summary>The level --edit opens; empty for the pack's first (or a new one).</summary>
+    public string? Edit { get; init; }
     public int? Seed { get; init; }
     public bool Autoplay { get; init; }
     public string? Weapon { get; init; }
@@ -38,6 +40,7 @@ public sealed record Options
           --data-dir DIR      folder for the save file, settings, log and analytics (default: the per-user data folder)
           --level NAME        open the level scene NAME directly
           --levels DIR        play the level pack in DIR (its play order and level files), with its own progress
+          --edit [LEVEL]      open LEVEL of the pack (default: its first, or a new level) in the level editor
           --seed N            seed the shared random generator
           --autoplay          the game plays itself
           --weapon NAME       with --autoplay: craft the weapon NAME at the workbench, in any letter case:
@@ -88,12 +91,15 @@ public sealed record Options
                     options = options with { DataDir = dir };
                     break;
                 case "--level":
-                    if (Value() is not { } level) return (null, "--level needs a scene name");
+                    if (Value() is not { } level || LevelProblem(level) != null) return (null, "--level needs a scene name");
                     options = options with { Level = level };
                     break;
                 case "--levels":
                     if (Value() is not { } pack) return (null, "--levels needs a pack folder");
                     options = options with { Levels = pack };
+                    break;
+                case "--edit":
+                    options = options with { Edit = Value() ?? "" };
                     break;
                 case "--weapon":
                     if (WeaponName(Value()) is not { } weapon) return (null, $"--weapon needs one of: {WeaponNames}");
@@ -117,6 +123,9 @@ public sealed record Options
         }
         if (options.Prove && options.CheckLevels == null) return (null, "--prove goes with --check-levels");
         if (options.Record != null && options.Replay != null) return (null, "--record and --replay do not go together");
+        if (options.Edit != null && (options.Headless || options.Replay != null || options.Level != null))
+            return (null, "--edit needs the window, and goes with neither --level nor --replay");
+        if (options.Weapon != null && !options.Autoplay) return (null, "--weapon goes with --autoplay (the autoplay crafts it)");
         return (options, null);
     }
 
@@ -140,8 +149,12 @@ public sealed record Options
 
     static bool TryPositive(string? text, out int value) => int.TryParse(text, out value) && value > 0;
 
+    /// <summary>Why <paramref name="text"/> names no scene --level could open (a replay's level is held to the same); null when it may.</summary>
+    public static string? LevelProblem(string text) =>
+        text.Length == 0 || text.StartsWith("--", StringComparison.Ordinal) || text.Any(char.IsControl) ? "is no scene name" : null;
+
     /// <summary>The weapon's own name for <paramref name="text"/> in any letter case; null for anything else, numbers included.</summary>
-    static string? WeaponName(string? text)
+    public static string? WeaponName(string? text)
     {
         foreach (var name in Enum.GetNames<WeaponsType>())
             if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;

@@ -18,4 +18,4 @@ if (options.Version)
     return 0;
 }
 if (OptimisedProof.Wanted(options)) return OptimisedProof.Run(args);
-return Boot.Run(options);
+return CrashReport.Guard(() => Boot.Run(options));

@@ -20,7 +20,7 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void A_second_copy_on_the_same_folder_exits_2_in_one_line_and_the_first_keeps_its_progress()
     {
-        using var first = StartPlaying();
+        using var first = StartHolding();
         byte[] save = File.ReadAllBytes(SavePath);
 
         var second = ProcessRun.Start(["--headless", "--frames", "120", "--autoplay", "--data-dir", _data]);
@@ -34,7 +34,6 @@ public sealed class DataFolderLockTests : IDisposable
 
         // The lock dies with its process, however it dies: no stale lock after a kill.
         first.Kill();
-        first.WaitForExit();
         var third = ProcessRun.Start(["--headless", "--frames", "30", "--data-dir", _data]);
         Assert.Equal(0, third.ExitCode);
     }
@@ -44,7 +43,7 @@ public sealed class DataFolderLockTests : IDisposable
     {
         string replay = Path.Combine(_data, "run.ragreplay");
         Assert.Equal(0, ProcessRun.Start(["--headless", "--level", "Level01", "--autoplay", "--frames", "200", "--record", replay, "--data-dir", _data]).ExitCode);
-        using var playing = StartPlaying();
+        using var holding = StartHolding();
         byte[] save = File.ReadAllBytes(SavePath);
 
         var check = ProcessRun.Start(["--check-levels"]);
@@ -54,7 +53,6 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(0, played.ExitCode);
         Assert.Contains("Replay reproduced its recording", played.Output);
         Assert.Equal(save, File.ReadAllBytes(SavePath));
-        playing.Kill();
     }
 
     [Fact]
@@ -98,15 +96,10 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(save, File.ReadAllBytes(SavePath));
     }
 
-    /// <summary>A copy of the game playing by itself on the folder, started and holding the folder.</summary>
-    Process StartPlaying()
+    /// <summary>A copy of the game on the folder, started, holding the folder and waiting at the workbench (so its save stays put).</summary>
+    Holder StartHolding()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Ragforge.dll"), "--headless", "--autoplay", "--data-dir", _data])
-            start.ArgumentList.Add(a);
-        var process = Process.Start(start)!;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        var process = ProcessRun.Launch("--headless", "--data-dir", _data);
         // The log starts once the folder is held, and the save once the boot scene has run.
         var deadline = Stopwatch.StartNew();
         while (!File.Exists(SavePath) || !File.ReadAllText(Path.Combine(_data, "log.txt")).Contains("Game.state", StringComparison.Ordinal))
@@ -114,6 +107,22 @@ public sealed class DataFolderLockTests : IDisposable
             if (process.HasExited || deadline.Elapsed > TimeSpan.FromSeconds(60)) throw new InvalidOperationException("the first copy did not start");
             Thread.Sleep(50);
         }
-        return process;
+        return new Holder(process);
+    }
+
+    /// <summary>The holding copy, killed at the end of the test whatever happens in it.</summary>
+    sealed class Holder(Process process) : IDisposable
+    {
+        public void Kill()
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) Kill();
+            process.Dispose();
+        }
     }
 }

@@ -49,6 +49,30 @@ public class HostileStartTests
         Assert.Contains($"Ragforge: the data folder \"{AFile}/.local/share/Ragforge\" cannot be used", run.Errors);
     }
 
+    [Fact]
+    public void A_home_that_does_not_exist_gives_no_default_data_folder_and_is_refused_in_one_line()
+    {
+        var run = ProcessRun.Start(["--headless", "--frames", "10"], new Dictionary<string, string?> { ["HOME"] = Path.Combine(Scratch, "no-such-home"), ["XDG_DATA_HOME"] = null });
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Ragforge: there is no default data folder (HOME \"{Scratch}/no-such-home\" is not a folder that exists); give one with --data-dir", line);
+    }
+
+    [Theory]
+    [InlineData(null, "Ragforge: there is no display to open the window on (DISPLAY is not set); --headless runs the game without a window")]
+    [InlineData(":987", "Ragforge: the display \":987\" cannot be reached; --headless runs the game without a window")]
+    public void A_window_run_without_a_display_says_so_in_one_line(string? display, string said)
+    {
+        var data = Directory.CreateTempSubdirectory("ragforge-no-display-").FullName;
+        var run = ProcessRun.Start(["--frames", "10", "--data-dir", data], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(said, Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [NotPrivilegedFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_data_folder_inside_a_folder_the_player_may_not_write_is_refused_in_one_line()
@@ -84,10 +108,26 @@ public class HostileStartTests
         Assert.Contains("Usage: Ragforge [options]", run.Errors);
     }
 
+    // A near miss would play the saved level as if it had been found.
+    [Theory]
+    [InlineData("--level level01", "Ragforge: --level level01: no such level or scene (names are case-sensitive: Level01); this build has AppInit, Demo, Level01, Level02")]
+    [InlineData("--level NoSuchLevel", "Ragforge: --level NoSuchLevel: no such level or scene; this build has AppInit, Demo, Level01, Level02")]
+    [InlineData("--autoplay --level WindowCheck.cube", "(names are case-sensitive: WindowCheck.Cube)")]
+    public void A_level_name_not_in_the_build_is_refused_in_one_line_naming_the_ones_that_are(string line, string refusal)
+    {
+        var run = ProcessRun.Start(["--headless", "--frames", "10", .. line.Split(' ')]);
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        var said = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(refusal, said);
+        Assert.Contains("Level20", said);
+        Assert.Equal("", run.Output);
+    }
+
     /// <summary>Runs that start oddly but must play: the boot scene asked for by name, a screenshot nowhere to go.</summary>
     [Theory]
     [InlineData("--level AppInit", "AppInit is the boot scene, not a level")]
-    [InlineData("--level NoSuchLevel", "Scene \"NoSuchLevel\" is not part of this build")]
     [InlineData("--autoplay --weapon Knife --level Level01", "")]
     public void An_odd_start_still_plays(string line, string logged)
     {
@@ -128,6 +168,76 @@ public class HostileStartTests
             Assert.Equal(2, run.ExitCode);
             Assert.Contains("Read-only file system", run.Errors);
         }
+    }
+
+    // What a file of the game's can be instead of a file: each is refused by its kind or its size, never read whole
+    // (a device never ends) nor waited on (a FIFO never gets a writer).
+    public static TheoryData<string> NotFiles => ["a link to /dev/zero", "a link to /dev/urandom", "a FIFO", "a folder", "100 MB"];
+
+    /// <summary>Puts <paramref name="kind"/> at <paramref name="path"/>.</summary>
+    static void Plant(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a link to /dev/urandom": File.CreateSymbolicLink(path, "/dev/urandom"); break;
+            case "a FIFO": System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit(); break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            case "100 MB":
+                using (var file = File.Create(path)) file.SetLength(100 << 20);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_replay_that_is_no_file_to_read_is_refused_in_one_line(string kind)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("ragforge-not-a-replay-").FullName, "run.ragreplay");
+        Plant(kind, path);
+
+        var run = ProcessRun.Start(["--headless", "--replay", path]);
+
+        run.AssertNoCrash();
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Ragforge: replay {path}: cannot be played: {path} ", line);
+    }
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_save_that_is_no_file_to_read_is_set_aside_and_the_game_plays(string kind)
+    {
+        var data = Directory.CreateTempSubdirectory("ragforge-not-a-save-").FullName;
+        Plant(kind, Path.Combine(data, "savesNEW.sv"));
+
+        var run = ProcessRun.Start(["--headless", "--frames", "120", "--data-dir", data]);
+
+        run.AssertNoCrash();
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("SaveSystem.Load - ", run.Output);
+        Assert.Contains("cannot be read (RefusedFileException: ", run.Output);
+        Assert.Single(Directory.GetFileSystemEntries(data, "savesNEW.sv.unreadable-*"));
+        Assert.True(File.Exists(Path.Combine(data, "savesNEW.sv")));
+    }
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_level_file_or_play_order_that_is_no_file_to_read_is_a_problem_of_the_check(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("ragforge-not-a-level-").FullName;
+        foreach (var file in Directory.GetFiles(Game.LevelSceneBuilder.LevelsFolder, "*.json")) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        File.Delete(Path.Combine(folder, "Level04.json"));
+        File.Delete(Path.Combine(folder, "levels.json"));
+        Plant(kind, Path.Combine(folder, "Level04.json"));
+        Plant(kind, Path.Combine(folder, "levels.json"));
+
+        var run = ProcessRun.Start(["--check-levels", folder]);
+
+        run.AssertNoCrash();
+        Assert.Equal(1, run.ExitCode);
+        if (kind != "a folder") Assert.Contains($"Level04.json: $: cannot be read: {Path.Combine(folder, "Level04.json")} ", run.Output);
+        Assert.Contains($"levels.json: $: cannot be read: {Path.Combine(folder, "levels.json")} ", run.Output);
     }
 
     /// <summary>Writes until the file system has no byte left.</summary>

@@ -83,6 +83,14 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("{ \"levels\": [] }", "levels.json: $.levels: must name at least one scene")]
     [InlineData("{ \"levels\": \"Level01\" }", "levels.json: $.levels: must be an array of scene names, not a string")]
     [InlineData("{ \"levels\": ", "levels.json: $: is not valid JSON (line 1): ")]
+    // Level names are names: never a path, a device or one of the game's own scenes.
+    [InlineData("{ \"levels\": [\"Level01\", \"Level\\u0000Two\"] }", "levels.json: $.levels[1]: \"Level\\u0000Two\" holds a control character")]
+    [InlineData("{ \"levels\": [\"Level01\", \"../Level02\"] }", "levels.json: $.levels[1]: \"../Level02\" holds a path separator")]
+    [InlineData("{ \"levels\": [\"Level01\", \"..\"] }", "levels.json: $.levels[1]: \"..\" holds \"..\"")]
+    [InlineData("{ \"levels\": [\"Level01\", \"C:\\\\Level02\"] }", "levels.json: $.levels[1]: \"C:\\Level02\" holds a path separator")]
+    [InlineData("{ \"levels\": [\"Level01\", \"AppInit\"] }", "levels.json: $.levels[1]: \"AppInit\" is one of the game's own scenes")]
+    [InlineData("{ \"levels\": [\"Level01\", \"windowcheck.ui\"] }", "levels.json: $.levels[1]: \"windowcheck.ui\" is one of the game's own scenes")]
+    [InlineData("{ \"levels\": [\"Level01\", \"NUL\"] }", "levels.json: $.levels[1]: \"NUL\" is a name the system keeps for a device")]
     public void ABrokenPlayOrderIsReportedBesideTheLevelFiles(string list, string problem)
     {
         File.WriteAllText(Path.Combine(_folder, LevelChecker.ListFile), list);
@@ -107,6 +115,27 @@ public sealed class LevelCheckTests : IDisposable
                 "20 level files checked: 4 problems",
             ],
             lines);
+    }
+
+    [Fact]
+    public void TheGamesOwnScenesAreTheScenesARunRegistersBesideItsLevels()
+    {
+        var runtime = new Engine.Runtime(1);
+        Boot.RegisterScenes(runtime.Scenes, new Options());
+        Assert.Equal(LevelName.OwnScenes.Order(StringComparer.Ordinal), runtime.Scenes.Names.Except(LevelList.Load()).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void LevelFilesAndThePlayOrderMayStartWithAByteOrderMark()
+    {
+        foreach (string file in (string[])["Level03.json", LevelChecker.ListFile])
+        {
+            string path = Path.Combine(_folder, file);
+            File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+        }
+        var (code, lines) = Check();
+        Assert.Equal(0, code);
+        Assert.Equal(["20 level files checked: no problems"], lines);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public class OptionsTests
     [InlineData("--help-me")]
     [InlineData("--weapon 99")]
     [InlineData("--weapon Bow,")]
+    [InlineData("--weapon Bow")]
+    [InlineData("--headless --weapon Bow --level Level01")]
     public void UnknownOrMalformedOptionsAreRefused(string line)
     {
         var (options, error) = Ragforge.Options.Parse(line.Split(' '));
@@ -51,7 +53,7 @@ public class OptionsTests
     [InlineData("ironmanhand", "IronManHand")]
     public void Weapon_names_are_taken_in_any_letter_case_and_kept_in_the_catalogue_spelling(string given, string kept)
     {
-        var (options, _) = Ragforge.Options.Parse(["--weapon", given]);
+        var (options, _) = Ragforge.Options.Parse(["--autoplay", "--weapon", given]);
         Assert.Equal(kept, options?.Weapon);
     }
 

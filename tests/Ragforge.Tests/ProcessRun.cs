@@ -10,10 +10,23 @@ public sealed record ProcessRun(int ExitCode, string Output, string Errors)
 
     public string All => Output + Errors;
 
-    /// <summary>Starts the game with <paramref name="args"/> and the environment changes given (null removes a variable).</summary>
-    public static ProcessRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>The user an <c>unprivileged</c> run takes when the tests run privileged (nobody).</summary>
+    const int UnprivilegedId = 65534;
+
+    /// <summary>
+    /// Starts the game with <paramref name="args"/> and the environment changes given (null removes a variable);
+    /// <paramref name="unprivileged"/> runs it as an unprivileged user when the tests run privileged (as themselves otherwise).
+    /// </summary>
+    public static ProcessRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool unprivileged = false)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        bool dropPrivileges = unprivileged && Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows();
+        var start = new ProcessStartInfo(dropPrivileges ? "setpriv" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (dropPrivileges)
+        {
+            foreach (var a in (string[])[$"--reuid={UnprivilegedId}", $"--regid={UnprivilegedId}", "--clear-groups", "dotnet"]) start.ArgumentList.Add(a);
+            start.Environment["HOME"] = Path.GetTempPath();
+            start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ragforge.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -30,6 +43,26 @@ public sealed record ProcessRun(int ExitCode, string Output, string Errors)
             throw new TimeoutException($"The game did not end within {Patience}: {string.Join(' ', args)}");
         }
         return new ProcessRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game with <paramref name="args"/> and leaves it running; its output is read and dropped.</summary>
+    public static Process Launch(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ragforge.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>Gives <paramref name="folder"/> and all in it to the user of unprivileged runs (when the tests run privileged).</summary>
+    public static void Chown(string folder)
+    {
+        if (!Environment.IsPrivilegedProcess || OperatingSystem.IsWindows()) return;
+        using var chown = Process.Start("chown", ["-R", "-h", $"{UnprivilegedId}:{UnprivilegedId}", folder])!;
+        chown.WaitForExit();
     }
 
     /// <summary>No trace of an exception that nothing caught.</summary>

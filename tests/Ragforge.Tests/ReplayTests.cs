@@ -106,11 +106,11 @@ public sealed class ReplayTests : IDisposable
         Assert.DoesNotContain(replayed.Lines, l => l.StartsWith(Reproduced, StringComparison.Ordinal));
     }
 
-    static byte[] Valid(Action<ReplayWriter>? events = null, string? gameVersion = null)
+    static byte[] Valid(Action<ReplayWriter>? events = null, string? gameVersion = null, string? weapon = null, string level = "Level01")
     {
         var stream = new MemoryStream();
         using (var writer = new ReplayWriter(stream, new ReplayStart(gameVersion ?? ReplayStart.CurrentGameVersion, 7, 540, 960,
-            new SaveData(0, " ", 1, new bool[SaveData.CraftMaterialCount], 0, -1), "Level01", true, null, false)))
+            new SaveData(0, " ", 1, new bool[SaveData.CraftMaterialCount], 0, -1), level, true, weapon, false)))
         {
             writer.Write(new ReplayEvent(0, ReplayEventKind.Delta, Delta: 1f / 60f));
             events?.Invoke(writer);
@@ -137,7 +137,7 @@ public sealed class ReplayTests : IDisposable
         { "a later format", With(Valid(), 8, 3, 0), "is of replay format 3; this game plays format 2" },
         { "a format before the pad", With(Valid(), 8, 1, 0), "is of replay format 1; this game plays format 2" },
         { "another game version", Valid(gameVersion: "0.9-old"), "was recorded by game version 0.9-old" },
-        { "cut in the start", Valid()[..(SeedAt + 2)], "is cut off inside a record" },
+        { "cut in the start", Valid()[..(SeedAt + 2)], "is cut off inside its start" },
         { "a huge text", With(Valid(), 10, 0xFF, 0xFF), "holds a text of 65535 bytes" },
         { "no window", With(Valid(), SeedAt + 4, 0, 0, 0, 0), "window width of 0 pixels" },
         { "a vast window", With(Valid(), SeedAt + 8, 0, 0, 0, 0x7F), "window height of 2130706432 pixels" },
@@ -152,7 +152,13 @@ public sealed class ReplayTests : IDisposable
         { "an interface five times its size", Append(Valid(), 1, 8, 0, 0xF4, 0x01), "interface scale of 500 %" },
         { "settings no build writes", Append(Valid(), 1, 8, 0x10, 100, 0), "settings flags 16" },
         { "events after the end", Append(Valid(), 5, 6, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0), "goes on after its end" },
-        { "cut in an event", Valid()[..(HeaderEnd + 3)], "is cut off inside a record" },
+        // Every option a replay starts with is held to what the command line takes.
+        { "a weapon number", Valid(weapon: "99"), "names the weapon \"99\"; a replay names one of AcidColb, " },
+        { "two weapons", Valid(weapon: "Bow,Gun"), "names the weapon \"Bow,Gun\"" },
+        { "a level with a NUL", Valid(level: "Level01\0"), "names the level \"Level01\0\", which is no scene name" },
+        { "a level that is an option", Valid(level: "--dev"), "which is no scene name" },
+        { "a flag of 2", With(Valid(), HeaderEnd - 3, 2), "holds 2 for the autoplay flag" },
+        { "a craft material of 255", With(Valid(), SeedAt + 12 + 4 + 3 + 4 + 4 + 1, 0xFF), "holds 255 for the craft material flag" },
         { "a frame step that never ends", Append(Valid(), 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF), "frame step too long" },
     };
 
@@ -198,6 +204,30 @@ public sealed class ReplayTests : IDisposable
         var replay = Replay.Parse(bytes);
         Assert.False(replay.Finished);
         Assert.Equal(121, replay.Frames);
+    }
+
+    // A recording cut anywhere after its start (a crash, a full disk) plays up to its last whole event and says so.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AReplayCutAnywherePlaysUpToItsCutAndSaysWhereItEnded(int cut)
+    {
+        string replay = File("run.ragreplay");
+        using (GameRun.Start($"--headless --level Level01 --autoplay --frames 400 --record {replay}")) { }
+        var bytes = System.IO.File.ReadAllBytes(replay);
+        int start = Replay.Parse(bytes).Events() is var events && events.At is var at ? at : 0;
+        int[] cuts = [start, start + 1, (start + bytes.Length) / 2, bytes.Length - 1];
+        System.IO.File.WriteAllBytes(replay, bytes[..cuts[cut]]);
+        var cutReplay = Replay.Read(replay);
+        Assert.False(cutReplay.Finished);
+
+        using var played = GameRun.Start($"--headless --replay {replay}");
+
+        Assert.Equal(1, played.Code);
+        Assert.Contains(played.Lines, l => l.StartsWith($"Replay - the recording ended at frame {cutReplay.Frames} without its end", StringComparison.Ordinal));
+        Assert.DoesNotContain(played.Lines, l => l.StartsWith(Reproduced, StringComparison.Ordinal) || l.StartsWith("Replay diverged", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -99,12 +99,20 @@ public sealed class GameProcess : IDisposable
         XDoTool("mouseup", "1");
     }
 
-    /// <summary>Presses and releases a key (an X key name such as "F12") with the pointer over the window, which gives it the keyboard.</summary>
-    public void Key(string key)
+    /// <summary>
+    /// Presses and releases a key (an X key name such as "F12") with the pointer over the window, which gives it the
+    /// keyboard; 0 ms sends both at once, as a quick tap often arrives.
+    /// </summary>
+    public void Key(string key, int holdMs = 150)
     {
         PointAt(new Vector2(20, 20));
+        if (holdMs == 0)
+        {
+            XDoTool("keydown", key, "keyup", key);
+            return;
+        }
         XDoTool("keydown", key);
-        Thread.Sleep(150);
+        Thread.Sleep(holdMs);
         XDoTool("keyup", key);
     }
 

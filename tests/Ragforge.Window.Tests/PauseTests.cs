@@ -59,6 +59,10 @@ public sealed class PauseTests(XDisplay display)
         Assert.True(game.WaitForLine("Sound on, volume 90%"));
         game.Key("m");
         Assert.True(game.WaitForLine("Sound off", 2));
+        game.Click(At(PauseMenuScreen.MusicDownPosition));
+        Assert.True(game.WaitForLine("Music on, volume 50%"));
+        game.Click(At(PauseMenuScreen.MusicPosition));
+        Assert.True(game.WaitForLine("Music off"));
         game.Click(At(PauseMenuScreen.FullscreenPosition));
         Thread.Sleep(1000);
         game.Click(At(PauseMenuScreen.QuitPosition, game.DisplaySize()));
@@ -68,7 +72,62 @@ public sealed class PauseTests(XDisplay display)
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataDir, "settings.json")));
         var root = settings.RootElement;
         Assert.Equal((0.9, true, true), (root.GetProperty("volume").GetDouble(), root.GetProperty("muted").GetBoolean(), root.GetProperty("fullscreen").GetBoolean()));
+        Assert.Equal((0.5, true), (root.GetProperty("musicVolume").GetDouble(), root.GetProperty("musicMuted").GetBoolean()));
         Assert.Equal((Width, Height), (root.GetProperty("windowWidth").GetInt32(), root.GetProperty("windowHeight").GetInt32()));
+    }
+
+    // Behind the menu the level stays as it was, under the menu's shade; the window draws it once and then rests
+    // until something happens, where drawing on would take some thirty pictures a second or more.
+    [WindowFact]
+    public void A_paused_level_shows_under_the_menu_and_the_window_rests_meanwhile()
+    {
+        using var game = new GameProcess(display, (Width, Height), "--level", "Level01");
+        Assert.True(game.WaitForLine("Game.state: Workbench"), string.Join('\n', game.Lines));
+        Thread.Sleep(1000);
+
+        game.Key("Escape");
+        Assert.True(game.WaitForLine("Pause menu opened"));
+        Thread.Sleep(4000);
+        game.Key("F12");
+        Assert.True(game.WaitForLine("Screenshot saved: "), string.Join('\n', game.Lines));
+        game.Key("Escape");
+        Assert.True(game.WaitForLine("Window: paused "), string.Join('\n', game.Lines));
+
+        var rested = game.Lines.Last(l => l.Contains("Window: paused ", StringComparison.Ordinal));
+        int pictures = int.Parse(rested.Split(", ")[^1].Split(' ')[0], CultureInfo.InvariantCulture);
+        Assert.True(pictures < 60, rested);
+        var shot = PngImage.Load(Directory.GetFiles(Path.Combine(game.DataDir, "screenshots"), "*.png").Single());
+        Assert.True(GreenInMargins(shot) > 0.1, "the level's meadow and trees show round the menu's card");
+    }
+
+    /// <summary>The share of samples in the window's margins, round the menu's card, that show green under the shade.</summary>
+    static double GreenInMargins(PngImage image)
+    {
+        int green = 0, samples = 0;
+        for (int y = 0; y < image.Height; y += 4)
+            for (int x = 0; x < image.Width; x += 4)
+            {
+                bool margin = x < image.Width / 15 || x > image.Width * 14 / 15 || y < image.Height / 12 || y > image.Height * 11 / 12;
+                if (!margin) continue;
+                var (r, g, b) = image[x, y];
+                samples++;
+                if (g > r + 10 && g > b + 5) green++;
+            }
+        return (double)green / samples;
+    }
+
+    // A press and its release can both arrive between two frames: the key's state at the frame never shows it down.
+    [WindowFact]
+    public void Key_taps_shorter_than_a_frame_are_each_answered()
+    {
+        using var game = Start();
+
+        for (int tap = 0; tap < 3; tap++) game.Key("m", holdMs: 0);
+        Assert.True(game.WaitForLine("Sound o", 3), string.Join('\n', game.Lines));
+        game.Key("F11", holdMs: 0);
+        Assert.True(game.WaitForLine("Fullscreen on"), string.Join('\n', game.Lines));
+
+        Assert.Equal(["Sound off", "Sound on, volume 80%", "Sound off"], game.Lines.Where(l => l.StartsWith("Sound o", StringComparison.Ordinal)));
     }
 
     GameProcess Start()

@@ -60,7 +60,7 @@ public sealed class PublishedBuildTests(XDisplay display) : IDisposable
         return start;
     }
 
-    static (int ExitCode, string Output) Run(ProcessStartInfo start, params string[] args)
+    internal static (int ExitCode, string Output) Run(ProcessStartInfo start, params string[] args)
     {
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -72,7 +72,7 @@ public sealed class PublishedBuildTests(XDisplay display) : IDisposable
         return (process.ExitCode, output + error.Result);
     }
 
-    static string Repository()
+    internal static string Repository()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Ragforge.sln"))) dir = dir.Parent;

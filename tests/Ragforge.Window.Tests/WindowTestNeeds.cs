@@ -21,6 +21,11 @@ public static class WindowTestNeeds
         return missing.Count == 0 ? null : $"The window tests need {string.Join(" and ", missing)}; install with: {InstallCommand}";
     }
 
+    public const string WineInstallCommand = "sudo apt-get install -y wine wine64";
+
+    /// <summary>Why the Windows build cannot be run here under Wine, or null when it can.</summary>
+    public static readonly string? WineMissing = Missing ?? (OnPath("wine") ? null : $"The Windows build's test runs it under Wine; install with: {WineInstallCommand}");
+
     static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(dir => File.Exists(Path.Combine(dir, program)));
@@ -41,5 +46,14 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
     public WindowTheoryAttribute()
     {
         if (WindowTestNeeds.Missing is { } reason) Skip = reason;
+    }
+}
+
+/// <summary>A test of the Windows build under Wine in the real window: skipped, with the install command, where Wine or the display is missing.</summary>
+public sealed class WineFactAttribute : FactAttribute
+{
+    public WineFactAttribute()
+    {
+        if (WindowTestNeeds.WineMissing is { } reason) Skip = reason;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragforge.DevScenes;
+using Ragforge.Engine.Raylib;
 
 namespace Ragforge.Window.Tests;
 
@@ -118,15 +119,31 @@ public sealed class WindowTests(XDisplay display)
         PauseTests.AssertNoGameTimePassedWhilePaused(game);
     }
 
+    // Whatever the display's size: the window fits on it, fills it one way, and keeps the shape it was asked for.
     [WindowTheory]
-    [InlineData(100000, 100000, 1024, 1024)]
-    [InlineData(5000, 9000, 568, 1024)]
-    [InlineData(1, 1, 180, 320)]
-    public void A_window_size_past_the_screen_or_below_the_smallest_window_opens_fitted(int width, int height, int fittedWidth, int fittedHeight)
+    [InlineData(100000, 100000)]
+    [InlineData(5000, 9000)]
+    [InlineData(9000, 5000)]
+    public void A_window_size_past_the_screen_opens_fitted_to_it_in_its_own_shape(int width, int height)
     {
+        var (screenWidth, screenHeight) = display.Size();
+
         var image = Screenshot(WindowChecks.CubeScene, width, height);
 
-        Assert.Equal((fittedWidth, fittedHeight), (image.Width, image.Height));
+        Assert.True(image.Width <= screenWidth && image.Height <= screenHeight, $"{image.Width} x {image.Height} on {screenWidth} x {screenHeight}");
+        Assert.True(image.Width >= screenWidth - 1 || image.Height >= screenHeight - 1, $"{image.Width} x {image.Height} fills {screenWidth} x {screenHeight} one way");
+        // The side that does not fill the screen is cut down to whole pixels.
+        double shape = (double)width / height;
+        Assert.True(Math.Abs(image.Width - image.Height * shape) <= 1 || Math.Abs(image.Height - image.Width / shape) <= 1,
+            $"{image.Width} x {image.Height} keeps the shape of {width} x {height}");
+    }
+
+    [WindowFact]
+    public void A_window_size_below_the_smallest_window_opens_at_the_smallest()
+    {
+        var image = Screenshot(WindowChecks.CubeScene, 1, 1);
+
+        Assert.Equal((WindowOptions.MinWidth, WindowOptions.MinHeight), (image.Width, image.Height));
     }
 
     [WindowFact]

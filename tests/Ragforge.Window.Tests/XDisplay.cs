@@ -42,6 +42,17 @@ public sealed class XDisplay : IDisposable
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
 
+    /// <summary>The size of the display's screen (the session's may be any size; the one started here is 1280 × 1024).</summary>
+    public (int Width, int Height) Size()
+    {
+        var start = new ProcessStartInfo("xdotool", "getdisplaygeometry") { RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = Name;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
+        var parts = tool.StandardOutput.ReadToEnd().Split(' ', StringSplitOptions.TrimEntries);
+        tool.WaitForExit();
+        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public void Dispose()
     {
         if (_hasTurn) SessionDisplayTurn.Release();

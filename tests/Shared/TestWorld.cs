@@ -2,14 +2,19 @@ using Ragforge.Engine;
 
 namespace Ragforge.Testing;
 
-/// <summary>A runtime with one scene built by the test, stepped frame by frame at 60 frames per second.</summary>
+/// <summary>
+/// A runtime with one scene built by the test, stepped frame by frame at 60 frames per second. Hit-stops (and the
+/// last kill's slow motion) are off unless asked for, so a frame is always 1/60 s of game time; they have tests of
+/// their own.
+/// </summary>
 public sealed class TestWorld
 {
     public const float FrameTime = 1f / 60f;
 
-    public TestWorld(Action<Scene>? build = null, int seed = 1)
+    public TestWorld(Action<Scene>? build = null, int seed = 1, bool hitStop = false)
     {
         Runtime = new Runtime(seed);
+        Runtime.Settings.HitStop = hitStop;
         Runtime.Scenes.Register("Test", build ?? (_ => { }));
         Scene = Runtime.LoadScene("Test");
     }

@@ -5,14 +5,17 @@ using static Raylib_cs.Raylib;
 // default font, so a hidden window opens: run under Xvfb where there is no display).
 //   shrink WIDTH OUT IN                    IN scaled to WIDTH pixels across, written to OUT
 //   tile OUT COLUMNS WIDTH LABEL=PICTURE...  the pictures, each scaled to WIDTH across, COLUMNS to a row
+//   crop OUT IN X Y WIDTH HEIGHT           the rectangle of IN at full size, written to OUT
 // Colours are cut to 16 bits, which keeps the files about half as large and looks the same at these sizes.
 var invariant = System.Globalization.CultureInfo.InvariantCulture;
 if (args is ["shrink", var width, var shrunk, var input]) Shrink(int.Parse(width, invariant), shrunk, input);
 else if (args is ["tile", var sheet, var columns, var tileWidth, .. var tiles])
     Tile(sheet, int.Parse(columns, invariant), int.Parse(tileWidth, invariant), tiles);
+else if (args is ["crop", var cropped, var source, var x, var y, var w, var h])
+    Crop(cropped, source, new Rectangle(int.Parse(x, invariant), int.Parse(y, invariant), int.Parse(w, invariant), int.Parse(h, invariant)));
 else
 {
-    Console.Error.WriteLine("usage: shrink WIDTH OUT IN | tile OUT COLUMNS WIDTH LABEL=PICTURE...");
+    Console.Error.WriteLine("usage: shrink WIDTH OUT IN | tile OUT COLUMNS WIDTH LABEL=PICTURE... | crop OUT IN X Y WIDTH HEIGHT");
     return 2;
 }
 return 0;
@@ -21,6 +24,14 @@ static void Shrink(int width, string output, string input)
 {
     var image = LoadImage(input);
     Fit(ref image, width);
+    Export(ref image, output);
+    UnloadImage(image);
+}
+
+static void Crop(string output, string input, Rectangle area)
+{
+    var image = LoadImage(input);
+    ImageCrop(ref image, area);
     Export(ref image, output);
     UnloadImage(image);
 }

@@ -37,6 +37,8 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; } = new();
+    /// <summary>Holds the game for a moment on a hard hit (when the player's settings allow it).</summary>
+    public HitStop HitStop { get; } = new();
     public ApplicationEvents Application { get; } = new();
     /// <summary>The player's settings; the window shares its own, headless runs and tests keep the defaults.</summary>
     public PlayerSettings Settings { get; set; } = new();
@@ -76,10 +78,11 @@ public sealed class Runtime
         if (!conditions.Paused) Frame(conditions.Delta);
     }
 
-    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds of real time.</summary>
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds of real time; a frame under a hit-stop is not run.</summary>
     public void Frame(float deltaTime)
     {
         _current = this;
+        if (HitStop.Hold(deltaTime)) return;
         InFrame = true;
         try
         {
@@ -96,6 +99,7 @@ public sealed class Runtime
         }
         finally
         {
+            HitStop.EndFrame(Settings.HitStop);
             InFrame = false;
         }
     }

@@ -23,6 +23,9 @@ public sealed class Scene
     /// <summary>While a scene builder runs, added objects wait; they all wake together when building ends.</summary>
     internal bool IsBuilding { get; set; }
 
+    /// <summary>The main camera found last, kept so that a scene of thousands of objects is not walked on every look-up.</summary>
+    internal Camera? MainCamera { get; set; }
+
     /// <summary>Adds a detached object as a root; on a built scene it wakes at once.</summary>
     public SceneObject Add(SceneObject root)
     {

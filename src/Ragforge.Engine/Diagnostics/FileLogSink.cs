@@ -37,7 +37,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     StreamWriter Open()
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path))!);
-        return new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+        // Never through a link: one planted at the log would have the game append to a file outside its folder.
+        return new StreamWriter(RegularFile.OpenToAppend(_path));
     }
 
     void Rotate()

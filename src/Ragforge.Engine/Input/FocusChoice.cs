@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ragforge.Engine;
 
-/// <summary>How a pad's focus picks among things on screen, given their centres in window pixels.</summary>
+/// <summary>How a pad's focus picks among things on screen, given their centres and sizes in window pixels.</summary>
 public static class FocusChoice
 {
     /// <summary>The index of the centre nearest to <paramref name="point"/>; -1 for none.</summary>
@@ -15,21 +15,27 @@ public static class FocusChoice
     }
 
     /// <summary>
-    /// The index of the nearest centre within 60° either side of <paramref name="direction"/> from centre
-    /// <paramref name="current"/>, a sideways step counting double; <paramref name="current"/> when none lies that way.
+    /// The index of the nearest thing wholly beyond the centre of thing <paramref name="current"/> in
+    /// <paramref name="direction"/> (a d-pad press, along one axis), by the gaps between their edges, a sideways gap
+    /// counting double: a wide button leads down to the small ones under any part of it. <paramref name="current"/>
+    /// when nothing lies that way.
     /// </summary>
-    public static int Toward(IReadOnlyList<Vector2> centres, int current, Vector2 direction)
+    public static int Toward(IReadOnlyList<Vector2> centres, IReadOnlyList<Vector2> sizes, int current, Vector2 direction)
     {
+        var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
+        var from = centres[current];
+        var fromHalf = sizes[current] * 0.5f;
         int best = current;
         float bestScore = float.MaxValue;
-        var from = centres[current];
         for (int i = 0; i < centres.Count; i++)
         {
             var d = centres[i] - from;
-            float along = Vector2.Dot(d, direction);
-            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            if (i == current || along <= 1f || across > along * 1.8f) continue;
-            float score = along + 2f * across;
+            var half = sizes[i] * 0.5f;
+            float nearEdge = Vector2.Dot(d, direction) - Vector2.Dot(half, Vector2.Abs(direction));
+            if (i == current || nearEdge <= 0f) continue;
+            float alongGap = MathF.Max(0f, nearEdge - Vector2.Dot(fromHalf, Vector2.Abs(direction)));
+            float acrossGap = MathF.Max(0f, MathF.Abs(Vector2.Dot(d, across)) - Vector2.Dot(half + fromHalf, across));
+            float score = alongGap + 2f * acrossGap;
             if (score < bestScore)
             {
                 bestScore = score;

@@ -81,11 +81,11 @@ public sealed class InputState
         else if (Pad.Active) LastDevice = InputDevice.Gamepad;
         Reticle.Visible = LastDevice == InputDevice.Gamepad;
         if (!Reticle.Visible) return mouse;
+        Reticle.Move(Pad, delta, screen.Width, screen.Height, aimAssist);
         var direction = Pad.DirectionPressed;
         if (direction != Vector2.Zero)
             for (int i = _focuses.Count - 1; i >= 0; i--)
                 if (_focuses[i].MoveFocus(Reticle, direction)) break;
-        Reticle.Move(Pad, delta, screen.Width, screen.Height, aimAssist);
         return new PointerSample(pad.FireHeld, Reticle.Position, Pad.FirePressed);
     }
 }

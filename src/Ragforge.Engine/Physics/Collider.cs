@@ -57,11 +57,20 @@ public abstract class Collider : Component
     /// <summary>Called by shape setters: a running collider rebuilds its shape.</summary>
     protected void Rebuild() => World?.RebuildCollider(this);
 
-    protected internal override void Awake()
+    protected internal override void Awake() => Leave();
+
+    /// <summary>Lets go of its shape and its body, hosted or static; the world it was added to still knows it.</summary>
+    internal void Unlink()
     {
         Shape = null;
         Host = null;
         StaticBody = null;
+    }
+
+    /// <summary>Lets go of its world as well: the collider is out of the simulation altogether.</summary>
+    internal void Leave()
+    {
+        Unlink();
         World = null;
     }
 

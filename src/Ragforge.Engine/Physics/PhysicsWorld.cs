@@ -130,8 +130,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         foreach (var collider in link.Colliders)
         {
             _colliders.Remove(collider);
-            collider.Shape = null;
-            collider.Host = null;
+            collider.Unlink();
             if (collider.IsActiveAndEnabled) _homeless.Add(collider);
         }
         _world.Remove(link.Body);
@@ -154,17 +153,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     internal void RemoveCollider(Collider collider)
     {
         _homeless.Remove(collider);
-        if (_disposed)
-        {
-            collider.Shape = null;
-            collider.Host = null;
-            collider.StaticBody = null;
-        }
+        if (_disposed) collider.Unlink();
         if (!collider.IsAttached) return;
         var host = collider.Host;
         Detach(collider);
         if (host is { IsSimulated: true }) RebuildShapes(host);
-        collider.World = null;
+        collider.Leave();
     }
 
     /// <summary>A shape setting changed: the collider's shape is built again.</summary>
@@ -281,9 +275,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             if (!_disposed) _world.Remove(collider.StaticBody);
             _statics.Remove(collider);
         }
-        collider.Shape = null;
-        collider.Host = null;
-        collider.StaticBody = null;
+        collider.Unlink();
     }
 
     /// <summary>
@@ -378,13 +370,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (scene != _scene) return;
         scene.Runtime.Scenes.SceneUnloaded -= OnSceneUnloaded;
         foreach (var rb in _bodies) rb.Unlink();
-        foreach (var collider in _colliders)
-        {
-            collider.Shape = null;
-            collider.Host = null;
-            collider.StaticBody = null;
-            collider.World = null;
-        }
+        foreach (var collider in _colliders) collider.Leave();
         _bodies.Clear();
         _colliders.Clear();
         _statics.Clear();

@@ -5,7 +5,7 @@ public static class DataFolder
 {
     static string? _path;
 
-    /// <summary>The folder, created on first use: the one set at start-up, else the platform's per-user data folder. Never throws.</summary>
+    /// <summary>The folder, created on first use: the one set at start-up, else the platform's per-user data folder. Never throws once <see cref="Use"/> took a folder.</summary>
     public static string Path
     {
         get
@@ -37,12 +37,15 @@ public static class DataFolder
             shown = _path ??= DefaultFolder();
             Directory.CreateDirectory(shown);
             var probe = System.IO.Path.Combine(shown, $".write-check-{Environment.ProcessId}");
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            // Created new: a link planted under the probe's name is never written through.
+            if (File.Exists(probe) || RegularFile.IsLink(probe)) File.Delete(probe);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"the data folder \"{shown}\" cannot be used ({e.Message}); give another with --data-dir";
+            return folder == null && shown.Length == 0 ? $"there is no default data folder ({e.Message}); give one with --data-dir"
+                : $"the data folder \"{shown}\" cannot be used ({e.Message}); give another with --data-dir";
         }
     }
 
@@ -55,10 +58,23 @@ public static class DataFolder
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
         {
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            var baseDir = string.IsNullOrEmpty(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
+            // A relative XDG_DATA_HOME is to be ignored, as the XDG rules say.
+            var baseDir = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg) ? xdg
+                : System.IO.Path.Combine(Existing(Environment.SpecialFolder.UserProfile, "HOME"), ".local", "share");
             return System.IO.Path.Combine(baseDir, "Ragforge");
         }
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Ragforge");
+        return System.IO.Path.Combine(Existing(Environment.SpecialFolder.LocalApplicationData, "LOCALAPPDATA"), "Ragforge");
+    }
+
+    /// <summary>
+    /// The folder the platform names, which must exist: without it the data would land in the working folder, a
+    /// different one from start to start.
+    /// </summary>
+    static string Existing(Environment.SpecialFolder folder, string variable)
+    {
+        var path = Environment.GetFolderPath(folder);
+        if (string.IsNullOrEmpty(path) || !System.IO.Path.IsPathRooted(path))
+            throw new DirectoryNotFoundException($"{variable} \"{Environment.GetEnvironmentVariable(variable)}\" is not a folder that exists");
+        return path;
     }
 }

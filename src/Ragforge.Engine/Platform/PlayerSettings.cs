@@ -10,14 +10,21 @@ public sealed class PlayerSettings
 {
     public const string FileName = "settings.json";
     public const float DefaultVolume = 0.8f;
+    public const float DefaultMusicVolume = 0.6f;
     /// <summary>Smaller stored windows are ignored: the window's own minimum.</summary>
     public const int MinWindowWidth = 180, MinWindowHeight = 320;
+
+    /// <summary>The largest settings file read: what the game writes takes a few hundred bytes.</summary>
+    public const int MaxFileBytes = 64 << 10;
 
     static readonly JsonWriterOptions Indented = new() { Indented = true };
 
     /// <summary>Master volume from 0 to 1.</summary>
     public float Volume { get; set; } = DefaultVolume;
     public bool Muted { get; set; }
+    /// <summary>The music's volume from 0 to 1, under the master volume.</summary>
+    public float MusicVolume { get; set; } = DefaultMusicVolume;
+    public bool MusicMuted { get; set; }
     public bool Fullscreen { get; set; }
     /// <summary>The windowed size in pixels; null until the window has closed once.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
@@ -28,7 +35,9 @@ public sealed class PlayerSettings
     public bool HoldAsToggle { get; set; }
     /// <summary>The pad's reticle is drawn a little toward the nearest enemy in reach.</summary>
     public bool AimAssist { get; set; } = true;
+    /// <summary>The picture shakes under blasts, head shots and the last kill.</summary>
     public bool ScreenShake { get; set; } = true;
+    /// <summary>The game holds for a moment on a head shot, a kill and a blast, and plays the last kill slowly.</summary>
     public bool HitStop { get; set; } = true;
     /// <summary>Hit flashes, the taser's halo and explosion flashes dimmed.</summary>
     public bool ReducedFlashing { get; set; }
@@ -37,6 +46,8 @@ public sealed class PlayerSettings
     /// <summary>The interface's size in percent.</summary>
     public int UiScale { get; set; } = 100;
     public const int MinUiScale = 75, MaxUiScale = 150;
+    /// <summary>The keys of the window's actions (pause, sound, fullscreen, screenshot).</summary>
+    public KeyBindings Keys { get; } = new();
 
     /// <summary>The settings a replay carries.</summary>
     public PlaySettings Play
@@ -47,6 +58,9 @@ public sealed class PlayerSettings
 
     /// <summary>The volume the sound plays at: 0 when muted.</summary>
     public float AudibleVolume => Muted ? 0f : Volume;
+
+    /// <summary>The music's own volume: 0 when the music is muted (all sound's mute is the master's).</summary>
+    public float AudibleMusicVolume => MusicMuted ? 0f : MusicVolume;
 
     /// <summary>The settings file in the data folder.</summary>
     public static string FilePath => System.IO.Path.Combine(DataFolder.Path, FileName);
@@ -70,7 +84,8 @@ public sealed class PlayerSettings
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path));
+            // Some editors start the file with a byte-order mark, which the parser does not take.
+            document = JsonDocument.Parse(RegularFile.WithoutByteOrderMark(RegularFile.ReadAll(path, MaxFileBytes)).ToArray());
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -84,6 +99,8 @@ public sealed class PlayerSettings
             if (Number(root, "volume", problems, 0, 1) is { } volume) settings.Volume = (float)volume;
             if (Flag(root, "muted", problems) is { } muted) settings.Muted = muted;
             if (Flag(root, "fullscreen", problems) is { } fullscreen) settings.Fullscreen = fullscreen;
+            if (Number(root, "musicVolume", problems, 0, 1) is { } musicVolume) settings.MusicVolume = (float)musicVolume;
+            if (Flag(root, "musicMuted", problems) is { } musicMuted) settings.MusicMuted = musicMuted;
             if (Number(root, "windowWidth", problems, MinWindowWidth, 100_000) is { } width
                 && Number(root, "windowHeight", problems, MinWindowHeight, 100_000) is { } height)
                 settings.WindowSize = ((int)width, (int)height);
@@ -94,6 +111,7 @@ public sealed class PlayerSettings
             if (Flag(root, "reducedFlashing", problems) is { } flashing) settings.ReducedFlashing = flashing;
             if (Flag(root, "patternedGreyedItems", problems) is { } patterned) settings.PatternedGreyedItems = patterned;
             if (Number(root, "uiScale", problems, MinUiScale, MaxUiScale) is { } scale) settings.UiScale = (int)Math.Round(scale);
+            if (root.TryGetProperty("keys", out var keys)) settings.Keys.Read(keys, problems);
             if (Number(root, "windowX", problems, -100_000, 100_000) is { } x && Number(root, "windowY", problems, -100_000, 100_000) is { } y)
                 settings.WindowPosition = ((int)x, (int)y);
             return (settings, problems.Count == 0 ? null : string.Join("; ", problems));
@@ -120,6 +138,8 @@ public sealed class PlayerSettings
         json.WriteNumber("volume", MathF.Round(Volume, 2));
         json.WriteBoolean("muted", Muted);
         json.WriteBoolean("fullscreen", Fullscreen);
+        json.WriteNumber("musicVolume", MathF.Round(MusicVolume, 2));
+        json.WriteBoolean("musicMuted", MusicMuted);
         json.WriteBoolean("holdAsToggle", HoldAsToggle);
         json.WriteBoolean("aimAssist", AimAssist);
         json.WriteBoolean("screenShake", ScreenShake);
@@ -127,6 +147,7 @@ public sealed class PlayerSettings
         json.WriteBoolean("reducedFlashing", ReducedFlashing);
         json.WriteBoolean("patternedGreyedItems", PatternedGreyedItems);
         json.WriteNumber("uiScale", UiScale);
+        Keys.Write(json);
         if (WindowSize is var (width, height))
         {
             json.WriteNumber("windowWidth", width);

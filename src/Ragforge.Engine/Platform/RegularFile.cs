@@ -3,22 +3,26 @@ namespace Ragforge.Engine;
 /// <summary>
 /// The one way the game reads its files and opens the ones it appends to. A read takes a regular file only, and
 /// no more of it than a cap checked before reading: a device, a FIFO or a huge file in a file's place is refused
-/// with an <see cref="IOException"/> instead of filling the memory or waiting for ever. A file opened to write is
+/// with a <see cref="RefusedFileException"/> instead of filling the memory or waiting for ever. A file opened to write is
 /// never a symbolic link, so a planted link cannot make the game write outside its folder.
 /// </summary>
 public static class RegularFile
 {
-    /// <summary>Reads the whole of <paramref name="path"/>, at most <paramref name="maxBytes"/>; throws an <see cref="IOException"/> saying why not.</summary>
+    /// <summary>
+    /// Reads the whole of <paramref name="path"/>, at most <paramref name="maxBytes"/>. Throws a
+    /// <see cref="RefusedFileException"/> for what is no file to read, else what the file system throws.
+    /// </summary>
     public static byte[] ReadAll(string path, long maxBytes)
     {
+        if (Directory.Exists(path)) throw new RefusedFileException($"{path} is a folder, not a file");
         using var file = OpenToRead(path);
         // A device or a FIFO cannot seek, or (such as /dev/zero) gives more than the size it reports.
-        if (!file.CanSeek) throw new IOException($"{path} is not a regular file");
+        if (!file.CanSeek) throw new RefusedFileException($"{path} is not a regular file");
         long length = file.Length;
-        if (length > maxBytes) throw new IOException($"{path} holds {length} bytes, more than the {maxBytes} such a file may hold");
+        if (length > maxBytes) throw new RefusedFileException($"{path} holds {length} bytes, more than the {maxBytes} such a file may hold");
         var bytes = new byte[length];
         file.ReadExactly(bytes);
-        if (file.ReadByte() >= 0) throw new IOException($"{path} is not a regular file: it holds more than its size");
+        if (file.ReadByte() >= 0) throw new RefusedFileException($"{path} is not a regular file: it holds more than its size");
         return bytes;
     }
 
@@ -37,24 +41,30 @@ public static class RegularFile
     {
         if (!UnixFile.Available) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         var target = new FileInfo(path).LinkTarget is null ? path : ResolvedTarget(path);
-        return new FileStream(UnixFile.OpenToRead(target), FileAccess.Read, 1);
+        var handle = UnixFile.OpenToRead(target);
+        if (UnixFile.TryShare(handle)) return new FileStream(handle, FileAccess.Read, 1);
+        handle.Dispose();
+        throw new IOException($"{path} is held by another program that is writing it");
     }
 
     static string ResolvedTarget(string path) => File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
 
     /// <summary>
-    /// Opens <paramref name="path"/> to add to its end, created when missing; a symbolic link in its place is refused
-    /// with an <see cref="IOException"/>.
+    /// Opens <paramref name="path"/> to add to its end, created when missing. A symbolic link in its place is removed
+    /// (the link, never its target) and the file started afresh; one planted in the moment between is refused with
+    /// an <see cref="IOException"/>.
     /// </summary>
     public static FileStream OpenToAppend(string path)
     {
+        // Said nowhere: the log itself opens its file here.
+        if (IsLink(path)) File.Delete(path);
         var file = UnixFile.Available
             ? new FileStream(UnixFile.OpenToWrite(path), FileAccess.Write, 4096)
             : new FileStream(RefuseLink(path), FileMode.Append, FileAccess.Write, FileShare.Read);
         if (!file.CanSeek)
         {
             file.Dispose();
-            throw new IOException($"{path} is not a regular file");
+            throw new RefusedFileException($"{path} is not a regular file");
         }
         file.Seek(0, SeekOrigin.End);
         return file;
@@ -66,3 +76,6 @@ public static class RegularFile
     static string RefuseLink(string path) =>
         IsLink(path) ? throw new IOException($"{path} is a symbolic link; the game does not write through one there") : path;
 }
+
+/// <summary>A path that holds no regular file to read or write (a device, a FIFO, a folder), or one too large to read.</summary>
+public sealed class RefusedFileException(string message) : IOException(message);

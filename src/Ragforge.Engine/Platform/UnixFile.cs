@@ -11,7 +11,7 @@ namespace Ragforge.Engine;
 internal static partial class UnixFile
 {
     const int ReadOnly = 0, WriteOnly = 1, ReadWrite = 2;
-    const int LockExclusive = 2, LockNoWait = 4;
+    const int LockShared = 1, LockExclusive = 2, LockNoWait = 4;
     const int NotPermitted = 1, NoSuchFile = 2, AccessDenied = 13;
     const int CreateMode = 0b110_100_100; // rw-r--r--
 
@@ -32,6 +32,12 @@ internal static partial class UnixFile
 
     /// <summary>Opens or creates <paramref name="path"/> to read and write (not truncated), refusing a final link.</summary>
     public static SafeFileHandle OpenToLock(string path) => Open(path, ReadWrite | Create | NonBlocking);
+
+    /// <summary>
+    /// Takes a shared advisory lock of the open file without waiting, as .NET does for a file opened to read; false
+    /// when another process holds it exclusively (a program writing it, by .NET's own locking).
+    /// </summary>
+    public static bool TryShare(SafeFileHandle handle) => flock(handle, LockShared | LockNoWait) == 0;
 
     /// <summary>Takes the exclusive advisory lock of the open file without waiting; false when another process holds it.</summary>
     public static bool TryLock(SafeFileHandle handle) => flock(handle, LockExclusive | LockNoWait) == 0;

@@ -29,6 +29,9 @@ public sealed class MeshRenderer : RenderedComponent
     /// <summary>How far the drawn colours are mixed toward white (0: not at all, 1: white); drawing only, materials keep their colours.</summary>
     public float Flash { get; set; }
 
+    /// <summary>How dark an inked outline the window draws round the silhouette (0: none, 1: full); drawing only, opaque parts only.</summary>
+    public float Outline { get; set; }
+
     /// <summary>How much of the drawn colours shows (1: all, 0: not drawn); drawing only, materials keep their alpha.</summary>
     public float Opacity { get; set; } = 1f;
 

@@ -14,18 +14,25 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 500f;
 
     /// <summary>
-    /// The scene's main camera: the first enabled camera on an active object tagged "MainCamera". It is found
-    /// already while the scene wakes, before the camera's own enable callback has run.
+    /// The scene's main camera: an enabled camera on an active object tagged "MainCamera", the first in hierarchy
+    /// order when it is looked up first. It is found already while the scene wakes, before the camera's own enable
+    /// callback has run. The one found stays the main camera while it qualifies, so a look-up costs a walk of the
+    /// scene only when it changes (every enemy asks while a level loads: one walk each made loading quadratic).
     /// </summary>
     public static Camera? Main
     {
         get
         {
-            foreach (var camera in Runtime.Current.ActiveScene.FindAll<Camera>())
-                if (camera.SceneObject.Tag == "MainCamera" && camera.Enabled) return camera;
+            var scene = Runtime.Current.ActiveScene;
+            if (scene.MainCamera is { } kept && IsMainIn(kept, scene)) return kept;
+            foreach (var camera in scene.FindAll<Camera>())
+                if (IsMainIn(camera, scene)) return scene.MainCamera = camera;
             return null;
         }
     }
+
+    static bool IsMainIn(Camera camera, Scene scene) =>
+        !camera.IsDestroyed && camera.Enabled && camera.SceneObject.Tag == "MainCamera" && camera.SceneObject.Scene == scene && camera.SceneObject.ActiveInHierarchy;
 
     public float Aspect => Runtime.Screen.Aspect;
     public Vector2 ViewportSize => new(Runtime.Screen.Width, Runtime.Screen.Height);

@@ -26,6 +26,22 @@ public sealed class GameTime
     /// <summary>Scales game time against real time (0 pauses the game).</summary>
     public float TimeScale { get; set; } = 1f;
 
+    float _slowSpeed = 1f;
+    double _slowLeft;
+
+    /// <summary>
+    /// Runs the next <paramref name="duration"/> seconds of game time at <paramref name="speed"/> of real time, on top
+    /// of <see cref="TimeScale"/> and apart from it: whoever sets and restores that scale (an ad) never sees this one.
+    /// </summary>
+    public void SlowMotion(float speed, float duration)
+    {
+        _slowSpeed = Math.Clamp(speed, 0.01f, 1f);
+        _slowLeft = duration;
+    }
+
+    /// <summary>Slow motion is under way.</summary>
+    public bool InSlowMotion => _slowLeft > 0;
+
     public long FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
@@ -33,6 +49,11 @@ public sealed class GameTime
     {
         UnscaledDeltaTime = unscaledDelta;
         FrameDelta = unscaledDelta * TimeScale;
+        if (_slowLeft > 0)
+        {
+            FrameDelta *= _slowSpeed;
+            _slowLeft -= FrameDelta;
+        }
         _now += FrameDelta;
         FrameCount++;
     }

@@ -19,6 +19,9 @@ public sealed class Button : Component
 
     public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
     public Color DisabledTint { get; set; } = new(0.5f, 0.5f, 0.5f, 0.7f);
+    /// <summary>The screen's way back: a pad's east button presses it.</summary>
+    public bool IsBack { get; set; }
+
     /// <summary>How much the graphic shrinks while pressed (1: not at all).</summary>
     public float PressedScale { get; set; } = 0.94f;
 

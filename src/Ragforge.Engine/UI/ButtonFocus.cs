@@ -15,8 +15,9 @@ public sealed class ButtonFocus : IPadFocus
 
     readonly Runtime _runtime;
     readonly List<UIElement> _elements = [];
-    readonly List<(Button Button, Vector2 Size)> _offered = [];
+    readonly List<Button> _offered = [];
     readonly List<Vector2> _centres = [];
+    readonly List<Vector2> _sizes = [];
 
     ButtonFocus(Runtime runtime) => _runtime = runtime;
 
@@ -26,10 +27,9 @@ public sealed class ButtonFocus : IPadFocus
     {
         CollectOffered();
         if (_offered.Count == 0) return false;
-        int current = _offered.FindIndex(o => ReferenceEquals(o.Button, reticle.FocusTarget));
-        int next = current < 0 ? FocusChoice.Nearest(_centres, reticle.Position) : FocusChoice.Toward(_centres, current, direction);
-        var (button, size) = _offered[next];
-        reticle.Focus(button, _centres[next], size);
+        int current = reticle.FocusTarget is Button focused ? _offered.IndexOf(focused) : -1;
+        int next = current < 0 ? FocusChoice.Nearest(_centres, reticle.Position) : FocusChoice.Toward(_centres, _sizes, current, direction);
+        reticle.Focus(_offered[next], _centres[next], _sizes[next]);
         return true;
     }
 
@@ -37,6 +37,7 @@ public sealed class ButtonFocus : IPadFocus
     {
         _offered.Clear();
         _centres.Clear();
+        _sizes.Clear();
         var events = UIEventSystem.Of(_runtime);
         var canvases = RenderList.Of(_runtime).Canvases;
         for (int c = 0; c < canvases.Count; c++)
@@ -50,8 +51,9 @@ public sealed class ButtonFocus : IPadFocus
                 var frame = e.Frame;
                 var centre = canvas.CanvasToScreen(frame.ToCanvas(frame.Min + frame.Size * 0.5f));
                 if (events.ButtonAt(centre) != button) continue;
-                _offered.Add((button, Vector2.Abs(frame.Size * frame.Scale) * scale));
+                _offered.Add(button);
                 _centres.Add(centre);
+                _sizes.Add(Vector2.Abs(frame.Size * frame.Scale) * scale);
             }
         }
     }

@@ -22,6 +22,8 @@ public sealed class Autoplay : Component
     const float SightRange = 100f;
     // Pixels the target moves before a held finger follows it.
     const float FollowStep = 3f;
+    // Game seconds without a level end (won or failed) after which the level is said to be stuck.
+    const double StuckAfter = 300;
     // Offsets from an item's middle to try, within its 0.4-unit tap box.
     static readonly float[] TapOffsets = [0f, -0.1f, 0.1f, -0.18f, 0.18f];
 
@@ -38,6 +40,8 @@ public sealed class Autoplay : Component
     bool _holding;
     Vector2 _heldAt;
     bool _ammunitionFirst;
+    double _lastEnd;
+    bool _stuckReported;
 
     public static SceneObject Build(AutoplaySettings settings)
     {
@@ -61,6 +65,7 @@ public sealed class Autoplay : Component
     protected override void Update()
     {
         _clock += Time.UnscaledDeltaTime;
+        ReportStuckLevel();
         // An advertisement covers the game: close it once it lets itself be closed.
         if (_ads != null && _ads.adScreen.ActiveInHierarchy)
         {
@@ -90,6 +95,20 @@ public sealed class Autoplay : Component
                 Release();
                 break;
         }
+    }
+
+    // Said once a level, for a long self-play run to stop on and keep its replay.
+    void ReportStuckLevel()
+    {
+        if (_game.state is Game.State.LevelCompleted or Game.State.LevelFailed)
+        {
+            _lastEnd = _game.playTime;
+            _stuckReported = false;
+            return;
+        }
+        if (_stuckReported || _game.playTime - _lastEnd <= StuckAfter) return;
+        _stuckReported = true;
+        Log.Warning($"Autoplay - {SceneObject.Scene!.Name} has not ended in {StuckAfter:0} s of game time ({_game.state})");
     }
 
     void Craft()

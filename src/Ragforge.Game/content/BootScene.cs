@@ -20,6 +20,12 @@ public static class BootScene
         ads.AddComponent<AdsManager>();
         scene.Add(ads);
 
+        // Woken here, the manager loads the progress and then leaves saving to whoever changes it: one woken in a
+        // level would reload the file on every level load, over the changes the level's objects make as they wake.
+        var saves = new SceneObject("SaveManager");
+        saves.AddComponent<SaveManager>();
+        scene.Add(saves);
+
         var boot = new SceneObject("AppInit");
         var loader = boot.AddComponent<LevelsLoader>();
         loader.levels = ReadLevels();

@@ -16,6 +16,23 @@ public static class ConfettiTemplate
     const float Side = 1.25f;
     const float Height = 2.1f;
 
+    // Paper strips that flutter: the colours are each burst's own.
+    static readonly EmitterSettings Paper = new()
+    {
+        BurstCount = 45,
+        RateOverTime = 12f,
+        Duration = 2.5f,
+        StartSpeed = new FloatRange(1.5f, 3.2f),
+        StartLifetime = new FloatRange(2.5f, 3.5f),
+        Shape = ParticleShape.Paper,
+        StartSize = new FloatRange(0.05f, 0.08f),
+        Elongation = 2.2f,
+        SpinSpeed = new FloatRange(120f, 420f),
+        ConeAngle = 35f,
+        Gravity = 0.15f,
+        Damping = 0.5f,
+    };
+
     /// <summary>Builds the confetti under the main camera, hidden; showing it starts the bursts.</summary>
     public static SceneObject Build(Transform camera)
     {
@@ -27,22 +44,8 @@ public static class ConfettiTemplate
                 burst.Transform.LocalPosition = new Vector3(side * Side, Height, Distance);
                 // Up a little and in across the top of the view.
                 burst.Transform.LocalRotation = MathUtil.Euler(-10f, -side * 60f, 0f);
-                var fx = burst.AddComponent<ParticleEffect>();
-                fx.BurstCount = 45;
-                fx.RateOverTime = 12f;
-                fx.Duration = 2.5f;
-                fx.StartSpeed = new FloatRange(1.5f, 3.2f);
-                fx.StartLifetime = new FloatRange(2.5f, 3.5f);
-                fx.Shape = ParticleShape.Paper;
-                fx.StartSize = new FloatRange(0.05f, 0.08f);
-                fx.Elongation = 2.2f;
-                fx.SpinSpeed = new FloatRange(120f, 420f);
-                fx.ConeAngle = 35f;
-                fx.Gravity = 0.15f;
-                fx.Damping = 0.5f;
                 // Brighter than white light makes them, so they glow over the dimmed world.
-                fx.StartColor = Colors[i] * Glow;
-                fx.EndColor = (Colors[i] * Glow).WithAlpha(0.6f);
+                (Paper with { StartColor = Colors[i] * Glow, EndColor = (Colors[i] * Glow).WithAlpha(0.6f) }).AddTo(burst);
             }
         confetti.SetActive(false);
         return confetti;

@@ -69,7 +69,13 @@ public static partial class EnemyTemplate
         enemy.shatterFX = ShatterFx(chest.Parent);
         enemy.deathFX = DeathFx(chest.Parent);
         // A body thrown or fallen against the view would hide the weapon and the screen.
-        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(true)) part.FadesNearCamera = true;
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            part.FadesNearCamera = true;
+            // An inked edge picks the figure out of sand, grass and sky alike, from a fight's first frame.
+            part.Outline = 1f;
+        }
+        root.AddComponent<CorpseFade>();
         return root;
     }
 
@@ -170,18 +176,20 @@ public static partial class EnemyTemplate
     {
         var obj = new SceneObject("FreezeFX", parent);
         obj.Transform.LocalPosition = new(0f, 0.1f, 0f);
-        var fx = obj.AddComponent<ParticleEffect>();
-        fx.Duration = 0.6f;
-        fx.BurstCount = 45;
-        fx.RateOverTime = 40f;
-        fx.StartLifetime = new FloatRange(0.5f, 1f);
-        fx.StartSpeed = new FloatRange(0.2f, 0.7f);
-        fx.StartSize = new FloatRange(0.08f, 0.18f);
-        fx.EndSizeFactor = 0.3f;
-        fx.ConeAngle = 180f;
-        fx.ShapeRadius = 0.55f;
-        fx.StartColor = Ice;
-        fx.EndColor = Color.White.WithAlpha(0f);
+        new EmitterSettings
+        {
+            Duration = 0.6f,
+            BurstCount = 45,
+            RateOverTime = 40f,
+            StartLifetime = new FloatRange(0.5f, 1f),
+            StartSpeed = new FloatRange(0.2f, 0.7f),
+            StartSize = new FloatRange(0.08f, 0.18f),
+            EndSizeFactor = 0.3f,
+            ConeAngle = 180f,
+            ShapeRadius = 0.55f,
+            StartColor = Ice,
+            EndColor = Color.White.WithAlpha(0f),
+        }.AddTo(obj);
         return obj;
     }
 
@@ -206,22 +214,24 @@ public static partial class EnemyTemplate
     static SceneObject ShatterFx(Transform parent)
     {
         var obj = new SceneObject("ShatterFX", parent);
-        var fx = obj.AddComponent<ParticleEffect>();
-        fx.Duration = 0.2f;
-        fx.BurstCount = 70;
-        fx.RateOverTime = 0f;
-        fx.Shape = ParticleShape.Shard;
-        fx.Elongation = 2.6f;
-        fx.SpinSpeed = new FloatRange(180f, 540f);
-        fx.StartLifetime = new FloatRange(0.9f, 1.6f);
-        fx.StartSpeed = new FloatRange(2f, 5.5f);
-        fx.StartSize = new FloatRange(0.12f, 0.3f);
-        fx.EndSizeFactor = 0.6f;
-        fx.Gravity = 1.2f;
-        fx.ConeAngle = 180f;
-        fx.ShapeRadius = 0.5f;
-        fx.StartColor = IceShard;
-        fx.EndColor = Frozen.WithAlpha(0f);
+        new EmitterSettings
+        {
+            Duration = 0.2f,
+            BurstCount = 70,
+            RateOverTime = 0f,
+            Shape = ParticleShape.Shard,
+            Elongation = 2.6f,
+            SpinSpeed = new FloatRange(180f, 540f),
+            StartLifetime = new FloatRange(0.9f, 1.6f),
+            StartSpeed = new FloatRange(2f, 5.5f),
+            StartSize = new FloatRange(0.12f, 0.3f),
+            EndSizeFactor = 0.6f,
+            Gravity = 1.2f,
+            ConeAngle = 180f,
+            ShapeRadius = 0.5f,
+            StartColor = IceShard,
+            EndColor = Frozen.WithAlpha(0f),
+        }.AddTo(obj);
         return obj;
     }
 }

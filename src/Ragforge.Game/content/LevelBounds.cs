@@ -26,6 +26,15 @@ public static class LevelBounds
     public const int MaxRaycastCollidersPerFight = 20;
     public const int MaxSceneryPieces = 500;
 
+    /// <summary>
+    /// The largest level file read: the largest level the other bounds allow, written out with generous spacing,
+    /// takes about a megabyte; a file far past that is refused before it is read.
+    /// </summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    /// <summary>The largest play order read (levels.json).</summary>
+    public const int MaxListFileBytes = 1 << 20;
+
     /// <summary>Coins a broken prop scatters (each is a body of its own).</summary>
     public const int MaxCoinsPerProp = 50;
 }

@@ -1,3 +1,5 @@
+using Ragforge.Engine;
+
 namespace Ragforge.Game;
 
 /// <summary>
@@ -28,32 +30,30 @@ public static class LevelChecker
         foreach (string file in files)
             problems.AddRange(LevelFileReader.ReadFile(Path.Combine(folder, file), LevelSceneBuilder.TemplateNames).Errors);
 
-        string[]? levels = ReadList(folder, problems);
+        var (levels, entries) = ReadList(folder, problems);
         var unlisted = new List<string>();
-        if (levels != null)
-        {
-            var names = files.Select(Path.GetFileNameWithoutExtension).ToHashSet(StringComparer.Ordinal);
-            for (int i = 0; i < levels.Length; i++)
-                if (!names.Contains(levels[i])) problems.Add(new LevelFileError(ListFile, $"$.levels[{i}]", $"names no level file: {levels[i]}.json is missing"));
-            unlisted.AddRange(files.Where(f => !levels.Contains(Path.GetFileNameWithoutExtension(f), StringComparer.Ordinal)));
-        }
+        var names = files.Select(Path.GetFileNameWithoutExtension).ToHashSet(StringComparer.Ordinal);
+        // Also with other problems in the list: every usable name that has no file is one more.
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i] is { } entry && !names.Contains(entry)) problems.Add(new LevelFileError(ListFile, $"$.levels[{i}]", $"names no level file: {entry}.json is missing"));
+        if (levels != null) unlisted.AddRange(files.Where(f => !levels.Contains(Path.GetFileNameWithoutExtension(f), StringComparer.Ordinal)));
         return new Report(problems, files.Length, unlisted, levels);
     }
 
-    static string[]? ReadList(string folder, List<LevelFileError> problems)
+    static (string[]? Levels, IReadOnlyList<string?> Entries) ReadList(string folder, List<LevelFileError> problems)
     {
         string json;
         try
         {
-            json = File.ReadAllText(Path.Combine(folder, ListFile));
+            json = RegularFile.ReadAllText(Path.Combine(folder, ListFile), LevelBounds.MaxListFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add(new LevelFileError(ListFile, "$", $"cannot be read: {e.Message}"));
-            return null;
+            return (null, []);
         }
-        var (levels, listProblems) = LevelList.Check(json, ListFile);
+        var (levels, listProblems, entries) = LevelList.Check(json, ListFile);
         problems.AddRange(listProblems);
-        return levels;
+        return (levels, entries);
     }
 }

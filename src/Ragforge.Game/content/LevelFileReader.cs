@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Ragforge.Engine;
 
 namespace Ragforge.Game;
 
@@ -34,9 +35,9 @@ public static class LevelFileReader
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path, LevelBounds.MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return (null, [new LevelFileError(file, "$", $"cannot be read: {e.Message}")]);
         }

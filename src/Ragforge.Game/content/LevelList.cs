@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ragforge.Engine;
 
 namespace Ragforge.Game;
 
@@ -33,9 +34,9 @@ public static class LevelList
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path, LevelBounds.MaxListFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new LevelListException(path, "$", $"cannot be read: {e.Message}");
         }
@@ -44,13 +45,17 @@ public static class LevelList
 
     public static string[] Parse(string json, string file)
     {
-        var (levels, problems) = Check(json, file);
+        var (levels, problems, _) = Check(json, file);
         if (levels == null) throw new LevelListException(problems[0].File, problems[0].Path, problems[0].Problem);
         return levels;
     }
 
-    /// <summary>Every problem of a play order at once (the level checker's view); the list only when there is none.</summary>
-    public static (string[]? Levels, IReadOnlyList<LevelFileError> Problems) Check(string json, string file)
+    /// <summary>
+    /// Every problem of a play order at once (the level checker's view); the list only when there is none. Entries
+    /// holds each entry of the list in its place, null where it is no usable name, so the checker can still look
+    /// for the files of the others.
+    /// </summary>
+    public static (string[]? Levels, IReadOnlyList<LevelFileError> Problems, IReadOnlyList<string?> Entries) Check(string json, string file)
     {
         var problems = new List<LevelFileError>();
         JsonDocument document;
@@ -61,16 +66,16 @@ public static class LevelList
         catch (JsonException e)
         {
             problems.Add(new LevelFileError(file, "$", $"is not valid JSON (line {e.LineNumber + 1}): {e.Message}"));
-            return (null, problems);
+            return (null, problems, []);
         }
         using (document)
         {
-            var names = Read(document.RootElement, (path, problem) => problems.Add(new LevelFileError(file, path, problem)));
-            return (problems.Count == 0 ? names : null, problems);
+            var entries = Read(document.RootElement, (path, problem) => problems.Add(new LevelFileError(file, path, problem)));
+            return (problems.Count == 0 ? [.. entries.OfType<string>()] : null, problems, entries);
         }
     }
 
-    static string[] Read(JsonElement root, Action<string, string> problem)
+    static List<string?> Read(JsonElement root, Action<string, string> problem)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -91,7 +96,7 @@ public static class LevelList
         }
         if (levels.GetArrayLength() == 0) problem("$.levels", "must name at least one scene");
 
-        var names = new List<string>();
+        var names = new List<string?>();
         int index = 0;
         foreach (var entry in levels.EnumerateArray())
         {
@@ -99,12 +104,14 @@ public static class LevelList
             if (entry.ValueKind != JsonValueKind.String)
             {
                 problem(path, $"must be a scene name, not {Kind(entry)}");
+                names.Add(null);
                 continue;
             }
             string name = entry.GetString()!;
-            if (string.IsNullOrWhiteSpace(name) || name.Trim() != name)
+            if (LevelName.Problem(name) is { } wrong)
             {
-                problem(path, $"\"{name}\" is not a scene name");
+                problem(path, $"\"{Shown(name)}\" {wrong}");
+                names.Add(null);
                 continue;
             }
             // A name listed twice would make the level after its first place unreachable.
@@ -112,7 +119,14 @@ public static class LevelList
             if (earlier >= 0) problem(path, $"\"{name}\" is already listed at $.levels[{earlier}]");
             names.Add(name);
         }
-        return [.. names];
+        return names;
+    }
+
+    /// <summary>A name as a message may quote it: control characters escaped, a long one cut.</summary>
+    static string Shown(string name)
+    {
+        var shown = string.Concat(name.Take(LevelName.MaxLength).Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+        return name.Length > LevelName.MaxLength ? shown + "..." : shown;
     }
 
     static string Kind(JsonElement e) => e.ValueKind switch

@@ -8,7 +8,7 @@ public static partial class LevelSceneBuilder
 {
     /// <summary>The template names level files may use.</summary>
     public static readonly TemplateNames TemplateNames = new(
-        new HashSet<string> { "Enemy" }, PropTemplates.Names, new HashSet<string> { "Workbench" }, SceneryPieces.Names);
+        new HashSet<string> { "Enemy" }, PropCatalogue.Names, new HashSet<string> { "Workbench" }, SceneryPieces.Names);
 
     /// <summary>The templates of one level build, each made once when first needed and copied from then on.</summary>
     sealed class LevelTemplates

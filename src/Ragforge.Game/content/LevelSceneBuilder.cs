@@ -33,6 +33,12 @@ public static partial class LevelSceneBuilder
             LoadFailureScreen.Build(scene, errors);
             return;
         }
+        if (Build(scene, level, Path.GetFileName(path), autoplay) && DevelopmentControls.InRun(scene.Runtime)) scene.Add(LevelFileReload.Build(path));
+    }
+
+    /// <summary>Builds <paramref name="level"/>, read already (or edited), into <paramref name="scene"/>; false when it could not be built.</summary>
+    public static bool Build(Scene scene, LevelFile level, string file, AutoplaySettings? autoplay = null)
+    {
         // Objects join the scene only once the whole level is built, so a builder fault leaves no half level behind.
         List<SceneObject> roots;
         try
@@ -42,17 +48,18 @@ public static partial class LevelSceneBuilder
         catch (Exception e)
         {
             Log.Error(e.ToString());
-            LoadFailureScreen.Build(scene, [new LevelFileError(Path.GetFileName(path), "$", $"cannot be built: {e.Message}")]);
-            return;
+            LoadFailureScreen.Build(scene, [new LevelFileError(file, "$", $"cannot be built: {e.Message}")]);
+            return false;
         }
         foreach (var root in roots) scene.Add(root);
-        if (DevelopmentControls.InRun(scene.Runtime)) scene.Add(LevelFileReload.Build(path));
+        return true;
     }
 
     static List<SceneObject> BuildRoots(Scene scene, LevelFile level, AutoplaySettings? autoplay)
     {
         var roots = new List<SceneObject> { Sun() };
-        roots.AddRange(World(level));
+        var (world, worlds) = World(level);
+        roots.AddRange(world);
 
         // The hero comes before "/Game": the controller looks up the main camera on the hero when it wakes.
         var hero = HeroTemplate.Build();
@@ -72,13 +79,14 @@ public static partial class LevelSceneBuilder
         var templates = new LevelTemplates();
         game.checkpoints = level.Checkpoints.Select((c, i) => BuildCheckpoint(route.Transform, c, i, templates)).ToArray();
         BuildEffects(game);
+        var music = root.AddComponent<LevelMusic>();
+        music.game = game;
+        music.worlds = worlds;
         roots.Add(root);
 
         var ads = new SceneObject("AdsManager");
         ads.AddComponent<AdsManager>();
         roots.Add(ads);
-        // The save manager's first wake is in a level, never the boot scene: one woken there would never save.
-        roots.Add(SaveManagerObject());
 
         roots.Add(LevelScreens.Build(game, hero.camera, IndexOf(scene.Name, game.levelsLoader.levels), game.levelsLoader.levels.Length));
         roots.Add(WeaponSwitcherTemplate.Build().SceneObject);
@@ -87,14 +95,7 @@ public static partial class LevelSceneBuilder
         return roots;
     }
 
-    static SceneObject SaveManagerObject()
-    {
-        var obj = new SceneObject("SaveManager");
-        obj.AddComponent<SaveManager>();
-        return obj;
-    }
-
-    static SceneObject Sun()
+    internal static SceneObject Sun()
     {
         var sun = new SceneObject("Sun");
         sun.Transform.LocalRotation = MathUtil.Euler(SunAngles);
@@ -103,7 +104,7 @@ public static partial class LevelSceneBuilder
     }
 
     /// <summary>The ground, both scenery sets with the switch between them, and the level's own decorations.</summary>
-    static IEnumerable<SceneObject> World(LevelFile level)
+    internal static (SceneObject[] Roots, GameWorlds Worlds) World(LevelFile level)
     {
         float start = level.Checkpoints.Min(c => c.HeroPosition.Z);
         float end = level.Checkpoints.Max(c => c.Enemies.Select(e => e.Position.Z).Append(c.HeroPosition.Z).Max());
@@ -113,7 +114,7 @@ public static partial class LevelSceneBuilder
         worlds.levels2 = levels2;
         var decorations = new SceneObject("Decorations");
         foreach (var piece in level.Scenery) SceneryPieces.Build(decorations.Transform, piece.Template, piece.Position, piece.Facing);
-        return [ground, levels1, levels2, worlds.SceneObject, decorations];
+        return ([ground, levels1, levels2, worlds.SceneObject, decorations], worlds);
     }
 
     // The mount itself tilts at the workbench and turns back to level; the file's offset and pitch go on the rig above it.

@@ -13,38 +13,45 @@ public static class SplatTemplate
 {
     static readonly Color Goo = Color.White;
 
+    // Goo thrown every way at once, falling and slowing; the blobs and the spray differ in count, size and speed.
+    static readonly EmitterSettings Thrown = new()
+    {
+        PlayOnAwake = false,
+        Duration = 0.1f,
+        RateOverTime = 0f,
+        EndSizeFactor = 0.6f,
+        Gravity = 0.8f,
+        Damping = 0.6f,
+        ConeAngle = 180f,
+        StartColor = Goo,
+        EndColor = Goo.WithAlpha(0f),
+    };
+
     public static ParticleEffect Build()
     {
         var obj = new SceneObject("Splat") { Layer = Layers.Effects };
-        var blobs = obj.AddComponent<ParticleEffect>();
-        Burst(blobs, count: 28, speed: new FloatRange(5f, 12f), size: new FloatRange(0.8f, 1.5f), lifetime: new FloatRange(0.9f, 1.5f));
-        blobs.Shape = ParticleShape.Blob;
+        var blobs = (Thrown with
+        {
+            BurstCount = 28,
+            StartSpeed = new FloatRange(5f, 12f),
+            StartSize = new FloatRange(0.8f, 1.5f),
+            StartLifetime = new FloatRange(0.9f, 1.5f),
+            Shape = ParticleShape.Blob,
+        }).AddTo(obj);
 
         var parts = obj.AddComponent<Splat>();
         var sprayObject = new SceneObject("Spray", obj.Transform);
-        parts.spray = sprayObject.AddComponent<ParticleEffect>();
-        Burst(parts.spray, count: 40, speed: new FloatRange(8f, 16f), size: new FloatRange(0.25f, 0.5f), lifetime: new FloatRange(0.5f, 0.9f));
+        parts.spray = (Thrown with
+        {
+            BurstCount = 40,
+            StartSpeed = new FloatRange(8f, 16f),
+            StartSize = new FloatRange(0.25f, 0.5f),
+            StartLifetime = new FloatRange(0.5f, 0.9f),
+        }).AddTo(sprayObject);
 
         var flash = new ModelParts(obj.Transform, ModelPaint.Normal).Sphere(Vector3.Zero, 0.8f, Goo);
         flash.Name = "Flash";
         parts.flash = flash;
         return blobs;
-    }
-
-    static void Burst(ParticleEffect fx, int count, FloatRange speed, FloatRange size, FloatRange lifetime)
-    {
-        fx.PlayOnAwake = false;
-        fx.Duration = 0.1f;
-        fx.BurstCount = count;
-        fx.RateOverTime = 0f;
-        fx.StartSpeed = speed;
-        fx.StartSize = size;
-        fx.StartLifetime = lifetime;
-        fx.EndSizeFactor = 0.6f;
-        fx.Gravity = 0.8f;
-        fx.Damping = 0.6f;
-        fx.ConeAngle = 180f;
-        fx.StartColor = Goo;
-        fx.EndColor = Goo.WithAlpha(0f);
     }
 }

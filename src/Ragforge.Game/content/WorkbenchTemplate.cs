@@ -40,6 +40,9 @@ public static class WorkbenchTemplate
     const float FinalPulseCycle = 1.2f;
 
     static readonly Color FlashColor = Color.FromHex(0xFFF3B0);
+    // Light behind a chosen item, and fainter where its partner will go.
+    static readonly Color HaloColor = new(1f, 0.97f, 0.85f, 0.55f);
+    static readonly Color PartnerColor = new(1f, 1f, 1f, 0.22f);
     // The flash goes off a little in front of the merged model, which appears at the same moment.
     static readonly Vector3 FlashOffset = new(0f, 0f, 0.3f);
 
@@ -73,6 +76,9 @@ public static class WorkbenchTemplate
         bench.placements = Placements.Select((p, i) => Marker(t, "Placement" + i, p)).ToArray();
         root.AddComponent<PlacementFraming>().slotBoxSize = ItemColliderSize;
         root.AddComponent<WorkbenchPutAway>();
+        var chosen = root.AddComponent<ChosenItemPresentation>();
+        chosen.halo = Disc(t, "ChosenHalo", HaloColor);
+        chosen.partner = Disc(t, "PartnerPlace", PartnerColor);
         bench.mergePosition = Marker(t, "MergePosition", MergePoint);
         bench.flashExplosion = Flash(t);
 
@@ -94,6 +100,15 @@ public static class WorkbenchTemplate
         bench.finalWeaponsContainer.Transform.LocalPosition = MergePoint;
         foreach (var pair in Pairs) FinalWeapon(bench.finalWeaponsContainer, pair);
         return bench;
+    }
+
+    // A flat disc the chosen item's presentation turns to the camera.
+    static MeshRenderer Disc(Transform parent, string name, Color color)
+    {
+        var disc = new SceneObject(name, parent).AddComponent<MeshRenderer>();
+        disc.Shape = PrimitiveShape.Cylinder;
+        disc.SharedMaterials = [new Material(color)];
+        return disc;
     }
 
     static Transform Marker(Transform parent, string name, Vector3 position) =>
@@ -140,31 +155,34 @@ public static class WorkbenchTemplate
     {
         var obj = new SceneObject("FlashExplosion", parent);
         obj.Transform.LocalPosition = MergePoint + FlashOffset;
-        var sparks = obj.AddComponent<ParticleEffect>();
-        sparks.Duration = 0.3f;
-        sparks.BurstCount = 60;
-        sparks.RateOverTime = 0f;
-        sparks.StartLifetime = new FloatRange(0.4f, 0.8f);
-        sparks.StartSpeed = new FloatRange(2f, 5f);
-        sparks.StartSize = new FloatRange(0.08f, 0.18f);
-        sparks.EndSizeFactor = 0.1f;
-        sparks.StartColor = FlashColor;
-        sparks.EndColor = new Color(1f, 0.55f, 0.1f, 0f);
-        sparks.ConeAngle = 180f;
-        sparks.Damping = 0.3f;
-        sparks.Gravity = 0.3f;
-
-        var puff = new SceneObject("Puff", obj.Transform).AddComponent<ParticleEffect>();
-        puff.Duration = 0.2f;
-        puff.BurstCount = 8;
-        puff.RateOverTime = 0f;
-        puff.StartLifetime = new FloatRange(0.3f, 0.45f);
-        puff.StartSpeed = new FloatRange(0.2f, 0.6f);
-        puff.StartSize = new FloatRange(0.7f, 1f);
-        puff.EndSizeFactor = 2f;
-        puff.StartColor = Color.White;
-        puff.EndColor = Color.White.WithAlpha(0f);
-        puff.ConeAngle = 180f;
+        new EmitterSettings
+        {
+            Duration = 0.3f,
+            BurstCount = 60,
+            RateOverTime = 0f,
+            StartLifetime = new FloatRange(0.4f, 0.8f),
+            StartSpeed = new FloatRange(2f, 5f),
+            StartSize = new FloatRange(0.08f, 0.18f),
+            EndSizeFactor = 0.1f,
+            StartColor = FlashColor,
+            EndColor = new Color(1f, 0.55f, 0.1f, 0f),
+            ConeAngle = 180f,
+            Damping = 0.3f,
+            Gravity = 0.3f,
+        }.AddTo(obj);
+        new EmitterSettings
+        {
+            Duration = 0.2f,
+            BurstCount = 8,
+            RateOverTime = 0f,
+            StartLifetime = new FloatRange(0.3f, 0.45f),
+            StartSpeed = new FloatRange(0.2f, 0.6f),
+            StartSize = new FloatRange(0.7f, 1f),
+            EndSizeFactor = 2f,
+            StartColor = Color.White,
+            EndColor = Color.White.WithAlpha(0f),
+            ConeAngle = 180f,
+        }.AddTo(new SceneObject("Puff", obj.Transform));
         obj.SetActive(false);
         return obj;
     }

@@ -73,6 +73,7 @@ public sealed class Enemy : Component
 
     Head _head = null!;
     Material[] _deathMaterials = [];
+    readonly StallWatch _stall = new();
 
     protected override void Awake()
     {
@@ -129,8 +130,16 @@ public sealed class Enemy : Component
                 if (entry) Walker.Rotation = GetTargetRotation();
                 break;
             case State.Walking:
-                if (entry) animator.SetBool(Animator.IsWalking, true);
-                else Walk();
+                if (entry)
+                {
+                    animator.SetBool(Animator.IsWalking, true);
+                    _stall.Restart(DistanceToHero(), Time.NowPrecise);
+                }
+                else
+                {
+                    Walk();
+                    if (_stall.Stalled(DistanceToHero(), Time.NowPrecise)) ResolveStall();
+                }
                 break;
             case State.WalkingFinished:
                 if (entry) animator.SetBool(Animator.IsWalking, false);
@@ -155,6 +164,7 @@ public sealed class Enemy : Component
                 {
                     game.OnEnemyLaughingFinished(this);
                     isDead = true;
+                    Impacts.Kill(this);
                 }
                 break;
             case State.Stunned:
@@ -183,6 +193,38 @@ public sealed class Enemy : Component
         Walker.Position += Walker.Forward * (walkingSpeed * Time.DeltaTime);
     }
 
+    float DistanceToHero()
+    {
+        var away = Pelvis.Position - game.hero.Transform.Position;
+        away.Y = 0f;
+        return away.Length();
+    }
+
+    // A fight must end, and not by this: a stalled enemy neither dies nor reaches the hero here. One left limp (a knock
+    // of another enemy cancels its get-up, and it may lie out of the weapon's reach) stands up where it lies; one
+    // that stands and still makes no way (held by something, or lying where it cannot stand) walks again from its start.
+    void ResolveStall()
+    {
+        if (puppet.state != PuppetState.Dead)
+        {
+            WalkAgainFromStart();
+            return;
+        }
+        puppet.state = PuppetState.Alive;
+        _stall.Restart(DistanceToHero(), Time.NowPrecise);
+    }
+
+    /// <summary>Puts the enemy back at its start position and sends it walking at the hero again.</summary>
+    public void WalkAgainFromStart()
+    {
+        SceneObject.SetActive(false);
+        Transform.Position = startPos;
+        animator.Transform.LocalPosition = Vector3.Zero;
+        puppet.Transform.LocalPosition = Vector3.Zero;
+        SceneObject.SetActive(true);
+        StartState(State.Walking);
+    }
+
     void Die()
     {
         Sounds.Play(this, GameSounds.EnemyDeath);
@@ -190,6 +232,7 @@ public sealed class Enemy : Component
         puppet.mode = PuppetMode.Active;
         canChangeFaces = false;
         isDead = true;
+        Impacts.Kill(this);
         animator.SetBool(Animator.IsWalking, false);
         puppet.state = PuppetState.Dead;
         // Grown with the distance, so a death at the far end of a fight reads too; a second death replays it.
@@ -217,6 +260,7 @@ public sealed class Enemy : Component
         Sounds.Play(this, GameSounds.Freeze);
         canChangeFaces = false;
         isDead = true;
+        Impacts.Kill(this);
         animator.speed = 0f;
         puppet.mode = PuppetMode.Kinematic;
         freezeFX.SetActive(true);
@@ -258,6 +302,7 @@ public sealed class Enemy : Component
     public void Hit(bool isHead)
     {
         Sounds.PlayVaried(this, isHead ? GameSounds.HeadHit : GameSounds.Hit);
+        if (isHead) Impacts.HeadShot(this, _head.Transform.Position);
         if (!isHead)
         {
             hits++;

@@ -36,15 +36,15 @@ public sealed class HeldWeaponPresentation : Component
 
     protected override void LateUpdate()
     {
+        // A hero without a level (a test scene) still throws.
         var game = hero.game;
-        if (game == null) return;
-        if (game.state == Game.State.WorkbenchItemsMerging2)
+        if (game?.state == Game.State.WorkbenchItemsMerging2)
         {
             // Its scale is nothing now; the merged model above the bench is what shows.
             _pose.Hidden = true;
             return;
         }
-        if (game.state == Game.State.MovingToFirstCheckpoint && float.IsNaN(_walkStart)) _walkStart = Time.Now - game.stateTime;
+        if (game?.state == Game.State.MovingToFirstCheckpoint && float.IsNaN(_walkStart)) _walkStart = Time.Now - game.stateTime;
         var weapon = hero.GetCurrentWeaponTransform();
         if (weapon == null)
         {
@@ -57,7 +57,8 @@ public sealed class HeldWeaponPresentation : Component
             _component = weapon.GetComponent<Weapon>();
         }
         float rise = float.IsNaN(_walkStart) ? 1f : Math.Clamp((Time.Now - _walkStart - RiseDelay) / RiseDuration, 0f, 1f);
-        bool growing = weapon.LocalScale != game.weaponSavedScale;
+        var fullScale = game?.weaponSavedScale ?? weapon.LocalScale;
+        bool growing = weapon.LocalScale != fullScale;
         var rotation = weapon.LocalRotation;
         bool swingLimited = _component is { isReloading: true } && LimitSwing(_component.rotation0, ref rotation);
         if (rise >= 1f && !growing && !swingLimited)
@@ -65,7 +66,7 @@ public sealed class HeldWeaponPresentation : Component
             if (_pose.Active || _pose.Hidden) _pose.Clear();
             return;
         }
-        Present(weapon, growing ? game.weaponSavedScale : weapon.LocalScale, rotation, RiseDrop * Cube(1f - rise));
+        Present(weapon, fullScale, rotation, RiseDrop * Cube(1f - rise));
     }
 
     /// <summary>Brings <paramref name="rotation"/> within <see cref="WidestSwing"/> of <paramref name="aimed"/>, the same way round; true when it had to.</summary>

@@ -57,15 +57,7 @@ public sealed partial class Game
     public void Revive()
     {
         foreach (var enemy in checkpoints[checkpointIndex].enemies)
-        {
-            if (enemy.isDead) continue;
-            enemy.SceneObject.SetActive(false);
-            enemy.Transform.Position = enemy.startPos;
-            enemy.animator.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            enemy.puppet.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            enemy.SceneObject.SetActive(true);
-            enemy.StartState(Enemy.State.Walking);
-        }
+            if (!enemy.isDead) enemy.WalkAgainFromStart();
         hero.Transform.Position = checkpoint.heroPosition.Position;
         hero.isDead = false;
         // The fight goes on from no request: the finger that closed the ad is no shot.

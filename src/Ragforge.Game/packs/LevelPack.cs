@@ -38,6 +38,9 @@ public sealed class LevelPack
     /// <summary>The folder of the pack's save file: the data folder itself for the game's own levels.</summary>
     public string ProgressFolder => _progressFolder();
 
+    /// <summary>The same levels with their progress kept in <paramref name="folder"/> instead (the editor's test plays).</summary>
+    public LevelPack WithProgressIn(string folder) => new(Name, LevelsFolder, () => folder);
+
     /// <summary>True when both are the same folder of levels (so the same progress).</summary>
     public bool IsSameAs(LevelPack other) => string.Equals(LevelsFolder, other.LevelsFolder, StringComparison.Ordinal);
 

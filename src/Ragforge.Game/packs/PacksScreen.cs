@@ -51,6 +51,7 @@ public static class PacksScreen
             problems.Value = $"{installed.Count - (MaxShown - 1)} more packs are installed than fit here";
 
         var back = UiParts.Button(screen.Transform, "BackButton", "BACK", UiParts.Pill, UiParts.Centre, BackPosition, RowSize);
+        back.IsBack = true;
         Sounds.AddClick(back);
         back.OnClick += () =>
         {

@@ -1,4 +1,5 @@
 using Ragforge.Engine;
+using Ragforge.Engine.Audio;
 
 namespace Ragforge.Game;
 
@@ -10,6 +11,9 @@ public sealed class GameWorlds : Component
     public SceneObject levels1 = null!;
     public SceneObject levels2 = null!;
     LevelsLoader _levelsLoader = null!;
+
+    /// <summary>The tune of the scenery set shown.</summary>
+    public MusicTheme FightTheme => levels2.ActiveSelf ? MusicThemes.Canyon : MusicThemes.Meadow;
 
     protected override void Awake() => _levelsLoader = SceneObject.Scene!.FindFirst<LevelsLoader>()!;
 

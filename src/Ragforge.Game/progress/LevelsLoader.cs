@@ -16,9 +16,6 @@ public sealed class LevelsLoader : Component
     // The win screen has more than one way on (continue, the coin offer); leaving twice would skip a level.
     bool _leaving;
 
-    /// <summary>The scene a level change is on its way to, from the moment it is recorded until it opens; null otherwise.</summary>
-    public string? SceneOpening { get; private set; }
-
     /// <summary>The active scene's position in the list: the last one when it is listed twice, 0 when it is not listed.</summary>
     public int GetLevelIndex()
     {
@@ -54,7 +51,6 @@ public sealed class LevelsLoader : Component
     public IEnumerator LoadScene(string name)
     {
         SaveData.globalLastSceneName = name;
-        SceneOpening = name;
         SaveData.globalLevelNumber = SaveData.Saturated(SaveData.globalLevelNumber + 1L);
         SaveSystem.Save();
         yield return Wait.Seconds(LoadDelay);

@@ -11,7 +11,7 @@ namespace Ragforge.Game;
 public static class SaveFileReader
 {
     /// <summary>The largest file taken for a save; a real one holds a few hundred bytes.</summary>
-    const int MaxLength = 1 << 20;
+    public const int MaxLength = 1 << 20;
 
     /// <summary>The header record's fixed size; the library record follows it.</summary>
     const int HeaderLength = 17;

@@ -3,8 +3,10 @@ using Ragforge.Engine;
 namespace Ragforge.Game;
 
 /// <summary>
-/// Loads the progress when it first wakes and saves it around scene changes, on pause and on quit.
-/// One instance lives for the whole run; later copies destroy their own object.
+/// Loads the progress when it first wakes. Woken in the boot scene, where every run of the game has it, it does no
+/// more: whoever changes the progress saves it at once. Woken first in another scene, it saves around scene changes,
+/// on pause and on quit, and reloads the file on every scene load. One instance lives for the whole run; later copies
+/// destroy their own object.
 /// </summary>
 public sealed class SaveManager : Component
 {
@@ -66,9 +68,7 @@ public sealed class SaveManager : Component
     {
         if (currentScene == BootScene) return;
         currentScene = Runtime.ActiveScene.Name;
-        // During a level change the scene still shown is the one being left: the change has already recorded the
-        // scene to resume, and writing this one over it would send the next launch back a level.
-        SaveData.globalLastSceneName = Runtime.ActiveScene.FindFirst<LevelsLoader>()?.SceneOpening ?? currentScene;
+        SaveData.globalLastSceneName = currentScene;
         SaveSystem.Save();
     }
 }

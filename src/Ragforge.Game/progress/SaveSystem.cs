@@ -60,20 +60,20 @@ public static class SaveSystem
             Save();
             return;
         }
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             Save();
             return;
         }
 
         // Not being allowed to open a file says nothing of its contents: it is left where it is, untouched.
-        // (A directory in its place is no save at all and goes aside as a damaged one.)
-        FileStream file;
+        // (A folder, a device or a FIFO in its place is no save at all and goes aside as a damaged one.)
+        byte[] bytes;
         try
         {
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            bytes = RegularFile.ReadAll(path, SaveFileReader.MaxLength);
         }
-        catch (Exception e) when (File.Exists(path) && e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (File.Exists(path) && e is UnauthorizedAccessException or IOException and not RefusedFileException)
         {
             _unopenedFile = path;
             Log.Error($"SaveSystem.Load - {path} cannot be opened ({e.GetType().Name}: {e.Message}); it is left as it is and this run plays without saving");
@@ -89,7 +89,7 @@ public static class SaveSystem
         SaveData data;
         try
         {
-            using (file) data = SaveFileReader.Read(file);
+            data = SaveFileReader.Read(new MemoryStream(bytes, writable: false));
         }
         catch (Exception e)
         {
@@ -135,7 +135,8 @@ public static class SaveSystem
         try
         {
             var aside = UnreadablePath(path);
-            File.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             Log.Error($"SaveSystem.Load - {path} cannot be read ({reason}); kept as {aside}, going on with the current progress");
         }
         catch (Exception e)

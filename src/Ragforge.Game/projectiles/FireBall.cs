@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
-using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
@@ -31,7 +30,4 @@ public sealed class FireBall : Projectile, IContactReceiver
         }
         Body.Velocity = velocity;
     }
-
-    /// <summary>Switches the ball's looks off.</summary>
-    public void Hide() => GetComponentInChildren<MeshRenderer>()!.Enabled = false;
 }

@@ -38,6 +38,7 @@ public sealed class Rocket : Projectile, IContactReceiver
         var config = game.config;
         Sounds.Play(this, GameSounds.Explosion);
         var centre = Transform.Position;
+        Impacts.Blast(this, centre);
         int count = Physics.OverlapSphere(centre, config.explosionRadius, Caught, layerMask);
         // The blast is made of several effects under one object.
         foreach (var part in explosionFx.GetComponentsInChildren<ParticleEffect>()) part.Play();

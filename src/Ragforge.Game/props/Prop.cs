@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Audio;
 using Ragforge.Engine.Physics;
 
 namespace Ragforge.Game;
@@ -26,6 +27,8 @@ public sealed class Prop : Component, IContactReceiver, ITriggerReceiver
     /// <summary>Where the burst is made; without it there is none.</summary>
     public Transform? coinsSpawnPos;
     public bool isBomb;
+    /// <summary>The crash of its break, or a bomb's bang.</summary>
+    public SoundClip breakSound = null!;
     /// <summary>Layers a bomb's explosion reaches.</summary>
     public int layerMask;
     /// <summary>The prop's own collider, switched off when it falls apart.</summary>
@@ -65,9 +68,11 @@ public sealed class Prop : Component, IContactReceiver, ITriggerReceiver
     {
         isDestroyedToPieces = true;
         isDestroy = true;
+        // The prop's object bears its catalogue name.
+        Log.Info("Prop.DestroyToPieces: " + SceneObject.Name);
         if (!isBomb)
         {
-            Sounds.PlayVaried(this, GameSounds.CrateBreak);
+            Sounds.PlayVaried(this, breakSound);
             foreach (var piece in _children) Loosen(piece);
             SceneObject.Scene!.FindFirst<PhrasesManager>()?.SpawnNiceOne();
             if (collider != null) collider.Enabled = false;
@@ -105,8 +110,9 @@ public sealed class Prop : Component, IContactReceiver, ITriggerReceiver
     {
         // Its own buffer: a prop set off in the loop below explodes before this loop goes on.
         _caught ??= new Collider[ExplosionBuffer];
-        Sounds.Play(this, GameSounds.Explosion);
+        Sounds.Play(this, breakSound);
         var centre = Transform.Position;
+        Impacts.Blast(this, centre);
         int count = Physics.OverlapSphere(centre, _config.radius, _caught, layerMask);
         for (int i = 0; i < count; i++)
         {

@@ -39,7 +39,7 @@ public sealed class LocalAnalytics : Component
         try
         {
             bool full;
-            using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
+            using (var file = RegularFile.OpenToAppend(FilePath))
             {
                 using (var json = new Utf8JsonWriter(file))
                     WriteLine(json, name, parameters);

@@ -41,6 +41,7 @@ public static class Sounds
     public static void PlayShot(Weapon weapon)
     {
         var (clip, pitch) = ShotOf(weapon);
+        MusicCue.Of(weapon.Runtime).Duck();
         if (weapon.Pacing == FirePacing.Continuous)
         {
             float now = weapon.Runtime.Time.Now;

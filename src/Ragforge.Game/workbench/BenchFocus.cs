@@ -9,13 +9,16 @@ namespace Ragforge.Game;
 /// </summary>
 public sealed class BenchFocus : Component, IPadFocus
 {
-    /// <summary>The ring's radius round an item, in item scales.</summary>
-    const float RingRadius = 0.7f;
+    /// <summary>The ring's radius round an item, as a share of its model's reach.</summary>
+    const float RingRadius = 0.8f;
 
     Workbench _bench = null!;
     Game? _game;
     readonly List<WorkbenchItem> _items = [];
     readonly List<Vector2> _centres = [];
+    // The items are chosen between as points: their rings overlap from one row to the next.
+    readonly List<Vector2> _points = [];
+    readonly Dictionary<WorkbenchItem, float> _reach = [];
 
     protected override void Awake() => _bench = GetComponent<Workbench>()!;
 
@@ -29,7 +32,7 @@ public sealed class BenchFocus : Component, IPadFocus
         Collect();
         if (_items.Count == 0) return false;
         int current = reticle.FocusTarget is WorkbenchItem focused ? _items.IndexOf(focused) : -1;
-        int next = current < 0 ? FocusChoice.Nearest(_centres, reticle.Position) : FocusChoice.Toward(_centres, current, direction);
+        int next = current < 0 ? FocusChoice.Nearest(_centres, reticle.Position) : FocusChoice.Toward(_centres, _points, current, direction);
         Focus(reticle, _items[next]);
         return true;
     }
@@ -52,11 +55,13 @@ public sealed class BenchFocus : Component, IPadFocus
     {
         _items.Clear();
         _centres.Clear();
+        _points.Clear();
         foreach (var item in _bench.addedItems)
         {
             if (!item.isAvailable || !item.SceneObject.ActiveInHierarchy) continue;
             _items.Add(item);
             _centres.Add(ScreenCentre(item, out _));
+            _points.Add(Vector2.Zero);
         }
     }
 
@@ -71,7 +76,8 @@ public sealed class BenchFocus : Component, IPadFocus
         var camera = _game!.camera;
         var position = item.Transform.Position;
         var centre = camera.WorldToScreenPoint(position);
-        var edge = camera.WorldToScreenPoint(position + camera.Transform.Right * (RingRadius * item.anchorScale.X));
+        if (!_reach.TryGetValue(item, out float reach)) _reach[item] = reach = ModelBounds.Reach(item.Transform);
+        var edge = camera.WorldToScreenPoint(position + camera.Transform.Right * (RingRadius * reach * item.anchorScale.X));
         radius = MathF.Abs(edge.X - centre.X);
         return new Vector2(centre.X, centre.Y);
     }

@@ -18,6 +18,8 @@ public sealed class PlacementFraming : Component
     const float Margin = 8f;
     // The largest swing of a bounce above the item's resting scale.
     const float BounceOvershoot = 0.5f;
+    /// <summary>How far a cube tap box's corners reach from its middle, for its size.</summary>
+    public const float BoxReach = 0.87f;
     // A sphere off the view's axis shows a little wider than at its centre.
     const float OffAxisAllowance = 1.15f;
 
@@ -64,7 +66,7 @@ public sealed class PlacementFraming : Component
         float room = MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f;
         // The item spins, so what it may cover is a sphere about its middle; the tap box's corners reach √3/2 of its size.
         float peak = scale + BounceOvershoot;
-        float reach = MathF.Max(ModelBounds.Reach(item.Transform), slotBoxSize * 0.87f) * peak * OffAxisAllowance;
+        float reach = MathF.Max(ModelBounds.Reach(item.Transform), slotBoxSize * BoxReach) * peak * OffAxisAllowance;
         float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         // At depth d one unit spans size.Y / (2 d tan) pixels.
         float depth = MathF.Max(reach * size.Y / (2f * tan * room), camera.NearClip + reach);

@@ -1,4 +1,5 @@
 using System.Text;
+using Ragforge.Engine;
 using Ragforge.Game;
 
 namespace Ragforge.Replays;
@@ -32,11 +33,12 @@ public sealed class Replay
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) throw new ReplayFormatException("no such file");
-            if (info.Length > ReplayFormat.MaxFileBytes)
-                throw new ReplayFormatException($"holds {info.Length} bytes, more than the {ReplayFormat.MaxFileBytes} a replay may hold");
-            bytes = File.ReadAllBytes(path);
+            if (!File.Exists(path) && !Directory.Exists(path)) throw new ReplayFormatException("no such file");
+            bytes = RegularFile.ReadAll(path, ReplayFormat.MaxFileBytes);
+        }
+        catch (RefusedFileException e)
+        {
+            throw new ReplayFormatException($"cannot be played: {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -45,30 +47,43 @@ public sealed class Replay
         return Parse(bytes);
     }
 
+    /// <summary>
+    /// Checks the whole replay. One cut short (a crash, a full disk, the kept replay's bound) plays up to its last
+    /// whole event: its events are kept up to the cut; a cut inside the start leaves nothing to play.
+    /// </summary>
     public static Replay Parse(byte[] bytes)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
+        ReplayStart start;
         try
         {
-            var start = ReadStart(reader);
-            int eventsAt = (int)reader.BaseStream.Position;
-            var cursor = new ReplayCursor(bytes, eventsAt);
-            int last = 0;
+            start = ReadStart(reader);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new ReplayFormatException("is cut off inside its start: the file is damaged");
+        }
+        int eventsAt = (int)reader.BaseStream.Position;
+        var cursor = new ReplayCursor(bytes, eventsAt);
+        int last = 0, whole = eventsAt;
+        try
+        {
             while (cursor.Next(out var e))
             {
                 last = e.Frame;
+                whole = cursor.At;
                 if (e.Kind == ReplayEventKind.End)
                 {
                     if (!cursor.AtEnd) throw new ReplayFormatException($"goes on after its end at frame {e.Frame}");
                     return new Replay(bytes, eventsAt, start, e.Frame, finished: true);
                 }
             }
-            return new Replay(bytes, eventsAt, start, last + 1, finished: false);
         }
         catch (EndOfStreamException)
         {
-            throw new ReplayFormatException("is cut off inside a record: the file is damaged");
+            bytes = bytes[..whole];
         }
+        return new Replay(bytes, eventsAt, start, last + 1, finished: false);
     }
 
     /// <summary>A fresh pass over the events from the first.</summary>
@@ -88,12 +103,24 @@ public sealed class Replay
         int width = ReplayCursor.Side(reader.ReadInt32(), "window width");
         int height = ReplayCursor.Side(reader.ReadInt32(), "window height");
         var save = ReadSave(reader);
+        // The options the run is started with are held to what the command line takes.
         string? level = ReadOptionalText(reader);
-        bool autoplay = reader.ReadBoolean();
-        string? weapon = ReadOptionalText(reader);
-        bool dev = reader.ReadBoolean();
+        if (level != null && Options.LevelProblem(level) is { } wrongLevel) throw new ReplayFormatException($"names the level \"{level}\", which {wrongLevel}");
+        bool autoplay = ReadFlag(reader, "autoplay");
+        string? weapon = ReadOptionalText(reader) is { } named
+            ? Options.WeaponName(named) ?? throw new ReplayFormatException($"names the weapon \"{named}\"; a replay names one of {Options.WeaponNames}")
+            : null;
+        bool dev = ReadFlag(reader, "dev");
         return new ReplayStart(game, seed, width, height, save, level, autoplay, weapon, dev);
     }
+
+    /// <summary>A yes or no: 0 or 1, as the recorder writes it; any other byte is damage.</summary>
+    static bool ReadFlag(BinaryReader reader, string what) => reader.ReadByte() switch
+    {
+        0 => false,
+        1 => true,
+        var other => throw new ReplayFormatException($"holds {other} for the {what} flag, which is 0 or 1: the file is damaged"),
+    };
 
     static SaveData ReadSave(BinaryReader reader)
     {
@@ -104,12 +131,12 @@ public sealed class Replay
         int count = reader.ReadByte();
         if (count > ReplayFormat.MaxCraftMaterials) throw new ReplayFormatException($"lists {count} craft materials; a save holds at most {ReplayFormat.MaxCraftMaterials}");
         var flags = new bool[count];
-        for (int i = 0; i < count; i++) flags[i] = reader.ReadBoolean();
+        for (int i = 0; i < count; i++) flags[i] = ReadFlag(reader, "craft material");
         int lastOpened = reader.ReadInt32();
         return new SaveData(money, scene, level, flags, finished, lastOpened);
     }
 
-    static string? ReadOptionalText(BinaryReader reader) => reader.ReadBoolean() ? ReadText(reader) : null;
+    static string? ReadOptionalText(BinaryReader reader) => ReadFlag(reader, "text") ? ReadText(reader) : null;
 
     static string ReadText(BinaryReader reader)
     {

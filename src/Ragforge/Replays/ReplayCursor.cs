@@ -18,6 +18,9 @@ public sealed class ReplayCursor
 
     public bool AtEnd => _at >= _bytes.Length;
 
+    /// <summary>Where the next event starts in the file.</summary>
+    public int At => _at;
+
     /// <summary>The next event; false after the last.</summary>
     public bool Next(out ReplayEvent e)
     {

@@ -91,7 +91,7 @@ public sealed class ReplaySession : IDisposable
         }
         var start = new ReplayStart(ReplayStart.CurrentGameVersion, options.Seed ?? 0, window.Width, window.Height, SaveOnDisk(),
             options.Level, options.Autoplay, options.Weapon, options.Dev);
-        if (KeptReplays.OpenNewest() is { } kept) session._writers.Add(new ReplayWriter(kept, start, KeptReplays.MaxBytes));
+        if (KeptReplays.OpenNext() is { } kept) session._writers.Add(new ReplayWriter(kept, start, KeptReplays.MaxBytes, KeptReplays.KeepNext));
         if (options.Record is { } file && Create(file) is { } stream) session._writers.Add(new ReplayWriter(stream, start));
         session._recorder = new ReplayRecorder(session._hash, session._writers);
         runtime.Feed = session._recorder;
@@ -110,7 +110,13 @@ public sealed class ReplaySession : IDisposable
         var player = _player!;
         player.Finish();
         if (player.DivergedAt != null) return 1;
-        if (!_replay!.Finished) Log.Warning($"Replay - the recording stops at frame {_replay.Frames} without its end (the recorded run did not finish); played up to there");
+        if (!_replay!.Finished)
+        {
+            // Nothing says how the run went on, so it is not said to have been reproduced.
+            Log.Warning($"Replay - the recording ended at frame {_replay.Frames} without its end (the recorded run was cut short); " +
+                $"it matched up to there, {player.HashesMatched} state hashes");
+            return 1;
+        }
         Log.Info($"Replay reproduced its recording: {_replay.Frames} frames, {player.HashesMatched} state hashes matched");
         return 0;
     }
@@ -133,8 +139,7 @@ public sealed class ReplaySession : IDisposable
     {
         try
         {
-            using var file = new FileStream(SaveSystem.FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return SaveFileReader.Read(file);
+            return SaveFileReader.Read(new MemoryStream(RegularFile.ReadAll(SaveSystem.FilePath, SaveFileReader.MaxLength)));
         }
         catch (Exception)
         {

@@ -5,22 +5,37 @@ using Ragforge.Game;
 namespace Ragforge.Replays;
 
 /// <summary>
-/// Writes a replay as the run goes: the start, then each event as it comes. Events are flushed with every state
-/// hash, so a run that crashes still leaves a replay up to its last second. Past <paramref name="maxBytes"/>, or
-/// when the disk refuses a write, the writer stops; the run goes on.
+/// Writes a replay as the run goes: the start, on disk before the first frame, then each event as it comes. Events
+/// are flushed with every state hash, so a run that crashes still leaves a replay up to its last second. Past
+/// <paramref name="maxBytes"/>, or when the disk refuses a write, the writer stops; the run goes on.
+/// <paramref name="settled"/> is called once, when the first state hash or the end has been flushed.
 /// </summary>
 public sealed class ReplayWriter : IDisposable
 {
     readonly Stream _stream;
     readonly BinaryWriter _writer;
     readonly long _maxBytes;
+    Action? _settled;
     int _lastFrame;
 
-    public ReplayWriter(Stream stream, ReplayStart start, long maxBytes = ReplayFormat.MaxFileBytes)
+    public ReplayWriter(Stream stream, ReplayStart start, long maxBytes = ReplayFormat.MaxFileBytes, Action? settled = null)
     {
+        _settled = settled;
         _stream = stream;
         _writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: false);
         _maxBytes = maxBytes;
+        try
+        {
+            WriteStart(start);
+        }
+        catch (IOException failure)
+        {
+            Stop(failure);
+        }
+    }
+
+    void WriteStart(ReplayStart start)
+    {
         _writer.Write(ReplayFormat.Magic);
         _writer.Write(ReplayFormat.Version);
         WriteText(start.GameVersion);
@@ -32,6 +47,8 @@ public sealed class ReplayWriter : IDisposable
         _writer.Write(start.Autoplay);
         WriteOptionalText(start.Weapon);
         _writer.Write(start.Dev);
+        _writer.Flush();
+        if (_stream is FileStream file) file.Flush(flushToDisk: true);
     }
 
     /// <summary>True once the bound was reached: nothing more is written.</summary>
@@ -49,10 +66,15 @@ public sealed class ReplayWriter : IDisposable
         }
         catch (IOException failure)
         {
-            // A full disk loses the replay, never the run.
-            Failed = true;
-            Log.Warning($"Replay: recording stopped, the write failed ({failure.Message})");
+            Stop(failure);
         }
+    }
+
+    /// <summary>A full disk loses the replay, never the run.</summary>
+    void Stop(IOException failure)
+    {
+        Failed = true;
+        Log.Warning($"Replay: recording stopped, the write failed ({failure.Message})");
     }
 
     void WriteEvent(in ReplayEvent e)
@@ -78,9 +100,17 @@ public sealed class ReplayWriter : IDisposable
                 break;
             case ReplayEventKind.Pad: WritePad(e.Pad); break;
             case ReplayEventKind.Settings: WriteSettings(e.Settings); break;
-            case ReplayEventKind.Hash: _writer.Write(e.Hash); _writer.Flush(); break;
-            case ReplayEventKind.End: _writer.Flush(); break;
+            case ReplayEventKind.Hash: _writer.Write(e.Hash); Settle(); break;
+            case ReplayEventKind.End: Settle(); break;
         }
+    }
+
+    void Settle()
+    {
+        _writer.Flush();
+        var settled = _settled;
+        _settled = null;
+        settled?.Invoke();
     }
 
     void WritePad(in GamepadSample pad)

@@ -37,4 +37,29 @@ public class CameraTests
         Assert.True(up.Y < world.Runtime.Screen.Height / 2f);
         Assert.Equal(new Vector3(270, 480, 5), camera.WorldToScreenPoint(new Vector3(0, 0, 5)));
     }
+
+    // The main camera is kept between look-ups; it must still be given up the moment it stops qualifying.
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("hidden")]
+    [InlineData("untagged")]
+    [InlineData("destroyed")]
+    public void TheMainCameraIsTheNextOneOnceTheFirstNoLongerQualifies(string change)
+    {
+        var world = new TestWorld();
+        var first = world.Add<Camera>("First");
+        var second = world.Add<Camera>("Second");
+        first.SceneObject.Tag = second.SceneObject.Tag = "MainCamera";
+        Assert.Same(first, Camera.Main);
+
+        switch (change)
+        {
+            case "disabled": first.Enabled = false; break;
+            case "hidden": first.SceneObject.SetActive(false); break;
+            case "untagged": first.SceneObject.Tag = "Untagged"; break;
+            case "destroyed": SceneObject.Destroy(first.SceneObject); world.Frames(); break;
+        }
+
+        Assert.Same(second, Camera.Main);
+    }
 }

@@ -90,6 +90,8 @@ public class LevelFileTests
     [InlineData("\"coinsCost\": 4", "\"coinsCost\": 4.0", "$.config.coinsCost", "must be a whole number", Rejected.ByReaderOnly)]
     // The known template names are the game's, not the file's.
     [InlineData("\"template\": \"Enemy\"", "\"template\": \"Dragon\"", "$.checkpoints[1].enemies[0].template", "no known enemy template", Rejected.ByReaderOnly)]
+    // A prop the catalogue lacks is refused, by the schema's list of the catalogue's names as well; never built as a crate.
+    [InlineData("\"template\": \"Crate\"", "\"template\": \"Teapot\"", "$.checkpoints[1].props[0].template", "no known prop template", Rejected.ByBoth)]
     [InlineData("\"hitsToKill\": 3", "\"hitsToKill\": 0", "$.checkpoints[1].enemies[0].hitsToKill", "at least 1", Rejected.ByBoth)]
     [InlineData("{ \"heroPosition\": [0, 0, 10],", "{", "$.checkpoints[1].heroPosition", "is required", Rejected.ByBoth)]
     [InlineData("\"heroPosition\": [0, 0, 10]", "\"heroPosition\": [0, 10]", "$.checkpoints[1].heroPosition", "three numbers", Rejected.ByBoth)]

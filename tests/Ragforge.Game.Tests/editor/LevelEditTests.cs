@@ -151,4 +151,25 @@ public sealed class LevelEditTests : SaveFileTest
         Assert.True(LevelSave.Save(pack, broken, evenWithProblems: true).Saved);
         Assert.True(File.Exists(pack.LevelFile("Edit")));
     }
+
+    [Fact]
+    public void Playing_from_a_checkpoint_puts_the_hero_before_it_with_that_checkpoints_fight_next()
+    {
+        var level = Read(File.ReadAllText(LevelPack.GameLevels.LevelFile("Level05")), "Level05");
+        var runtime = new Engine.Runtime(seed: 1);
+        GameScenes.Register(runtime.Scenes);
+        Assert.Empty(LevelEditorScene.Open(runtime, LevelPack.GameLevels, "Level05", null));
+        runtime.LoadScene(GameScenes.AppInit);
+        runtime.Frame(1f / 60f);
+
+        EditorPlay.Start(runtime, EditorSession.Of(runtime), 2);
+        for (int i = 0; i < 5; i++) runtime.Frame(1f / 60f);
+
+        var game = runtime.ActiveScene.Find("/Game")!.GetComponent<Game>()!;
+        Assert.Equal("Level05", runtime.ActiveScene.Name);
+        Assert.Equal(level.Checkpoints.Count - 1, game.checkpoints.Length);
+        Assert.Equal(level.Checkpoints[2].Enemies.Count, game.checkpoints[1].enemies.Length);
+        Assert.Equal(level.Checkpoints[1].HeroPosition, game.checkpoints[0].heroPosition.Position);
+        Assert.Equal(level.Checkpoints[2].HeroPosition, game.checkpoints[1].heroPosition.Position);
+    }
 }

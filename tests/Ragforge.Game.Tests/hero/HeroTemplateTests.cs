@@ -77,22 +77,45 @@ public sealed class HeroTemplateTests
     [MemberData(nameof(AllWeapons))]
     public void Every_weapon_is_held_by_an_arm_that_comes_into_the_view_from_its_bottom_and_touches_nothing(WeaponsType type)
     {
-        var hero = RealHero(out _);
+        var hero = RealHero(out var world);
         hero.SetCurrentWeapon(type);
         var weapon = hero.GetCurrentWeaponTransform()!;
         var arm = weapon.Find(HeroArmModel.GroupName);
         Assert.NotNull(arm);
         Assert.Empty(arm.SceneObject.GetComponentsInChildren<Collider>(true));
+        world.Frames();
 
-        // Seen from the hero's camera with the weapon at rest: part of the arm is on screen, and it runs out of the
-        // view below its bottom edge (or behind the near plane), never off the top or a side above its lowest fifth.
+        var rest = ArmInView(hero, arm);
+        Assert.True(rest.Seen, "the hand is in view");
+        Assert.True(rest.LeavesAtBottom, "the forearm runs out of the view");
+        Assert.False(rest.LeavesElsewhere, "the arm leaves the view only at its bottom");
+
+        // Through shots, throws, kicks and the ease back to rest, as the window draws them: the forearm never stands
+        // up in the view or comes loose from its bottom edge.
+        var target = hero.Transform.Position + new System.Numerics.Vector3(0.6f, 1.2f, 8f);
+        for (int frame = 0; frame < 200; frame++)
+        {
+            if (frame < 120) hero.ShootWeapon(target);
+            else if (frame == 120) hero.StopShootWeapon();
+            world.Frames();
+            var seen = ArmInView(hero, arm);
+            Assert.True(seen.LeavesAtBottom && !seen.LeavesElsewhere, $"{type} frame {frame}: the arm stays attached to the bottom of the view");
+        }
+    }
+
+    // Seen from the hero's camera as the window draws it: whether part of the arm is on screen, runs out of the view
+    // below its bottom edge (or behind the near plane), or off the top or a side above its lowest fifth.
+    static (bool Seen, bool LeavesAtBottom, bool LeavesElsewhere) ArmInView(Hero hero, Transform arm)
+    {
         float tan = MathF.Tan(FightFieldOfView * 0.5f * MathF.PI / 180f);
         bool seen = false, leavesAtBottom = false, leavesElsewhere = false;
         foreach (var renderer in arm.SceneObject.GetComponentsInChildren<Ragforge.Engine.Rendering.MeshRenderer>())
+        {
+            if (!renderer.Drawn) continue;
+            var toWorld = renderer.DrawnLocalToWorld;
             foreach (var vertex in renderer.DrawnMesh.Vertices)
             {
-                var world = System.Numerics.Vector3.Transform(vertex, renderer.Transform.LocalToWorld);
-                var p = hero.camera.InverseTransformPoint(world);
+                var p = hero.camera.InverseTransformPoint(System.Numerics.Vector3.Transform(vertex, toWorld));
                 if (p.Z <= 0.1f) { leavesAtBottom = true; continue; }
                 float x = p.X / (p.Z * tan * Aspect), y = p.Y / (p.Z * tan);
                 if (MathF.Abs(x) <= 1f && MathF.Abs(y) <= 1f) seen = true;
@@ -100,8 +123,7 @@ public sealed class HeroTemplateTests
                 // Past a side low down is the bottom corner, where a right arm comes in.
                 else if (y > LowestFifth) leavesElsewhere = true;
             }
-        Assert.True(seen, "the hand is in view");
-        Assert.True(leavesAtBottom, "the forearm runs out of the view");
-        Assert.False(leavesElsewhere, "the arm leaves the view only at its bottom");
+        }
+        return (seen, leavesAtBottom, leavesElsewhere);
     }
 }

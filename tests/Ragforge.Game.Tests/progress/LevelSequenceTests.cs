@@ -148,6 +148,9 @@ public sealed class LevelSequenceTests : SaveFileTest
     [InlineData("X", 5, "L2")]
     [InlineData("X", 9, "L3")]
     [InlineData("X", 1000000000, "L1")]
+    [InlineData("L2\0", 5, "L2")]
+    [InlineData("../L3", 5, "L2")]
+    [InlineData("WindowCheck.Cube", 5, "L2")]
     public void A_saved_scene_that_is_no_level_of_the_list_resumes_at_the_level_the_level_number_points_to(string saved, int levelNumber, string opened)
     {
         SaveData.globalLevelNumber = levelNumber;

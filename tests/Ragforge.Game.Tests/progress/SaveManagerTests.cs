@@ -120,30 +120,91 @@ public sealed class SaveManagerTests : SaveFileTest
         Assert.Equal(5, Stored().moneyCount);
     }
 
-    // The shipped level scenes carry the manager: pausing or quitting while a won level waits to leave must keep
-    // the next level as the one to resume, as the level change recorded it.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Pausing_or_quitting_during_a_level_change_keeps_the_next_level_to_resume(bool quit)
+    void Store(SaveData data)
     {
-        using var run = new Content.LevelRun("Level02", levelNumber: 2);
-        Assert.Single(run.Scene.FindAll<SaveManager>());
-        var levels = run.Game.levelsLoader.levels;
-        string next = levels[Array.IndexOf(levels, "Level02") + 1];
+        using var file = File.Create(SavePath);
+        SaveFileWriter.Write(file, data);
+    }
 
-        run.Game.levelsLoader.LoadNext();
-        run.RunUntil(() => false, 1f);
-        SaveData.globalMoneyCount = 40;
-        if (quit) run.Runtime.Application.RaiseQuit();
-        else run.Runtime.Application.RaisePause(true);
+    // The executable's start: the boot scene, then the level asked for with --level, else the level to resume.
+    static Runtime Launch(string? level = null)
+    {
+        var runtime = new Runtime(seed: 1);
+        GameScenes.Register(runtime.Scenes, level);
+        runtime.LoadScene(GameScenes.AppInit);
+        Assert.True(RunUntil(runtime, () => runtime.ActiveScene.Name != GameScenes.AppInit, 1f), "no level opened");
+        return runtime;
+    }
 
-        using (var file = File.OpenRead(Path.Combine(DataFolder.Path, SaveSystem.FileName)))
-        {
-            var stored = SaveFileReader.Read(file);
-            Assert.Equal((next, 3, 40), (stored.lastSceneName, stored.levelNumber, stored.moneyCount));
-        }
-        Assert.True(run.RunUntil(() => run.Scene.Name == next, 1.5f));
-        Assert.Single(run.Scene.FindAll<SaveManager>());
+    static bool RunUntil(Runtime runtime, Func<bool> done, float seconds)
+    {
+        for (float t = 0f; t < seconds && !done(); t += Content.LevelRun.FrameTime) runtime.Frame(Content.LevelRun.FrameTime);
+        return done();
+    }
+
+    // The way on from the win screen: the next level is saved at once and opens 2 s later.
+    static void MoveOn(Runtime runtime)
+    {
+        var leaving = runtime.ActiveScene;
+        Game.Find().levelsLoader.LoadNext();
+        Assert.True(RunUntil(runtime, () => runtime.ActiveScene != leaving, 3f), "the next level did not open");
+    }
+
+    [Fact]
+    public void The_first_launch_from_the_boot_scene_writes_a_new_games_progress_and_one_manager_lives_on()
+    {
+        Assert.False(File.Exists(SavePath));
+        var runtime = Launch();
+
+        var stored = Stored();
+        Assert.Equal((0, " ", 1, 0, -1), (stored.moneyCount, stored.lastSceneName, stored.levelNumber, stored.gameFinishedCounter, stored.lastOpenedCraftMaterialNumber));
+        Assert.Equal(new bool[7], stored.openedCraftMaterials);
+        Assert.Equal(GameScenes.AppInit, SaveManager.currentScene);
+        Assert.Single(runtime.ActiveScene.FindAll<SaveManager>());
+        MoveOn(runtime);
+        Assert.Single(runtime.ActiveScene.FindAll<SaveManager>());
+    }
+
+    // The workbench clears the announcement of a new material as it wakes; a manager woken in a level used to load
+    // the file again after the level's objects had woken, and the marker came back, level after level.
+    [Fact]
+    public void After_a_workbench_has_shown_the_new_material_marker_is_cleared_in_the_file()
+    {
+        Store(new SaveData(0, "Level12", 12, [true, true, true, true, false, false, false], 0, 3));
+        var runtime = Launch();
+        Assert.Equal("Level12", runtime.ActiveScene.Name);
+        Assert.True(RunUntil(runtime, () => Game.Find().state == Game.State.Workbench, 1f));
+        Assert.Equal(-1, SaveData.globalLastOpenedCraftMaterialNumber);
+
+        MoveOn(runtime);
+
+        Assert.Equal(-1, Stored().lastOpenedCraftMaterialNumber);
+        Assert.Equal(-1, SaveData.globalLastOpenedCraftMaterialNumber);
+    }
+
+    // A level opened by name still starts from the saved progress, saves what it changes, and the next launch
+    // resumes from there; pausing or quitting on the way, even during the level change, keeps the next level.
+    [Theory]
+    [InlineData("")]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    public void A_run_that_opens_a_level_by_name_keeps_the_progress(string leaving)
+    {
+        Store(new SaveData(50, "Level03", 3, new bool[7], 1, -1));
+        var runtime = Launch("Level07");
+        Assert.Equal("Level07", runtime.ActiveScene.Name);
+        Assert.Equal((50, 3, 1), (SaveData.globalMoneyCount, SaveData.globalLevelNumber, SaveData.globalGameFinishedCounter));
+
+        Game.Find().levelsLoader.LoadNext();
+        RunUntil(runtime, () => false, 1f);
+        if (leaving == "pause") runtime.Application.RaisePause(true);
+        if (leaving == "quit") runtime.Application.RaiseQuit();
+        var stored = Stored();
+        Assert.Equal(("Level08", 4, 50, 1), (stored.lastSceneName, stored.levelNumber, stored.moneyCount, stored.gameFinishedCounter));
+
+        ResetProgress();
+        var next = Launch();
+        Assert.Equal("Level08", next.ActiveScene.Name);
+        Assert.Equal((50, 4, 1), (SaveData.globalMoneyCount, SaveData.globalLevelNumber, SaveData.globalGameFinishedCounter));
     }
 }

@@ -66,9 +66,16 @@ public sealed class PropTests
         // Within reach of both blasts.
         var crate = crateBetween ? yard.Place("Crate", new Vector3(-2.5f, 0f, -11f)) : null;
         yard.World.Frames();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
 
         first.DestroyToPieces();
         yard.World.Frames();
+        Log.RemoveSink(log);
+        // Each prop that breaks says so once, whatever set it off.
+        var breaks = log.Messages.Where(m => m.StartsWith("Prop.", StringComparison.Ordinal)).Order();
+        Assert.Equal(crateBetween ? ["Prop.DestroyToPieces: Barrel", "Prop.DestroyToPieces: Barrel", "Prop.DestroyToPieces: Crate"]
+            : ["Prop.DestroyToPieces: Barrel", "Prop.DestroyToPieces: Barrel"], breaks);
         Assert.True(first.SceneObject.IsDestroyed);
         Assert.True(neighbour.SceneObject.IsDestroyed);
         Assert.False(beyond.isDestroy);

@@ -145,9 +145,10 @@ public sealed class CoinOfferTests : OfferTest
         Assert.Equal(0, Count("ad_attempt", "coins_3"));
     }
 
-    // The new-material screen unlocks its material when it shows: the offer leads there, and that screen leads on.
+    // The new-material screen unlocks its material when it shows, 3 s after the claim, and leads on itself; the
+    // claim's own LoadNext would leave 2 s after the claim, before it shows, and the unlock would be lost.
     [Fact]
-    public void On_an_early_level_the_coins_lead_on_to_the_new_material_screen_instead_of_leaving_before_it_shows()
+    public void The_coin_claim_skips_LoadNext_while_showNextScreen_is_set_so_the_new_material_screen_shows_before_the_level_is_left()
     {
         ShowWinScreen(levelNumber: 3);
         var scene = Level.World.Runtime.ActiveScene;

@@ -129,10 +129,11 @@ public sealed class GameSoundTests
         Assert.Equal(Names(sounds), Played(fight.World));
     }
 
+    public static TheoryData<string> Props => new(PropCatalogue.Rows.Select(row => row.Name));
+
     [Theory]
-    [InlineData("Crate", "Crate Break")]
-    [InlineData("Barrel", "Explosion")]
-    public void A_broken_prop_plays_its_crash(string template, string sound)
+    [MemberData(nameof(Props))]
+    public void A_broken_prop_plays_its_crash(string template)
     {
         using var yard = new PropYard();
         var prop = yard.Place(template, new Vector3(-6f, 0f, -10f));
@@ -141,7 +142,7 @@ public sealed class GameSoundTests
 
         prop.DestroyToPieces();
 
-        Assert.Equal([sound], Played(yard.World));
+        Assert.Equal([PropCatalogue.Of(template).Sound.Name], Played(yard.World));
     }
 
     [Theory]

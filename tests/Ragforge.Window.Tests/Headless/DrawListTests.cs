@@ -38,7 +38,7 @@ public sealed class DrawListTests
         public void Build()
         {
             float aspect = World.Runtime.Screen.Aspect;
-            List.Build(RenderList.Of(World.Runtime).Renderers.Items, new CameraMatrices(Camera, aspect), Camera, aspect, World.Runtime.Screen.Height, World.Runtime.Time.FrameCount + 1);
+            List.Build(RenderList.Of(World.Runtime).Renderers.Items, new CameraMatrices(Camera, aspect), Camera, aspect, World.Runtime.Screen.Height);
         }
     }
 
@@ -101,6 +101,23 @@ public sealed class DrawListTests
         Assert.Equal([25f, 8f], batch.Transparent[0].Matrices.Take(2).Select(m => m.M34));
     }
 
+    // A paused game is drawn again without its frame advancing: each picture lists the scene once, no more, no less.
+    [Fact]
+    public void Drawing_the_same_game_frame_again_lists_the_same_instances()
+    {
+        using var f = new Fixture();
+        f.Add(new Vector3(-1, 0, 10), Color.Red);
+        f.Add(new Vector3(1, 0, 10), Color.Red.WithAlpha(0.5f));
+
+        for (int picture = 0; picture < 3; picture++)
+        {
+            f.Build();
+            var boxes = Assert.Single(f.List.Used);
+            Assert.Equal((1, 1), (boxes.Opaque[0].Count, boxes.Transparent[0].Count));
+            f.List.Clear();
+        }
+    }
+
     [Fact]
     public void Renderers_with_blend_shapes_each_bend_their_own_copy_and_a_cleared_list_starts_empty()
     {
@@ -142,6 +159,27 @@ public sealed class DrawListTests
         var faded = draws.SelectMany(d => d.Transparent[0].Matrices.Take(d.Transparent[0].Count)).Select(m => m.M44).ToList();
         if (seeThrough == 0f) Assert.Empty(faded);
         else Assert.InRange(Assert.Single(faded), seeThrough - 0.01f, seeThrough + 0.01f);
+    }
+
+    // The shader reads an opaque instance's alpha above 1 as its outline; a see-through one keeps its plain alpha.
+    [Theory]
+    [InlineData(1f, 1f, 2f, true)]
+    [InlineData(0.5f, 1f, 1.5f, true)]
+    [InlineData(1f, 0.5f, 0.5f, false)]
+    [InlineData(0f, 1f, 1f, true)]
+    public void An_outlined_part_carries_its_outline_to_the_shader_only_when_opaque(float outline, float opacity, float alpha, bool opaque)
+    {
+        using var f = new Fixture();
+        var part = f.Add(new Vector3(0f, 0f, 10f), Color.Red);
+        part.Outline = outline;
+        part.Opacity = opacity;
+
+        f.Build();
+
+        var draw = f.List.Used.Single();
+        var batch = opaque ? draw.Opaque[0] : draw.Transparent[0];
+        Assert.Equal(1, batch.Count);
+        Assert.Equal(alpha, batch.Matrices[0].M44, 3);
     }
 
     [Fact]

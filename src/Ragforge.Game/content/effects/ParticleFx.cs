@@ -12,43 +12,33 @@ public static class ParticleFx
 {
     /// <summary>An emitter that keeps emitting <paramref name="rate"/> particles a second while it plays.</summary>
     public static ParticleEffect Loop(SceneObject obj, float rate, FloatRange speed, FloatRange lifetime, FloatRange size,
-        float grow, Color start, Color end, float cone)
-    {
-        var effect = Add(obj, speed, lifetime, size, grow, start, end, cone);
-        effect.Looping = true;
-        effect.RateOverTime = rate;
-        return effect;
-    }
+        float grow, Color start, Color end, float cone) =>
+        (Settings(speed, lifetime, size, grow, start, end, cone) with { Looping = true, RateOverTime = rate }).AddTo(obj);
 
     /// <summary>
     /// An emitter that throws out <paramref name="count"/> particles at once: by default a glowing one that waits to be
     /// played; <paramref name="glows"/> false for plain puffs, <paramref name="playOnAwake"/> for copies that burst as they appear.
     /// </summary>
     public static ParticleEffect Burst(SceneObject obj, int count, FloatRange speed, FloatRange lifetime, FloatRange size,
-        float grow, Color start, Color end, float cone = 180f, bool glows = true, bool playOnAwake = false, float duration = 0.1f)
-    {
-        var effect = Add(obj, speed, lifetime, size, grow, start, end, cone);
-        effect.Additive = glows;
-        effect.PlayOnAwake = playOnAwake;
-        effect.Duration = duration;
-        effect.BurstCount = count;
-        effect.RateOverTime = 0f;
-        return effect;
-    }
+        float grow, Color start, Color end, float cone = 180f, bool glows = true, bool playOnAwake = false, float duration = 0.1f) =>
+        (Settings(speed, lifetime, size, grow, start, end, cone) with
+        {
+            Additive = glows,
+            PlayOnAwake = playOnAwake,
+            Duration = duration,
+            BurstCount = count,
+            RateOverTime = 0f,
+        }).AddTo(obj);
 
-    static ParticleEffect Add(SceneObject obj, FloatRange speed, FloatRange lifetime, FloatRange size, float grow,
-        Color start, Color end, float cone)
+    static EmitterSettings Settings(FloatRange speed, FloatRange lifetime, FloatRange size, float grow, Color start, Color end, float cone) => new()
     {
-        var effect = obj.AddComponent<ParticleEffect>();
-        effect.Duration = 1f;
-        effect.StartSpeed = speed;
-        effect.StartLifetime = lifetime;
-        effect.StartSize = size;
-        effect.EndSizeFactor = grow;
-        effect.StartColor = start;
-        effect.EndColor = end;
-        effect.ConeAngle = cone;
-        effect.Additive = true;
-        return effect;
-    }
+        StartSpeed = speed,
+        StartLifetime = lifetime,
+        StartSize = size,
+        EndSizeFactor = grow,
+        StartColor = start,
+        EndColor = end,
+        ConeAngle = cone,
+        Additive = true,
+    };
 }

@@ -5,8 +5,8 @@ using Ragforge.Engine.Rendering;
 namespace Ragforge.Game;
 
 /// <summary>
-/// The bursts props make where they break, as detached templates: a crate's splinters and dust with its coins, and a
-/// barrel's fireball with smoke, sparks and flying scraps. Their effects sit <c>height</c> above the burst's origin,
+/// The bursts props make where they break, as detached templates: a crate's splinters and dust, the coins of a prop
+/// that pays them, and a barrel's fireball with smoke, sparks and flying scraps. Their effects sit <c>height</c> above the burst's origin,
 /// the middle of the prop.
 /// </summary>
 public static class PropBursts
@@ -19,8 +19,8 @@ public static class PropBursts
     static readonly Color Smoke = Color.FromHex(0x6E6A6A);
     static readonly Color Scrap = Color.FromHex(0x8C1F1A);
 
-    /// <summary>Splinters, a puff of dust and a handful of coins from a broken crate.</summary>
-    public static SceneObject Coins(float height)
+    /// <summary>Splinters and a puff of dust from a broken crate.</summary>
+    public static SceneObject Splinters(float height)
     {
         var burst = new SceneObject("CrateBurst") { Layer = Layers.Effects };
         var at = new Vector3(0f, height, 0f);
@@ -30,13 +30,17 @@ public static class PropBursts
         dust.EndSizeFactor = 2f;
         dust.Damping = 0.2f;
         dust.ShapeRadius = 0.3f;
+        return burst;
+    }
 
+    /// <summary>Adds the level's coins, with a sparkle, to <paramref name="burst"/> at the prop's middle.</summary>
+    public static void AddCoins(SceneObject burst, float height)
+    {
         var coins = new SceneObject("Coins", burst.Transform) { Layer = Layers.Effects };
-        coins.Transform.LocalPosition = at;
+        coins.Transform.LocalPosition = new Vector3(0f, height, 0f);
         coins.AddComponent<PropsCoins>().coin = CoinTemplate.Build();
         var sparkle = Effect(coins, "Sparkle", Vector3.Zero, 12, new(0.3f, 0.6f), new(1f, 3f), new(0.08f, 0.16f), Sparkle, Sparkle.WithAlpha(0f));
         sparkle.EndSizeFactor = 0.3f;
-        return burst;
     }
 
     /// <summary>A barrel going off: a bright flash, a fireball, dark smoke, sparks and red scraps of its shell.</summary>

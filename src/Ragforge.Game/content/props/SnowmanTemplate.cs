@@ -31,6 +31,11 @@ public static class SnowmanTemplate
 
         var viewObject = new SceneObject(ViewName, obj.Transform);
         BuildView(new ModelParts(viewObject.Transform, ModelPaint.Normal));
+        // It stands in for the enemy inside, which fades near the camera; it may not fill the view either.
+        foreach (var part in viewObject.GetComponentsInChildren<MeshRenderer>(true)) part.FadesNearCamera = true;
+        var cap = viewObject.AddComponent<ScreenSizeCap>();
+        cap.height = collider.Height;
+        cap.radius = collider.Radius;
         var snowman = obj.AddComponent<Snowman>();
         snowman.snowmanView = viewObject;
         snowman.particle1 = Shatter(obj.Transform, 1);
@@ -60,19 +65,20 @@ public static class SnowmanTemplate
     {
         var obj = new SceneObject("Particle" + index, parent) { Layer = Layers.Effects };
         obj.Transform.LocalPosition = new Vector3(0f, 0.35f * index, 0f);
-        var fx = obj.AddComponent<ParticleEffect>();
-        fx.PlayOnAwake = false;
-        fx.Duration = 0.2f;
-        fx.BurstCount = 20;
-        fx.RateOverTime = 0f;
-        fx.StartSpeed = new FloatRange(1.5f, 4f);
-        fx.StartSize = new FloatRange(0.1f, 0.25f);
-        fx.StartLifetime = new FloatRange(0.5f, 1f);
-        fx.Gravity = 1f;
-        fx.ConeAngle = 180f;
-        fx.ShapeRadius = 0.3f;
-        fx.StartColor = Snow;
-        fx.EndColor = Snow.WithAlpha(0f);
-        return fx;
+        return new EmitterSettings
+        {
+            PlayOnAwake = false,
+            Duration = 0.2f,
+            BurstCount = 20,
+            RateOverTime = 0f,
+            StartSpeed = new FloatRange(1.5f, 4f),
+            StartSize = new FloatRange(0.1f, 0.25f),
+            StartLifetime = new FloatRange(0.5f, 1f),
+            Gravity = 1f,
+            ConeAngle = 180f,
+            ShapeRadius = 0.3f,
+            StartColor = Snow,
+            EndColor = Snow.WithAlpha(0f),
+        }.AddTo(obj);
     }
 }

@@ -17,6 +17,8 @@ public static class InGameScreen
     {
         var screen = UiParts.Screen(canvas, "InGameScreen", null);
         var t = screen.Transform;
+        // A soft dark band under the level's name and its dots keeps them readable over whatever flies behind them.
+        UiParts.Picture(t, "Band", Sprite.Rounded(70), UiParts.Shade, UiParts.Top, new Vector2(DotGap * DotsPerStretch + 140, 260), new Vector2(0, -265));
         UiParts.Label(t, "LevelNumber", "LEVEL", 84, Color.White, UiParts.Top, new Vector2(600, 110), new Vector2(0, -210))
             .SceneObject.AddComponent<LevelNumber>();
         Dots(t, levelIndex, levelCount);

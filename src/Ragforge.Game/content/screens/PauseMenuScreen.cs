@@ -6,8 +6,9 @@ using Ragforge.Engine.UI;
 namespace Ragforge.Game;
 
 /// <summary>
-/// The pause menu over the stopped game: resume, restart the level, sound on or off, the volume, fullscreen, the
-/// level packs and quit. It runs in the window's menu runtime; every button hands its request to the window.
+/// The pause menu over the stopped game: resume, restart the level, sound on or off, the volume, the music's volume
+/// (its label turns the music alone off or on), fullscreen, the level packs, the options and the controls, and quit.
+/// It runs in the window's menu runtime; every button hands its request to the window.
 /// </summary>
 public static class PauseMenuScreen
 {
@@ -15,13 +16,21 @@ public static class PauseMenuScreen
     static readonly Vector2 CardSize = new(860, 1560);
     static readonly Vector2 RowSize = new(720, 150);
     static readonly Vector2 StepSize = new(150, 150);
-    const float RowGap = 175f;
-    const float FirstRow = 480f;
+    const float RowGap = 165f;
+    const float FirstRow = 500f;
 
     /// <summary>Where each button sits on the 1080 × 1920 reference canvas, from the centre, y up.</summary>
     public static readonly Vector2 ResumePosition = Row(0), RestartPosition = Row(1), SoundPosition = Row(2),
-        VolumeDownPosition = Row(3) - new Vector2(285, 0), VolumeUpPosition = Row(3) + new Vector2(285, 0), FullscreenPosition = Row(4),
-        PacksPosition = Row(5), QuitPosition = Row(6);
+        VolumeDownPosition = Row(3) - new Vector2(285, 0), VolumeUpPosition = Row(3) + new Vector2(285, 0),
+        MusicPosition = Row(4), MusicDownPosition = Row(4) - new Vector2(285, 0), MusicUpPosition = Row(4) + new Vector2(285, 0),
+        FullscreenPosition = Row(5) - HalfRowOffset, PacksPosition = Row(5) + HalfRowOffset,
+        OptionsPosition = Row(6) - HalfRowOffset, ControlsPosition = Row(6) + HalfRowOffset, QuitPosition = Row(7);
+    static readonly Vector2 MusicLabelSize = new(390, 150);
+    // The music's label sits between its two step buttons: a smaller type keeps "MUSIC 100%" inside them.
+    const float MusicLabelFont = 60f;
+    // Two buttons share a row: fullscreen and the packs, the options and the controls.
+    static readonly Vector2 HalfRowOffset = new(185, 0), HalfRowSize = new(350, 150);
+    const float HalfRowFont = 56f;
 
     public static void Build(Scene scene, IPauseMenuHost host)
     {
@@ -40,13 +49,21 @@ public static class PauseMenuScreen
         Add(screen, "VolumeDownButton", "-", UiParts.Gold, VolumeDownPosition, StepSize, () => host.ChangeVolume(-VolumeStep));
         Add(screen, "VolumeUpButton", "+", UiParts.Gold, VolumeUpPosition, StepSize, () => host.ChangeVolume(VolumeStep));
         labels.volume = UiParts.Label(screen.Transform, "Volume", "", 64, UiParts.Ink, UiParts.Centre, new Vector2(400, 150), Row(3), outline: 0f);
-        Add(screen, "FullscreenButton", "FULLSCREEN", UiParts.Pill, FullscreenPosition, RowSize, host.ToggleFullscreen);
+        labels.music = Add(screen, "MusicButton", "", UiParts.Pill, MusicPosition, MusicLabelSize, host.ToggleMusic);
+        labels.music.FontSize = MusicLabelFont;
+        Add(screen, "MusicDownButton", "-", UiParts.Gold, MusicDownPosition, StepSize, () => host.ChangeMusicVolume(-VolumeStep));
+        Add(screen, "MusicUpButton", "+", UiParts.Gold, MusicUpPosition, StepSize, () => host.ChangeMusicVolume(VolumeStep));
+        Add(screen, "FullscreenButton", "FULLSCREEN", UiParts.Pill, FullscreenPosition, HalfRowSize, host.ToggleFullscreen).FontSize = HalfRowFont;
         var packs = PacksScreen.Build(ui.Transform, host, screen);
-        Add(screen, "PacksButton", "PACKS", UiParts.Pill, PacksPosition, RowSize, () =>
+        Add(screen, "PacksButton", "PACKS", UiParts.Pill, PacksPosition, HalfRowSize, () =>
         {
             screen.SetActive(false);
             packs.SetActive(true);
-        });
+        }).FontSize = HalfRowFont;
+        var options = OptionsScreen.Build(ui.Transform, host, screen);
+        var controls = ControlsScreen.Build(ui.Transform, host, screen);
+        Add(screen, "OptionsButton", "OPTIONS", UiParts.Pill, OptionsPosition, HalfRowSize, () => MenuPage.Show(options, screen)).FontSize = HalfRowFont;
+        Add(screen, "ControlsButton", "CONTROLS", UiParts.Pill, ControlsPosition, HalfRowSize, () => MenuPage.Show(controls, screen)).FontSize = HalfRowFont;
         Add(screen, "QuitButton", "QUIT", UiParts.Danger, QuitPosition, RowSize, host.Quit);
         scene.Add(ui);
     }

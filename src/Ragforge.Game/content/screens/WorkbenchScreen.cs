@@ -24,6 +24,18 @@ public static class WorkbenchScreen
         hint.game = game;
         hint.instruction = text;
         screen.SetActive(true);
+        NextStep(canvas, game);
         return screen;
+    }
+
+    // Low over the bench's front, clear of where a chosen item is framed; the words stay in place while it is.
+    static void NextStep(Transform canvas, Game game)
+    {
+        var pill = UiParts.Picture(canvas, "NextStep", Sprite.Rounded(60), Color.Clear, UiParts.Bottom, new Vector2(820, 130), new Vector2(0, 300));
+        var step = pill.SceneObject.AddComponent<WorkbenchNextStep>();
+        step.game = game;
+        step.pill = pill;
+        step.pillColor = UiParts.Pill;
+        step.text = UiParts.Label(pill.Transform, "Text", "", 60, Color.White, UiParts.Centre, new Vector2(820, 130), outline: 0f);
     }
 }

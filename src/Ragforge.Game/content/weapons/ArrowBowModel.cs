@@ -20,6 +20,9 @@ public static class ArrowBowModel
     /// <summary>How far the fully drawn string's middle goes back.</summary>
     const float Draw = 0.15f;
     const float StringHandScale = 0.6f;
+    static readonly Vector3 BowArm = new(-0.2f, -0.3f, -0.45f);
+    // In the string hand's frame, which is drawn at StringHandScale.
+    static readonly Vector3 StringArm = new(0.45f, -0.55f, -0.5f);
     // Beside the grip, so the shaft does not pass through it.
     const float ArrowSide = -0.032f;
     static readonly Color String = Color.FromHex(0xF2F2F2);
@@ -48,10 +51,12 @@ public static class ArrowBowModel
     public static void Hold(ModelParts bow, MeshRenderer stringRenderer)
     {
         var grip = new Vector3(0f, 0f, Bend);
-        var arm = HeroArmModel.Hold(bow, new HeroArmModel.Grip(grip, Vector3.Zero));
+        // An archer's pose: the left arm straight out to the bow, the right hand at the string, its elbow drawn back
+        // and out to the side.
+        var arm = HeroArmModel.Hold(bow, new HeroArmModel.Grip(grip, Vector3.Zero), BowArm, -1f);
         // Smaller than the holding hand: it sits nearer the eye and must leave the arrow and the aim in sight.
         var hand = arm.Group("StringHand", -grip, scale: StringHandScale);
-        HeroArmModel.Fist(hand, Quaternion.Identity);
+        HeroArmModel.Fist(hand, Quaternion.Identity, StringArm, 1f);
         var follow = hand.Parent.SceneObject.AddComponent<StringHand>();
         follow.stringRenderer = stringRenderer;
         follow.released = -grip;

@@ -16,13 +16,7 @@ public static class HandModel
 
     public static void Build(ModelParts model, Color skin, Color cuff)
     {
-        model.Box(new Vector3(0f, 0f, 0f), new Vector3(0.1f, 0.035f, 0.1f), skin);
-        for (int i = 0; i < 4; i++)
-        {
-            float x = -0.036f + i * 0.024f;
-            model.Capsule(new Vector3(x, 0.02f, 0.07f), 0.022f, 0.06f, skin, new Vector3(60f, 0f, 0f));
-        }
-        model.Capsule(new Vector3(-0.065f, 0.02f, 0.01f), 0.026f, 0.06f, skin, new Vector3(70f, -40f, 0f));
+        HeroHandParts.OpenHand(model, skin, Grip, Wrist);
         model.Cylinder(new Vector3(0f, -0.005f, -0.075f), 0.075f, 0.05f, cuff, new Vector3(90f, 0f, 0f));
     }
 

@@ -13,11 +13,6 @@ public static class HeroArmModel
 {
     /// <summary>The name of the group every arm is built in.</summary>
     public const string GroupName = "Arm";
-    static readonly Color Skin = Color.FromHex(0xF0B98C);
-    static readonly Color Knuckles = Color.FromHex(0xE3A577);
-    static readonly Color SleeveColor = Color.FromHex(0x2F5FB8);
-    static readonly Color Cuff = Color.FromHex(0x23478C);
-    const float ForearmWidth = 0.075f;
     // From the wrist to where the forearm leaves the view, in the weapon's frame: back toward the player, down and right.
     static readonly Vector3 ToElbow = new(0.02f, -0.38f, -0.4f);
 
@@ -28,36 +23,33 @@ public static class HeroArmModel
     public static Grip PistolGrip(Vector3 position, float rake = -12f) => new(position, new Vector3(rake, 0f, 0f));
 
     /// <summary>The right hand closed round an upright grip at <paramref name="grip"/>, and its forearm; returns the arm's group.</summary>
-    public static ModelParts Hold(ModelParts weapon, Grip grip)
+    public static ModelParts Hold(ModelParts weapon, Grip grip) => Hold(weapon, grip, ToElbow, 1f);
+
+    /// <summary>
+    /// A hand (<paramref name="side"/> 1: right, -1: left) closed round the grip, its forearm reaching
+    /// <paramref name="toElbow"/> (in the weapon's frame) out of the view; returns the arm's group.
+    /// </summary>
+    public static ModelParts Hold(ModelParts weapon, Grip grip, Vector3 toElbow, float side)
     {
         var arm = weapon.Group(GroupName, grip.Position, grip.Euler);
-        Fist(arm, Quaternion.Inverse(MathUtil.Euler(grip.Euler)));
+        Fist(arm, Quaternion.Inverse(MathUtil.Euler(grip.Euler)), toElbow, side);
         return arm;
     }
 
     /// <summary>
-    /// A hand in <paramref name="group"/> closed round an upright grip at the group's origin, with its forearm;
+    /// A right hand in <paramref name="group"/> closed round an upright grip at the group's origin, with its forearm;
     /// <paramref name="toWeapon"/> turns the group's frame to the weapon's, so the forearm runs down out of the view.
     /// </summary>
-    public static void Fist(ModelParts group, Quaternion toWeapon)
+    public static void Fist(ModelParts group, Quaternion toWeapon) => Fist(group, toWeapon, ToElbow, 1f);
+
+    /// <summary>The same for either hand (<paramref name="side"/> 1: right, -1: left), its forearm reaching <paramref name="toElbow"/> in the weapon's frame.</summary>
+    public static void Fist(ModelParts group, Quaternion toWeapon, Vector3 toElbow, float side)
     {
-        // The fist wraps the grip: the back of the hand on the right, four fingers curled round the front, the
-        // thumb over the left. It is wider and deeper than any grip, so it shows round it.
-        group.Box(new Vector3(0.006f, 0.01f, -0.01f), new Vector3(0.08f, 0.09f, 0.1f), Skin);
-        for (int i = 0; i < 4; i++)
-            group.Capsule(new Vector3(-0.004f, 0.03f - i * 0.02f, 0.045f), 0.024f, 0.07f, Knuckles, new Vector3(0f, 0f, 90f));
-        group.Capsule(new Vector3(-0.034f, 0.035f, 0.015f), 0.024f, 0.06f, Skin, new Vector3(70f, 0f, 0f));
-        var wrist = new Vector3(0.02f, -0.035f, -0.04f);
-        Forearm(group, wrist, wrist + Vector3.Transform(ToElbow, toWeapon));
+        var wrist = HeroHandParts.Fist(group, HeroHandParts.Skin, side);
+        HeroHandParts.Forearm(group, wrist, wrist + Vector3.Transform(toElbow, toWeapon), HeroHandParts.Skin);
     }
 
-    /// <summary>A sleeved forearm for a hand the weapon itself is made of (a glove, a throwing hand), from its wrist at <paramref name="wrist"/>.</summary>
-    public static void Sleeve(ModelParts weapon, Vector3 wrist) => Forearm(weapon.Group(GroupName, Vector3.Zero), wrist, wrist + ToElbow);
-
-    static void Forearm(ModelParts arm, Vector3 wrist, Vector3 elbow)
-    {
-        arm.Rod(wrist, elbow, ForearmWidth, SleeveColor);
-        var cuff = Vector3.Lerp(wrist, elbow, 0.12f);
-        ModelParts.Along(arm.Cylinder(cuff, ForearmWidth * 1.15f, 0.03f, Cuff), elbow - wrist);
-    }
+    /// <summary>A forearm for a hand the weapon itself is made of (a glove, a throwing hand), from its wrist at <paramref name="wrist"/>.</summary>
+    public static void Sleeve(ModelParts weapon, Vector3 wrist) =>
+        HeroHandParts.Forearm(weapon.Group(GroupName, Vector3.Zero), wrist, wrist + ToElbow, HeroHandParts.Skin);
 }

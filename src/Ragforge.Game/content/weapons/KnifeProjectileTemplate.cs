@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragforge.Engine;
-using Ragforge.Engine.Physics;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
@@ -15,14 +14,7 @@ public static class KnifeProjectileTemplate
     public static SceneObject Build()
     {
         var (obj, knife) = ProjectileShell.Create<KnifeProjectile>("KnifeProjectile");
-        var spinner = new SceneObject("KnifeModel", obj.Transform);
-        ProjectileShell.MarkAsShot(spinner);
-        KnifeModel.Build(new ModelParts(spinner.Transform, ModelPaint.Normal));
-        var box = spinner.AddComponent<BoxCollider>();
-        box.Size = ColliderSize;
-        box.Center = ColliderCentre;
-        knife.knifeModel = spinner.Transform;
-        ProjectileShell.Trail(obj.Transform, Glint, 0.04f, 0.15f).SetActive(true);
+        knife.knifeModel = ProjectileShell.Spinner(obj, "KnifeModel", KnifeModel.Build, ColliderSize, ColliderCentre, Glint, 0.04f, 0.15f);
         return obj;
     }
 }

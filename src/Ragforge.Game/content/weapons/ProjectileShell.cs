@@ -37,6 +37,24 @@ public static class ProjectileShell
         obj.Tag = ShotTag;
     }
 
+    /// <summary>
+    /// A thrown shot's spinning model: a child of <paramref name="shot"/> on the shot layer built by
+    /// <paramref name="build"/>, carrying its box collider, with a trail behind the shot that shows from the start.
+    /// The projectile spins the returned transform in flight.
+    /// </summary>
+    public static Transform Spinner(SceneObject shot, string name, Action<ModelParts> build, Vector3 colliderSize, Vector3 colliderCentre,
+        Color trail, float trailWidth, float trailLifetime)
+    {
+        var spinner = new SceneObject(name, shot.Transform);
+        MarkAsShot(spinner);
+        build(new ModelParts(spinner.Transform, ModelPaint.Normal));
+        var box = spinner.AddComponent<BoxCollider>();
+        box.Size = colliderSize;
+        box.Center = colliderCentre;
+        Trail(shot.Transform, trail, trailWidth, trailLifetime).SetActive(true);
+        return spinner.Transform;
+    }
+
     /// <summary>A hidden flight trail; the launcher shows it at the shot. Widths are in world units.</summary>
     public static SceneObject Trail(Transform parent, Color color, float width, float lifetime = 0.25f)
     {

@@ -19,17 +19,19 @@ public static class SlipEmojiTemplate
         face.Sphere(new Vector3(-0.05f, 0.04f, -0.13f), new Vector3(0.04f, 0.06f, 0.02f), Ink);
         face.Sphere(new Vector3(0.05f, 0.04f, -0.13f), new Vector3(0.04f, 0.06f, 0.02f), Ink);
         face.Sphere(new Vector3(0f, -0.06f, -0.13f), new Vector3(0.06f, 0.07f, 0.02f), Ink);
-        var stars = obj.AddComponent<ParticleEffect>();
-        stars.Looping = true;
-        stars.Duration = 0.5f;
-        stars.RateOverTime = 12f;
-        stars.StartLifetime = new FloatRange(0.4f, 0.7f);
-        stars.StartSpeed = new FloatRange(0.4f, 0.9f);
-        stars.StartSize = new FloatRange(0.04f, 0.08f);
-        stars.StartColor = Star;
-        stars.EndColor = Star.WithAlpha(0f);
-        stars.ConeAngle = 180f;
-        stars.ShapeRadius = 0.2f;
+        new EmitterSettings
+        {
+            Looping = true,
+            Duration = 0.5f,
+            RateOverTime = 12f,
+            StartLifetime = new FloatRange(0.4f, 0.7f),
+            StartSpeed = new FloatRange(0.4f, 0.9f),
+            StartSize = new FloatRange(0.04f, 0.08f),
+            StartColor = Star,
+            EndColor = Star.WithAlpha(0f),
+            ConeAngle = 180f,
+            ShapeRadius = 0.2f,
+        }.AddTo(obj);
         return obj;
     }
 }

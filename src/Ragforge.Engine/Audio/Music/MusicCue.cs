@@ -1,0 +1,20 @@
+namespace Ragforge.Engine.Audio;
+
+/// <summary>
+/// What the game asks of the music: the theme for the moment and the shots to duck under. The window's player
+/// follows it; headless runs have none, and asking costs nothing.
+/// </summary>
+public sealed class MusicCue
+{
+    public static MusicCue Of(Runtime runtime) => PerRuntime.Of<MusicCue>(runtime);
+
+    /// <summary>The theme the game wants now; null: silence.</summary>
+    public MusicTheme? Theme { get; private set; }
+
+    /// <summary>Shots asked to duck under since the runtime started; the player ducks when it grows.</summary>
+    public long Ducks { get; private set; }
+
+    public void Play(MusicTheme? theme) => Theme = theme;
+
+    public void Duck() => Ducks++;
+}

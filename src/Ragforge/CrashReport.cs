@@ -1,0 +1,113 @@
+using Ragforge.Engine;
+using Ragforge.Replays;
+
+namespace Ragforge;
+
+/// <summary>
+/// What the game leaves when it fails: a report in the data folder with the error's trace, the version, the last
+/// lines of the log and a copy of the run's kept replay, and a mark that makes the next start in the window say so
+/// once, on screen.
+/// </summary>
+public static class CrashReport
+{
+    const string MarkFile = "last-crash.txt";
+    /// <summary>The exit code of a run that failed (EX_SOFTWARE).</summary>
+    public const int ExitCode = 70;
+    const int LogLines = 40;
+
+    /// <summary>
+    /// Runs the game; an error that escapes it is reported on standard error and in the data folder, and the run
+    /// ends with <see cref="ExitCode"/>. Errors of other threads end the process, with a report too.
+    /// </summary>
+    public static int Guard(Func<int> run)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Tell(e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}"));
+        try
+        {
+            return run();
+        }
+        catch (Exception e)
+        {
+            Tell(e);
+            return ExitCode;
+        }
+    }
+
+    static void Tell(Exception error)
+    {
+        Console.Error.WriteLine($"Ragforge: closed unexpectedly: {error}");
+        if (Write(error) is { } report) Console.Error.WriteLine($"Ragforge: a report is in {report}");
+    }
+
+    /// <summary>Writes the report for <paramref name="error"/>; returns its path, or null when even that failed.</summary>
+    public static string? Write(Exception error)
+    {
+        try
+        {
+            var folder = DataFolder.Path;
+            string stamp = $"{DateTime.Now:yyyyMMdd-HHmmss}";
+            var report = Path.Combine(folder, $"crash-{stamp}.txt");
+            var replay = KeepReplay(stamp);
+            using (var writer = new StreamWriter(report))
+            {
+                writer.WriteLine($"Ragforge {Options.VersionText} closed unexpectedly at {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}");
+                writer.WriteLine($"{Environment.OSVersion}, .NET {Environment.Version}");
+                writer.WriteLine($"Replay of the run: {replay ?? "none kept"}");
+                writer.WriteLine();
+                writer.WriteLine(error.ToString());
+                writer.WriteLine();
+                writer.WriteLine($"The last lines of {Path.Combine(folder, "log.txt")}:");
+                foreach (var line in LastLogLines(Path.Combine(folder, "log.txt"))) writer.WriteLine(line);
+            }
+            File.WriteAllText(Path.Combine(folder, MarkFile), report);
+            return report;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The sentence to show once after a start that follows a failure, naming the report; null when the last run
+    /// ended well or it has been told already.
+    /// </summary>
+    public static string? TakeNotice()
+    {
+        var mark = Path.Combine(DataFolder.Path, MarkFile);
+        try
+        {
+            if (!File.Exists(mark)) return null;
+            var report = File.ReadAllText(mark).Trim();
+            File.Delete(mark);
+            return $"Ragforge closed unexpectedly last time. A report is in {report}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // The newest kept replay moves down a place at every start: the report keeps a copy of its own.
+    static string? KeepReplay(string stamp)
+    {
+        var kept = KeptReplays.PathOf(0);
+        if (!File.Exists(kept)) return null;
+        var copy = Path.Combine(KeptReplays.Folder, $"crash-{stamp}.ragreplay");
+        File.Copy(kept, copy, overwrite: true);
+        return copy;
+    }
+
+    static Queue<string> LastLogLines(string log)
+    {
+        var last = new Queue<string>(LogLines);
+        if (!File.Exists(log)) return last;
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
+        {
+            if (last.Count == LogLines) last.Dequeue();
+            last.Enqueue(line);
+        }
+        return last;
+    }
+}
