@@ -151,12 +151,9 @@ public static class GameWindow
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
-<<<<<<< HEAD
         // The first frame drawn of the level opened on the command line or loaded since.
         bool levelStart = true;
-=======
         bool wasPaused = false;
->>>>>>> main
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             keys.Take();
