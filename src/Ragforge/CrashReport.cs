@@ -91,6 +91,8 @@ public static class CrashReport
     // The newest kept replay moves down a place at every start: the report keeps a copy of its own.
     static string? KeepReplay(string stamp)
     {
+        // A run that failed in its first second is worth keeping all the same: it is the replay of the failure.
+        if (KeptReplays.NextLeft) KeptReplays.KeepNext();
         var kept = KeptReplays.PathOf(0);
         if (!File.Exists(kept)) return null;
         var copy = Path.Combine(KeptReplays.Folder, $"crash-{stamp}.ragreplay");

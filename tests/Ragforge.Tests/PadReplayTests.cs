@@ -69,7 +69,7 @@ public sealed class PadReplayTests : IDisposable
         Assert.Equal($"Replay reproduced its recording: {Frames} frames, {Frames / ReplayFormat.HashEvery} state hashes matched", replayed.Lines[^1]);
         var played = replayed.Lines.ToHashSet();
         Assert.All(recorded.Where(l => l.StartsWith("Game.state: ", StringComparison.Ordinal)), l => Assert.Contains(l, played));
-        Assert.Equal(save, replayed.Save);
+        Assert.Equal(save, File.ReadAllBytes(Path.Combine(ReplaySession.PlaybackFolderOf(replayed.Folder, 1), SaveSystem.FileName)));
     }
 
     // The game as the executable starts it, with the pad player in the place of the window's pad.

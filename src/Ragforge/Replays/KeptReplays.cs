@@ -43,6 +43,9 @@ public static class KeptReplays
         }
     }
 
+    /// <summary>True while this run's recording has not yet taken its place (it has played less than a second).</summary>
+    public static bool NextLeft => File.Exists(NextPath);
+
     /// <summary>Moves the kept replays down one place, dropping the oldest, and makes this run's recording the newest.</summary>
     public static void KeepNext()
     {

@@ -36,8 +36,8 @@ public sealed class MenuPadTests
         }
         // The first press rings the button nearest the reticle (the centre); up stops at the top, a wide button leads
         // down to the first of the small ones under it, sideways steps along a row.
-        Assert.Equal(["FullscreenButton", "VolumeDownButton", "SoundButton", "RestartButton", "ResumeButton", "ResumeButton", "RestartButton",
-            "SoundButton", "VolumeDownButton", "VolumeUpButton", "VolumeDownButton", "FullscreenButton", "PacksButton", "OptionsButton",
+        Assert.Equal(["MusicButton", "VolumeDownButton", "SoundButton", "RestartButton", "ResumeButton", "ResumeButton", "RestartButton",
+            "SoundButton", "VolumeDownButton", "VolumeUpButton", "VolumeDownButton", "MusicDownButton", "FullscreenButton", "OptionsButton",
             "ControlsButton"], walk);
         Assert.Equal(["louder"], host.Asked);
 
