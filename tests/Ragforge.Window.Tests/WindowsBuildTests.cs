@@ -6,7 +6,7 @@ namespace Ragforge.Window.Tests;
 /// The Windows build as a player downloads it, made by the publish script and run under Wine: headless, its data in
 /// the Windows per-user folder, and in the window with the level drawn.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(ReplayCollection.Name)]
 public sealed class WindowsBuildTests(XDisplay display) : IDisposable
 {
     const int Width = 540, Height = 960;

@@ -76,10 +76,11 @@ public sealed class PublishedBuildCollection : ICollectionFixture<XDisplay>
     public const string Name = "Window: the published build";
 }
 
+// The recorded run and the Windows build under Wine: two long tests that share a display.
 [CollectionDefinition(Name)]
 public sealed class ReplayCollection : ICollectionFixture<XDisplay>
 {
-    public const string Name = "Window: a recorded run";
+    public const string Name = "Window: a recorded run and the Windows build";
 }
 
 [CollectionDefinition(Name)]
