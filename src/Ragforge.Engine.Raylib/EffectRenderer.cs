@@ -80,25 +80,29 @@ internal sealed class EffectRenderer : IDisposable
     const float FullDot = 0.5f;
     const float WidestDot = 1f;
 
+    /// <summary>What the glowing particles (flashes, halos, sparks) add with reduced flashing, and how strong a hit's white flash is: enough to be seen, not to dazzle.</summary>
+    public const float ReducedGlow = 0.25f;
+
     /// <summary>
-    /// Blended particles first, then the additive ones: soft dots as camera-facing textured quads, shards and paper
-    /// as flat hard-edged shapes turned in the view's plane.
+    /// Blended particles first, then the additive ones, their light scaled by <paramref name="glow"/>: soft dots as
+    /// camera-facing textured quads, shards and paper as flat hard-edged shapes turned in the view's plane.
     /// </summary>
-    public void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view)
+    public void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, float glow = 1f)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawSoftDots(effects, view, additive: false);
-        DrawHardShapes(effects, view, additive: false);
+        DrawSoftDots(effects, view, additive: false, 1f);
+        DrawHardShapes(effects, view, additive: false, 1f);
         Rlgl.SetBlendMode(BlendMode.Additive);
-        DrawSoftDots(effects, view, additive: true);
-        DrawHardShapes(effects, view, additive: true);
+        DrawSoftDots(effects, view, additive: true, glow);
+        DrawHardShapes(effects, view, additive: true, glow);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    void DrawSoftDots(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive)
+    // An additive particle adds its colour times its alpha: scaling the alpha scales the light it adds.
+    void DrawSoftDots(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive, float glow)
     {
         Rlgl.SetTexture(_softDot.Id);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -114,7 +118,7 @@ internal sealed class EffectRenderer : IDisposable
                 var c = effect.ColorOf(p);
                 var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
                 float size = effect.SizeOf(p);
-                c = c.WithAlpha(c.A * NearFade(Vector3.Dot(centre - view.Position, view.Forward), size));
+                c = c.WithAlpha(c.A * glow * NearFade(Vector3.Dot(centre - view.Position, view.Forward), size));
                 if (c.A <= 0.004f) continue;
                 float half = size * 0.5f;
                 var right = view.Right * half;
@@ -153,7 +157,7 @@ internal sealed class EffectRenderer : IDisposable
         depth <= 0f ? 0f : Math.Clamp((WidestDot - size / depth) / (WidestDot - FullDot), 0f, 1f);
 
     // Untextured: after a drawn batch Raylib's quads take its plain white texture.
-    static void DrawHardShapes(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive)
+    static void DrawHardShapes(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive, float glow)
     {
         Rlgl.Begin((int)DrawMode.Quads);
         int quads = 0;
@@ -167,6 +171,7 @@ internal sealed class EffectRenderer : IDisposable
             foreach (ref readonly var p in particles)
             {
                 var c = effect.ColorOf(p);
+                c = c.WithAlpha(c.A * glow);
                 if (c.A <= 0.004f) continue;
                 var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
                 float width = effect.SizeOf(p);

@@ -69,7 +69,7 @@ public sealed class PadReplayTests : IDisposable
         Assert.Equal($"Replay reproduced its recording: {Frames} frames, {Frames / ReplayFormat.HashEvery} state hashes matched", replayed.Lines[^1]);
         var played = replayed.Lines.ToHashSet();
         Assert.All(recorded.Where(l => l.StartsWith("Game.state: ", StringComparison.Ordinal)), l => Assert.Contains(l, played));
-        Assert.Equal(save, replayed.Save);
+        Assert.Equal(save, File.ReadAllBytes(Path.Combine(ReplaySession.PlaybackFolderOf(replayed.Folder, 1), SaveSystem.FileName)));
     }
 
     // The game as the executable starts it, with the pad player in the place of the window's pad.
@@ -78,6 +78,8 @@ public sealed class PadReplayTests : IDisposable
         var data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(data);
         DataFolder.Path = data;
+        // The game's own levels, whatever pack an earlier run in this process left in play.
+        LevelPacks.Use(LevelPack.GameLevels);
         SaveData.StartNewGame();
         var log = new MemoryLogSink();
         Log.SetSinks(log);
