@@ -18,6 +18,9 @@ public static class GameWindow
     const float MaxFrameTime = 0.1f;
     const int WarmUpFrames = 30;
     const int TargetFps = 60;
+    /// <summary>The rate of a screen that waits for the player (its idle motion stays smooth enough), from a second after the player's last act.</summary>
+    const int WaitingFps = 24;
+    static readonly long WaitingActTicks = Stopwatch.Frequency;
     /// <summary>The build's icon, beside the executable.</summary>
     const string IconFile = "icon.png";
 
@@ -159,6 +162,7 @@ public static class GameWindow
         bool hadFocus = false;
         bool skipped = false;
         bool wasPaused = false;
+        long lastAct = 0;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             keys.Take();
@@ -176,7 +180,9 @@ public static class GameWindow
             if (paused != wasPaused) PauseChanged(paused, rest, frozen);
             wasPaused = paused;
             bool lastFrame = frame == limit - 1;
-            if (paused && !lastFrame && !rest.WantsPicture(width, height, away, menu?.Runtime != null, keys.Any || pad.Active))
+            bool acted = InputActivity.Seen(keys, pad);
+            if (acted) lastAct = Stopwatch.GetTimestamp();
+            if (paused && !lastFrame && !rest.WantsPicture(width, height, away, menu?.Runtime != null, acted))
             {
                 // Nothing on screen can have changed: no frame is run or drawn, and it does not count.
                 PausedRest.Wait();
@@ -240,7 +246,9 @@ public static class GameWindow
             stray.AfterShow();
             phases.Swap = Lap(ref mark);
             if (frame == 0 && options.ShowFps) LogStartTime();
-            pacer.Wait();
+            // A screen that waits for the player, who has not acted for a moment, is drawn at a lower rate.
+            bool waiting = runtime.Application.WaitingForPlayer && Stopwatch.GetTimestamp() - lastAct > WaitingActTicks;
+            pacer.Wait(waiting ? WaitingFps : TargetFps);
 
             overlay.Add(GetFrameTime(), phases);
             if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, scene.DrawnRenderers, scene.DrawnTriangles);

@@ -70,7 +70,8 @@ public static class Boot
             }
             else
             {
-                var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime), () => EditorPlay.ReturnToEditor(runtime));
+                var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime), () => EditorPlay.ReturnToEditor(runtime),
+                    () => PauseMenuScreen.Heading(runtime));
                 var notice = CrashReport.TakeNotice();
                 if (notice != null) Log.Warning(notice);
                 try

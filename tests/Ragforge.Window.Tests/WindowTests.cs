@@ -143,6 +143,16 @@ public sealed class WindowTests(XDisplay display)
             $"{image.Width} x {image.Height} keeps the shape of {width} x {height}");
     }
 
+    // Without a sound card ALSA alone printed some forty lines; the game's own line says what matters.
+    [WindowFact]
+    public void A_machine_without_sound_hears_of_it_in_the_games_line_alone()
+    {
+        using var game = new GameProcess(display, (540, 960), "--level", WindowChecks.CubeScene, "--frames", "10");
+        Assert.Equal(0, game.WaitForExit());
+
+        Assert.DoesNotContain(game.Lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+    }
+
     [WindowFact]
     public void A_window_size_below_the_smallest_window_opens_at_the_smallest()
     {

@@ -84,6 +84,8 @@ public static partial class LevelSceneBuilder
         music.worlds = worlds;
         roots.Add(root);
 
+        roots.Add(new SceneObject("GroundMarks").AddComponent<GroundMarks>().SceneObject);
+
         var ads = new SceneObject("AdsManager");
         ads.AddComponent<AdsManager>();
         roots.Add(ads);
