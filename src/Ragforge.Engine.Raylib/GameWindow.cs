@@ -161,6 +161,8 @@ public static class GameWindow
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
+        // The first frame drawn of the level opened on the command line or loaded since.
+        bool levelStart = true;
         bool wasPaused = false;
         long lastAct = 0;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
@@ -211,7 +213,7 @@ public static class GameWindow
             // placed) runs at the start of the next frame, so this one is not drawn and does not count.
             if (runtime.ActiveScene != sceneBefore && !skipped)
             {
-                skipped = true;
+                skipped = levelStart = true;
                 frame--;
                 continue;
             }
@@ -251,7 +253,8 @@ public static class GameWindow
             pacer.Wait(waiting ? WaitingFps : TargetFps);
 
             overlay.Add(GetFrameTime(), phases);
-            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, scene.DrawnRenderers, scene.DrawnTriangles);
+            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, scene.DrawnRenderers, scene.DrawnTriangles, levelStart);
+            levelStart = false;
         }
         if (options.ShowFps) measured.Report(ParticleCount(runtime));
     }

@@ -70,6 +70,7 @@ public static class Boot
             }
             else
             {
+                CodeWarmUp.Start();
                 var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime), () => EditorPlay.ReturnToEditor(runtime),
                     () => PauseMenuScreen.Heading(runtime));
                 var notice = CrashReport.TakeNotice();
