@@ -201,7 +201,7 @@ public static class GameWindow
             // A paused frame only passes on the pause: nothing of the game advances.
             runtime.Frame(new FrameConditions(delta, width, height, paused));
             // An ad stops game time: the music holds with it.
-            music.Follow(runtime, paused || runtime.Time.TimeScale == 0f);
+            music.Follow(runtime, paused || Audio.MusicCue.Holds(runtime));
             if (!paused) audio.PlayQueued(runtime);
             else if (!away && menu?.Runtime is { } menuRuntime)
             {
