@@ -16,11 +16,18 @@ public static class FocusChoice
 
     /// <summary>
     /// The index of the nearest thing wholly beyond the centre of thing <paramref name="current"/> in
-    /// <paramref name="direction"/> (a d-pad press, along one axis), by the gaps between their edges, a sideways gap
-    /// counting double: a wide button leads down to the small ones under any part of it. <paramref name="current"/>
-    /// when nothing lies that way.
+    /// <paramref name="direction"/> (a d-pad press, along one axis), by the gaps between their edges: first among the
+    /// things in line with it (overlapping it across the direction), so a step goes along a row or a column; then,
+    /// when none is in line, among all, a sideways gap counting double. <paramref name="current"/> when nothing lies
+    /// that way.
     /// </summary>
     public static int Toward(IReadOnlyList<Vector2> centres, IReadOnlyList<Vector2> sizes, int current, Vector2 direction)
+    {
+        int inLine = Best(centres, sizes, current, direction, inLineOnly: true);
+        return inLine != current ? inLine : Best(centres, sizes, current, direction, inLineOnly: false);
+    }
+
+    static int Best(IReadOnlyList<Vector2> centres, IReadOnlyList<Vector2> sizes, int current, Vector2 direction, bool inLineOnly)
     {
         var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         var from = centres[current];
@@ -35,6 +42,7 @@ public static class FocusChoice
             if (i == current || nearEdge <= 0f) continue;
             float alongGap = MathF.Max(0f, nearEdge - Vector2.Dot(fromHalf, Vector2.Abs(direction)));
             float acrossGap = MathF.Max(0f, MathF.Abs(Vector2.Dot(d, across)) - Vector2.Dot(half + fromHalf, across));
+            if (inLineOnly && acrossGap > 0f) continue;
             float score = alongGap + 2f * acrossGap;
             if (score < bestScore)
             {

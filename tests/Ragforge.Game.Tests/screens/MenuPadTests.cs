@@ -29,18 +29,19 @@ public sealed class MenuPadTests
         var L = GamepadButtons.DPadLeft;
         var R = GamepadButtons.DPadRight;
         var walk = new List<string>();
-        foreach (var direction in new[] { U, U, U, U, U, U, D, D, D, R, GamepadButtons.South, L, D, D, D, R })
+        foreach (var direction in new[] { U, U, U, U, U, D, D, D, R, GamepadButtons.South, L, D, D, R, L, D, R, D, U })
         {
             Press(world, pad, direction);
             if (direction != GamepadButtons.South) walk.Add(Focused(world));
         }
-        // The first press rings the button nearest the reticle (the centre); up stops at the top, a wide button leads
-        // down to the first of the small ones under it, sideways steps along a row.
-        Assert.Equal(["FullscreenButton", "VolumeDownButton", "SoundButton", "RestartButton", "ResumeButton", "ResumeButton", "RestartButton",
-            "SoundButton", "VolumeDownButton", "VolumeUpButton", "VolumeDownButton", "FullscreenButton", "PacksButton", "OptionsButton",
-            "ControlsButton"], walk);
+        // The first press rings the button nearest the reticle (the centre); up stops at the top; a step goes along
+        // a row or a column where something is in line, from a wide button to the first of the small ones under it.
+        Assert.Equal(["MusicButton", "SoundButton", "RestartButton", "ResumeButton", "ResumeButton", "RestartButton", "SoundButton",
+            "VolumeDownButton", "VolumeUpButton", "VolumeDownButton", "MusicDownButton", "FullscreenButton", "PacksButton", "FullscreenButton",
+            "OptionsButton", "ControlsButton", "QuitButton", "OptionsButton"], walk);
         Assert.Equal(["louder"], host.Asked);
 
+        Press(world, pad, R);
         Press(world, pad, GamepadButtons.South);
         Assert.True(world.Scene.Find("/PauseMenu/ControlsScreen")!.ActiveSelf);
         // The page's own buttons are offered now, from the one nearest where the reticle was.

@@ -19,6 +19,10 @@ public static class PauseMenuScreen
     const float RowGap = 165f;
     const float FirstRow = 500f;
 
+    // Two buttons share a row: fullscreen and the packs, the options and the controls. Declared before the
+    // positions below, which static initialisation reads in order.
+    static readonly Vector2 HalfRowOffset = new(185, 0), HalfRowSize = new(350, 150);
+
     /// <summary>Where each button sits on the 1080 × 1920 reference canvas, from the centre, y up.</summary>
     public static readonly Vector2 ResumePosition = Row(0), RestartPosition = Row(1), SoundPosition = Row(2),
         VolumeDownPosition = Row(3) - new Vector2(285, 0), VolumeUpPosition = Row(3) + new Vector2(285, 0),
@@ -28,8 +32,6 @@ public static class PauseMenuScreen
     static readonly Vector2 MusicLabelSize = new(390, 150);
     // The music's label sits between its two step buttons: a smaller type keeps "MUSIC 100%" inside them.
     const float MusicLabelFont = 60f;
-    // Two buttons share a row: fullscreen and the packs, the options and the controls.
-    static readonly Vector2 HalfRowOffset = new(185, 0), HalfRowSize = new(350, 150);
     const float HalfRowFont = 56f;
 
     public static void Build(Scene scene, IPauseMenuHost host)
