@@ -12,26 +12,31 @@ using static Raylib_cs.Raylib;
 // With "lit" the meshes and the ground are drawn with the game's own lit, fogged shader (the same source, compiled
 // in), one instanced draw of one instance per mesh with its colour in the matrix, as the game feeds it: the gap
 // between the two anchors is what the shader costs, the gap from the lit anchor to the game what our code does.
-//   Ragforge.Anchor WIDTH HEIGHT RENDERERS TRIANGLES FRAMES MSAA(on|off) SCALE [lit]
+// With "batched" they are drawn with the same shader as the game batches them: every mesh in one instanced draw,
+// the like-for-like anchor. With "floor" only the sky and the ground are drawn: the price of the window itself.
+//   Ragforge.Anchor WIDTH HEIGHT RENDERERS TRIANGLES FRAMES MSAA(on|off) SCALE [lit|batched|floor]
 const int WarmUpFrames = 30;
 var culture = CultureInfo.InvariantCulture;
-if (args.Length is not (7 or 8) || args.Length == 8 && args[7] != "lit")
+string mode = args.Length == 8 ? args[7] : "unlit";
+if (args.Length is not (7 or 8) || mode is not ("unlit" or "lit" or "batched" or "floor"))
 {
-    Console.Error.WriteLine("usage: Ragforge.Anchor WIDTH HEIGHT RENDERERS TRIANGLES FRAMES on|off SCALE [lit]");
+    Console.Error.WriteLine("usage: Ragforge.Anchor WIDTH HEIGHT RENDERERS TRIANGLES FRAMES on|off SCALE [lit|batched|floor]");
     return 2;
 }
 int width = int.Parse(args[0], culture), height = int.Parse(args[1], culture);
 int renderers = Math.Max(1, int.Parse(args[2], culture)), triangles = int.Parse(args[3], culture), frames = int.Parse(args[4], culture);
 bool msaa = args[5] == "on";
 float scale = float.Parse(args[6], culture);
-bool lit = args.Length == 8;
+bool lit = mode != "unlit", batched = mode == "batched";
+if (mode == "floor") renderers = 0;
+var instances = new Matrix4x4[Math.Max(1, renderers)];
 
 SetTraceLogLevel(TraceLogLevel.Warning);
 SetConfigFlags(ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
 InitWindow(width, height, "Ragforge anchor");
 SetTargetFPS(60);
 // A sphere of about the mean triangle count per mesh (Raylib's sphere has 2 × rings × slices triangles).
-int side = Math.Max(3, (int)MathF.Round(MathF.Sqrt(triangles / (float)renderers / 2f)));
+int side = Math.Max(3, (int)MathF.Round(MathF.Sqrt(triangles / (float)Math.Max(1, renderers) / 2f)));
 var mesh = GenMeshSphere(0.5f, side, side);
 var material = LoadMaterialDefault();
 var ground = GenMeshPlane(60, 100, 1, 1);
@@ -44,7 +49,7 @@ bool scaled = viewWidth < width;
 var target = scaled ? LoadRenderTexture(viewWidth, viewHeight) : default;
 // Stretched as the game stretches its scaled 3D view: smoothly, replacing what is below.
 if (scaled) SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-int columns = (int)MathF.Ceiling(MathF.Sqrt(renderers));
+int columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(renderers)));
 
 double seconds = 0;
 TimeSpan cpuAtStart = default;
@@ -64,9 +69,11 @@ for (int frame = 0; frame < frames && !WindowShouldClose(); frame++)
     {
         var position = new Vector3((i % columns - columns / 2) * 0.5f, 0.5f + (i / columns % 8) * 0.3f, 2 + i / columns * 0.4f);
         var turn = Matrix4x4.CreateRotationY(time + i) * Matrix4x4.CreateScale(0.3f, 0.5f, 0.3f) * Matrix4x4.CreateTranslation(position);
-        if (lit) DrawLit(mesh, turn, new Vector4(0.85f, 0.45f, 0.35f, 1f));
+        if (batched) instances[i] = Instance(turn, new Vector4(0.85f, 0.45f, 0.35f, 1f));
+        else if (lit) DrawLit(mesh, turn, new Vector4(0.85f, 0.45f, 0.35f, 1f));
         else DrawMesh(mesh, material, Matrix4x4.Transpose(turn));
     }
+    if (batched && renderers > 0) DrawAllLit(mesh, instances, renderers);
     EndMode3D();
     if (scaled)
     {
@@ -109,9 +116,20 @@ Shader LoadLitShader(Vector3 eye)
 }
 
 // One instance with its colour in the spare bottom row of the (transposed) model matrix, as the game's shader reads it.
-unsafe void DrawLit(Mesh shape, Matrix4x4 model, Vector4 color)
+static Matrix4x4 Instance(Matrix4x4 model, Vector4 color)
 {
     var instance = Matrix4x4.Transpose(model);
     (instance.M41, instance.M42, instance.M43, instance.M44) = (color.X, color.Y, color.Z, color.W);
+    return instance;
+}
+
+unsafe void DrawLit(Mesh shape, Matrix4x4 model, Vector4 color)
+{
+    var instance = Instance(model, color);
     DrawMeshInstanced(shape, litMaterial, &instance, 1);
+}
+
+unsafe void DrawAllLit(Mesh shape, Matrix4x4[] all, int count)
+{
+    fixed (Matrix4x4* first = all) DrawMeshInstanced(shape, litMaterial, first, count);
 }

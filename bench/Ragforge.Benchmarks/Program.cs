@@ -19,7 +19,7 @@ foreach (var report in summaries.SelectMany(s => s.Reports))
     if (method.GetCustomAttribute<AllocationFreeAttribute>() == null) continue;
     long bytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0;
     if (bytes == 0) continue;
-    Console.Error.WriteLine($"ALLOCATION: {report.BenchmarkCase.DisplayInfo} allocates {bytes} B per operation; it must allocate nothing");
+    Console.Error.WriteLine($"ALLOCATION: {report.BenchmarkCase.Descriptor.DisplayInfo} ({report.BenchmarkCase.Parameters.DisplayInfo}) allocates {bytes} B per operation; it must allocate nothing");
     failed++;
 }
 return failed == 0 ? 0 : 1;

@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
 """The level sweep of the window benchmark: every shipped level with every weapon its workbench crafts (the cases of
 the golden autoplay runs), autoplayed in the real window at each size, and per case the frame rate over the whole
-level (mean, median frame, slowest 1 %) and the whole process's CPU per frame. Cases whose median falls below 60 FPS
-are listed at the end.
+level (mean, median frame, slowest 1 %), the whole process's CPU per frame, and the slowest frame after the level's
+first with the phase that took most of it (engine, 3D view, UI, swap, or waiting: the pause, or the process not
+run). Cases whose median falls below 60 FPS are listed at the end.
 
     bench/window/levels.py [--jobs N] [--sizes 540x960,1080x1920] [--only Level07,Level20]
 
@@ -24,6 +25,17 @@ ROOT = pathlib.Path(__file__).resolve().parents[2]
 GOLDEN = ROOT / "tests/Ragforge.Game.Tests/autoplay/golden"
 BENCH_SECONDS = 8  # the workbench and the walk to the first fight, before the level's clock starts
 WINDOW_LINE = re.compile(r"Window: ([0-9.]+) fps \(median ([0-9.]+), slowest 1 % ([0-9.]+)\).*process cpu ([0-9.]+) ms")
+SLOWEST_LINE = re.compile(r"Window: slowest frame ([0-9.]+) ms at frame \d+ \((.*) ms\)")
+
+
+def slowest(log):
+    """The slowest frame's milliseconds and the phase that took most of it, or None."""
+    lines = [m for m in map(SLOWEST_LINE.search, log.splitlines()) if m]
+    if not lines:
+        return None
+    phases = [part.rsplit(" ", 1) for part in lines[-1].group(2).split(", ")]
+    name, ms = max(phases, key=lambda p: float(p[1]))
+    return float(lines[-1].group(1)), f"{name} {float(ms):.1f}"
 
 
 def cases(only):
@@ -50,7 +62,7 @@ def run(game, work, level, weapon, seconds, size):
     lines = [line for line in log.splitlines() if WINDOW_LINE.search(line)]
     if not lines:
         return level, weapon, size, None
-    return level, weapon, size, tuple(float(v) for v in WINDOW_LINE.search(lines[-1]).groups())
+    return level, weapon, size, tuple(float(v) for v in WINDOW_LINE.search(lines[-1]).groups()) + (slowest(log),)
 
 
 def main():
@@ -66,7 +78,7 @@ def main():
                        stdout=subprocess.DEVNULL, check=True)
         game = pathlib.Path(work) / "game/Ragforge"
         jobs = [(level, weapon, seconds, size) for level, weapon, seconds in cases(only) for size in args.sizes.split(",")]
-        print(f"{'case':<34} {'size':>10} {'mean':>6} {'median':>7} {'1% low':>7} {'cpu ms':>7}", flush=True)
+        print(f"{'case':<34} {'size':>10} {'mean':>6} {'median':>7} {'1% low':>7} {'cpu ms':>7} {'slowest':>8}  most of it", flush=True)
         slow = []
         with concurrent.futures.ThreadPoolExecutor(args.jobs) as pool:
             for level, weapon, size, figures in pool.map(lambda j: run(game, work, *j), jobs):
@@ -74,8 +86,10 @@ def main():
                     print(f"{level + ' ' + weapon:<34} {size:>10}  no figures (the run failed)", flush=True)
                     slow.append(f"{level} {weapon} {size} (failed)")
                     continue
-                mean, median, low, cpu = figures
-                print(f"{level + ' ' + weapon:<34} {size:>10} {mean:>6.1f} {median:>7.1f} {low:>7.1f} {cpu:>7.2f}", flush=True)
+                mean, median, low, cpu, worst = figures
+                worst_ms, phase = worst or (float("nan"), "")
+                print(f"{level + ' ' + weapon:<34} {size:>10} {mean:>6.1f} {median:>7.1f} {low:>7.1f} {cpu:>7.2f} {worst_ms:>8.1f}  {phase}",
+                      flush=True)
                 if median < 59.5:
                     slow.append(f"{level} {weapon} {size} ({median:.1f})")
         print(f"{len(jobs)} runs; median below 60 FPS: {', '.join(slow) if slow else 'none'}")

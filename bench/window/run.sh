@@ -3,8 +3,11 @@
 # DISPLAY is unset) and prints, per case, the frame rate and the whole process's CPU per frame beside the bare
 # Raylib-cs anchor's (bench/Ragforge.Anchor) drawing the same load, and their ratio, twice: against the anchor with
 # Raylib's default unlit material ("unlit"), and against the anchor drawing with the game's own lit, fogged shader
-# ("lit"). The first ratio is what the game costs beyond the library's simplest drawing, the second what our code
-# costs beyond the library drawing the same shading.
+# ("lit"), each mesh in a draw call of its own; then against the like-for-like anchor ("batched": the same shader,
+# every mesh in one instanced draw, as the game batches them), and against the floor: the anchor drawing only the
+# sky and the ground at the same size, the price of the window itself. The first ratio is what the game costs beyond
+# the library's simplest drawing, the second what our code costs beyond the library drawing the same shading, the
+# third what it costs beyond the same drawing done as the game does it, the fourth how far it is above its floor.
 #   bench/window/run.sh [RUNS]        RUNS runs of each case, the median reported (default 3)
 # Cases: Level01 with the bow at 540x960 and 1080x1920; Level07 (flamethrower), Level15 (grenade launcher), Level20
 # (bow) and Fight80 (bow) at 540x960.
@@ -30,12 +33,15 @@ PY
 display() { if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1200x2000x24" "$@"; fi; }
 median() { sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
 
-row() { printf '%-32s %6s %8s %9s | %6s %8s %6s | %6s %8s %6s\n' "$@"; }
-row case fps "cpu ms" triangles "unlit" "ms" ratio "lit" "ms" ratio
-row "" "" "" "" fps "" "" fps "" ""
+row() { printf '%-32s %6s %8s %9s | %6s %8s %6s | %6s %8s %6s | %6s %8s %6s | %8s %6s\n' "$@"; }
+row case fps "cpu ms" triangles "unlit" "ms" ratio "lit" "ms" ratio "batch" "ms" ratio "floor" ratio
+row "" "" "" "" fps "" "" fps "" "" fps "" "" "ms" ""
+anchor_run() { display "$@" 2>/dev/null | grep Anchor: || true; }
+anchor_fps() { sed -E 's/Anchor: ([0-9.]+) fps.*/\1/' <<<"$1"; }
+anchor_cpu() { sed -E 's/.*process cpu ([0-9.]+) ms.*/\1/' <<<"$1"; }
 run_case() {
     local level=$1 weapon=$2 size=$3 frames=$4
-    local fps=() cpu=() afps=() acpu=() lfps=() lcpu=() tris=()
+    local fps=() cpu=() afps=() acpu=() lfps=() lcpu=() bfps=() bcpu=() fcpu=() tris=()
     for ((i = 0; i < runs; i++)); do
         local data="$work/data-$level-$size-$i"
         RAGFORGE_WINDOW_SIZE=$size display "$work/game/Ragforge" --data-dir "$data" --level "$level" --autoplay --weapon "$weapon" \
@@ -51,20 +57,21 @@ run_case() {
         tris+=("$triangles")
         msaa=$(sed -E 's/.*multisampling (on|off).*/\1/' <<<"$picture")
         scale=$(sed -E 's/.*render scale ([0-9.]+).*/\1/' <<<"$picture")
-        local anchor unlit lit
+        local anchor unlit lit batch floor
         anchor=("$work/anchor/Ragforge.Anchor" "${size%x*}" "${size#*x}" "$renderers" "$triangles" "$frames" "$msaa" "$scale")
-        unlit=$(display "${anchor[@]}" 2>/dev/null | grep Anchor:)
-        afps+=("$(sed -E 's/Anchor: ([0-9.]+) fps.*/\1/' <<<"$unlit")")
-        acpu+=("$(sed -E 's/.*process cpu ([0-9.]+) ms.*/\1/' <<<"$unlit")")
-        lit=$(display "${anchor[@]}" lit 2>/dev/null | grep Anchor:)
-        lfps+=("$(sed -E 's/Anchor: ([0-9.]+) fps.*/\1/' <<<"$lit")")
-        lcpu+=("$(sed -E 's/.*process cpu ([0-9.]+) ms.*/\1/' <<<"$lit")")
+        unlit=$(anchor_run "${anchor[@]}"); afps+=("$(anchor_fps "$unlit")"); acpu+=("$(anchor_cpu "$unlit")")
+        lit=$(anchor_run "${anchor[@]}" lit); lfps+=("$(anchor_fps "$lit")"); lcpu+=("$(anchor_cpu "$lit")")
+        batch=$(anchor_run "${anchor[@]}" batched); bfps+=("$(anchor_fps "$batch")"); bcpu+=("$(anchor_cpu "$batch")")
+        floor=$(anchor_run "${anchor[@]}" floor); fcpu+=("$(anchor_cpu "$floor")")
     done
-    local f c t af ac lf lc
+    local f c t af ac lf lc bf bc fc
     f=$(printf '%s\n' "${fps[@]}" | median); c=$(printf '%s\n' "${cpu[@]}" | median); t=$(printf '%s\n' "${tris[@]}" | median)
     af=$(printf '%s\n' "${afps[@]}" | median); ac=$(printf '%s\n' "${acpu[@]}" | median)
     lf=$(printf '%s\n' "${lfps[@]}" | median); lc=$(printf '%s\n' "${lcpu[@]}" | median)
-    row "$level $weapon $size" "$f" "$c" "$t" "$af" "$ac" "$(ratio "$c" "$ac")" "$lf" "$lc" "$(ratio "$c" "$lc")"
+    bf=$(printf '%s\n' "${bfps[@]}" | median); bc=$(printf '%s\n' "${bcpu[@]}" | median)
+    fc=$(printf '%s\n' "${fcpu[@]}" | median)
+    row "$level $weapon $size" "$f" "$c" "$t" "$af" "$ac" "$(ratio "$c" "$ac")" "$lf" "$lc" "$(ratio "$c" "$lc")" \
+        "$bf" "$bc" "$(ratio "$c" "$bc")" "$fc" "$(ratio "$c" "$fc")"
 }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 

@@ -19,11 +19,29 @@ internal sealed class EffectRenderer : IDisposable
 
     public EffectRenderer()
     {
-        var image = GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        var image = SoftDotImage(64);
         _softDot = LoadTextureFromImage(image);
         UnloadImage(image);
         GenTextureMipmaps(ref _softDot);
         SetTextureFilter(_softDot, TextureFilter.Trilinear);
+    }
+
+    /// <summary>
+    /// White, its alpha falling smoothly from the middle to nothing at the rim, (1 - r²)²: no flat plateau and no
+    /// ring, so a dot stays soft however large it is drawn (a blast or smoke close to the camera).
+    /// </summary>
+    static Image SoftDotImage(int size)
+    {
+        var image = GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
+        float half = size * 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+                float fall = MathF.Max(1f - (dx * dx + dy * dy), 0f);
+                ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(255, 255, 255, (int)MathF.Round(255f * fall * fall)));
+            }
+        return image;
     }
 
     /// <summary>A dark soft disc on the ground under each renderer that casts a blob shadow, fading with height.</summary>

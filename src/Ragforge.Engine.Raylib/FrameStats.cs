@@ -2,9 +2,12 @@ using System.Diagnostics;
 
 namespace Ragforge.Engine.Raylib;
 
-/// <summary>Totals of a run for the closing log line of an --fps run.</summary>
+/// <summary>Totals of a run for the closing log line of an --fps run, and its slowest frame after a level's first.</summary>
 internal sealed class FrameStats
 {
+    float _worst;
+    FramePhases _worstPhases;
+    int _worstFrame;
     double _seconds;
     FramePhases _phases;
     int _frames;
@@ -13,19 +16,30 @@ internal sealed class FrameStats
     long _triangles;
     long _allocatedAtStart;
     TimeSpan _processCpuAtStart;
+    long _compiledAtStart;
+    TimeSpan _compilingAtStart;
 
-    public void Add(float seconds, in FramePhases phases, int renderers, int triangles)
+    /// <summary>Counts one frame; a level's first frame (<paramref name="levelStart"/>) meets new code and new meshes and is not a candidate for the slowest.</summary>
+    public void Add(float seconds, in FramePhases phases, int renderers, int triangles, bool levelStart)
     {
         if (_frames == 0)
         {
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             _processCpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            _compiledAtStart = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            _compilingAtStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         }
         _seconds += seconds;
         _frameTimes.Add(seconds);
         _phases.Add(phases);
         _renderers += renderers;
         _triangles += triangles;
+        if (!levelStart && seconds > _worst)
+        {
+            _worst = seconds;
+            _worstPhases = phases;
+            _worstFrame = _frames;
+        }
         _frames++;
     }
 
@@ -41,7 +55,18 @@ internal sealed class FrameStats
         Log.Info($"Window: {_frames / _seconds:0.0} fps (median {Fps(0.5)}, slowest 1 % {Fps(0.99)}), cpu {Ms(_phases.Busy)} ms per frame (engine {Ms(_phases.Engine)}, " +
             $"3D view {Ms(_phases.Scene)}, UI {Ms(_phases.Ui)}, swap {Ms(_phases.Swap)}), process cpu {processMs:0.00} ms per frame, " +
             $"{allocated} bytes allocated per frame over {_frames} frames; {_renderers / _frames} renderers ({_triangles / _frames} triangles) drawn per frame, {particles} particles at the end");
+        // What the slowest frame spent its time on; "waiting" is the rest of it: the pause before the frame, or the
+        // process not being run.
+        long waiting = Math.Max(0, (long)(_worst * Stopwatch.Frequency) - _worstPhases.Busy);
+        Log.Info($"Window: slowest frame {_worst * 1000f:0.0} ms at frame {_worstFrame} (engine {Ms1(_worstPhases.Engine)}, 3D view {Ms1(_worstPhases.Scene)}, " +
+            $"UI {Ms1(_worstPhases.Ui)}, swap {Ms1(_worstPhases.Swap)}, waiting {Ms1(waiting)} ms)");
+        // Code met for the first time in the middle of play is compiled there and then, on the frame's own thread.
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - _compiledAtStart;
+        var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compilingAtStart;
+        Log.Info($"Window: {compiled} methods compiled on the frame's thread during the measured frames, taking {compiling.TotalMilliseconds:0.0} ms");
     }
+
+    static string Ms1(long ticks) => FramePhases.Ms(ticks, 1).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
     string Fps(double share) => (1000.0 / _frameTimes.Percentile(share)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 

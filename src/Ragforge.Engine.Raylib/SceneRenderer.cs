@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles of the renderers drawn in the last frame.</summary>
     public int DrawnTriangles => _drawList.VisibleTriangles;
 
+
     public void Draw(Runtime runtime, int width, int height)
     {
         var list = RenderList.Of(runtime);

@@ -122,7 +122,8 @@ public sealed class LevelCheckTests : IDisposable
     {
         var runtime = new Engine.Runtime(1);
         Boot.RegisterScenes(runtime.Scenes, new Options());
-        Assert.Equal(LevelName.OwnScenes.Order(StringComparer.Ordinal), runtime.Scenes.Names.Except(LevelList.Load()).Order(StringComparer.Ordinal));
+        // The editor's scene is registered only in an editing run.
+        Assert.Equal(LevelName.OwnScenes.Except([EditorPlay.EditorScene]).Order(StringComparer.Ordinal), runtime.Scenes.Names.Except(LevelList.Load()).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -70,10 +70,11 @@ public sealed class WindowCollection : ICollectionFixture<XDisplay>
     public const string Name = "Window";
 }
 
+// The Linux and the Windows builds: two publishes of one project go one after the other.
 [CollectionDefinition(Name)]
 public sealed class PublishedBuildCollection : ICollectionFixture<XDisplay>
 {
-    public const string Name = "Window: the published build";
+    public const string Name = "Window: the published builds";
 }
 
 [CollectionDefinition(Name)]

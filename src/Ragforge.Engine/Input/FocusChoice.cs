@@ -5,6 +5,9 @@ namespace Ragforge.Engine;
 /// <summary>How a pad's focus picks among things on screen, given their centres and sizes in window pixels.</summary>
 public static class FocusChoice
 {
+    // Outweighs any distance on a screen.
+    const float OutOfLine = 1e6f;
+
     /// <summary>The index of the centre nearest to <paramref name="point"/>; -1 for none.</summary>
     public static int Nearest(IReadOnlyList<Vector2> centres, Vector2 point)
     {
@@ -16,18 +19,12 @@ public static class FocusChoice
 
     /// <summary>
     /// The index of the nearest thing wholly beyond the centre of thing <paramref name="current"/> in
-    /// <paramref name="direction"/> (a d-pad press, along one axis), by the gaps between their edges: first among the
-    /// things in line with it (overlapping it across the direction), so a step goes along a row or a column; then,
-    /// when none is in line, among all, a sideways gap counting double. <paramref name="current"/> when nothing lies
-    /// that way.
+    /// <paramref name="direction"/> (a d-pad press, along one axis), by the gaps between their edges, a sideways gap
+    /// counting double: a wide button leads down to the small ones under any part of it. With <paramref name="inRows"/>
+    /// (a screen's buttons, laid out in rows) a sideways press first looks in the current row, however near a
+    /// button of the next row lies. <paramref name="current"/> when nothing lies that way.
     /// </summary>
-    public static int Toward(IReadOnlyList<Vector2> centres, IReadOnlyList<Vector2> sizes, int current, Vector2 direction)
-    {
-        int inLine = Best(centres, sizes, current, direction, inLineOnly: true);
-        return inLine != current ? inLine : Best(centres, sizes, current, direction, inLineOnly: false);
-    }
-
-    static int Best(IReadOnlyList<Vector2> centres, IReadOnlyList<Vector2> sizes, int current, Vector2 direction, bool inLineOnly)
+    public static int Toward(IReadOnlyList<Vector2> centres, IReadOnlyList<Vector2> sizes, int current, Vector2 direction, bool inRows = false)
     {
         var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         var from = centres[current];
@@ -42,8 +39,7 @@ public static class FocusChoice
             if (i == current || nearEdge <= 0f) continue;
             float alongGap = MathF.Max(0f, nearEdge - Vector2.Dot(fromHalf, Vector2.Abs(direction)));
             float acrossGap = MathF.Max(0f, MathF.Abs(Vector2.Dot(d, across)) - Vector2.Dot(half + fromHalf, across));
-            if (inLineOnly && acrossGap > 0f) continue;
-            float score = alongGap + 2f * acrossGap;
+            float score = alongGap + 2f * acrossGap + (inRows && acrossGap > 0f && direction.X != 0f ? OutOfLine : 0f);
             if (score < bestScore)
             {
                 bestScore = score;

@@ -28,7 +28,7 @@ public sealed class ButtonFocus : IPadFocus
         CollectOffered();
         if (_offered.Count == 0) return false;
         int current = reticle.FocusTarget is Button focused ? _offered.IndexOf(focused) : -1;
-        int next = current < 0 ? FocusChoice.Nearest(_centres, reticle.Position) : FocusChoice.Toward(_centres, _sizes, current, direction);
+        int next = current < 0 ? FocusChoice.Nearest(_centres, reticle.Position) : FocusChoice.Toward(_centres, _sizes, current, direction, inRows: true);
         reticle.Focus(_offered[next], _centres[next], _sizes[next]);
         return true;
     }

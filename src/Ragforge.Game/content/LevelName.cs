@@ -10,11 +10,11 @@ public static class LevelName
     public const int MaxLength = 64;
 
     /// <summary>
-    /// The scenes of the game besides its levels: the boot scene, the engine's puppet demo and the executable's
-    /// development scenes (a test holds this list to what the executable registers).
+    /// The scenes of the game besides its levels: the boot scene, the editor, the engine's puppet demo and the
+    /// executable's development scenes (a test holds this list to what the executable registers).
     /// </summary>
     public static readonly IReadOnlySet<string> OwnScenes =
-        new HashSet<string>([GameScenes.AppInit, Engine.Ragdoll.PuppetDemo.SceneName, "Demo", "WindowCheck.Cube", "WindowCheck.UI"],
+        new HashSet<string>([GameScenes.AppInit, EditorPlay.EditorScene, Engine.Ragdoll.PuppetDemo.SceneName, "Demo", "WindowCheck.Cube", "WindowCheck.UI", "WindowCheck.Crash"],
             StringComparer.OrdinalIgnoreCase);
 
     static readonly HashSet<string> Devices = new(

@@ -9,7 +9,7 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The workbench of a level's first stop: the bench, its five lay-out slots and two placements, the merge point with
-/// its flash, the three carriers and twelve kinds of ammunition (each with a normal and a greyed model and a tap
+/// its flash, the three carriers and the catalogue's kinds of ammunition (each with a normal and a greyed model and a tap
 /// collider on "Workbench Item"), and a merged weapon for every pair a carrier accepts, built as the hero holds it. The player stands on
 /// the bench's +z side, so the first slot of each row (+x) is on the player's left.
 /// </summary>

@@ -22,6 +22,7 @@ public static class KeptReplays
 
     static string NextPath => Path.Combine(Folder, NextName);
 
+
     /// <summary>
     /// Opens a new next.ragreplay for this run's recording (one left by a run that died at start, or anything planted
     /// there, is removed first; the file is created new, never opened through a link); null when it cannot be written.
@@ -42,6 +43,9 @@ public static class KeptReplays
             return null;
         }
     }
+
+    /// <summary>True while this run's recording has not yet taken its place (it has played less than a second).</summary>
+    public static bool NextLeft => File.Exists(NextPath);
 
     /// <summary>Moves the kept replays down one place, dropping the oldest, and makes this run's recording the newest.</summary>
     public static void KeepNext()

@@ -36,7 +36,7 @@ public sealed class BenchFocusTests
         // The d-pad walks the ring over every item of the bench.
         var visited = new HashSet<string>();
         foreach (var direction in new[] { GamepadButtons.DPadLeft, GamepadButtons.DPadLeft, GamepadButtons.DPadUp, GamepadButtons.DPadRight,
-            GamepadButtons.DPadDown, GamepadButtons.DPadLeft, GamepadButtons.DPadRight })
+            GamepadButtons.DPadRight, GamepadButtons.DPadRight, GamepadButtons.DPadUp })
         {
             Press(run, pad, direction);
             visited.Add(Focused(run)!.SceneObject.Name);
