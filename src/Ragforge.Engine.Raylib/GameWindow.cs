@@ -42,6 +42,7 @@ public static class GameWindow
         ShowIcon();
         WindowPlacement.Restore(settings);
         var input = new MouseInput();
+        GamepadInput.LoadMappings();
         var pad = new GamepadInput();
         runtime.Input.Source = input;
         runtime.Input.PadSource = pad;
