@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game to download: one self-contained folder per platform (no .NET needed to play) and an archive of it.
 #   packaging/publish.sh [-o OUT] [RID...]     RIDs: linux-x64 win-x64 osx-arm64 (default: all three); OUT: out/
-# linux-x64: out/linux-x64/Ragforge/ with the .desktop entry and its installer, and Ragforge-VERSION-linux-x64.tar.gz
+# linux-x64: out/linux-x64/Ragforge/ with the .desktop entry, its installer and uninstaller, and Ragforge-VERSION-linux-x64.tar.gz
 # win-x64:   out/win-x64/Ragforge/ (Ragforge.exe carries the icon), and Ragforge-VERSION-win-x64.zip
 # osx-arm64: out/osx-arm64/Ragforge.app (the bundle with its icon), and Ragforge-VERSION-osx-arm64.tar.gz
 set -euo pipefail
@@ -23,7 +23,7 @@ for rid in "${rids[@]}"; do
     -p:DebugType=none -p:GenerateDocumentationFile=false -v q -nologo
   case "$rid" in
     linux-x64)
-      cp "$root/packaging/linux/ragforge.desktop" "$root/packaging/linux/install-desktop-entry.sh" "$game/"
+      cp "$root/packaging/linux/ragforge.desktop" "$root/packaging/linux/install-desktop-entry.sh" "$root/packaging/linux/uninstall.sh" "$game/"
       tar -C "$dir" -czf "$out/Ragforge-$version-$rid.tar.gz" Ragforge;;
     win-x64)
       (cd "$dir" && rm -f "$out/Ragforge-$version-$rid.zip" && zip -qr "$out/Ragforge-$version-$rid.zip" Ragforge);;

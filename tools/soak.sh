@@ -20,13 +20,13 @@ errors="$data/soak-errors"
 stuck="$data/soak-stuck"
 longest="$data/soak-longest"
 replay="$data/soak.ragreplay"
-echo "0 0 0" > "$status"
+echo "0 0 0 0" > "$status"
 
 # The log is counted as it streams and never kept whole: an hour of fights writes gigabytes of lines.
 # A level's weapon is the one of its start line; a new level scene (its lobby) has none until it is crafted.
 dotnet "$game" --headless --autoplay --data-dir "$data" --record "$replay" 2>&1 | awk \
     -v status="$status" -v errors="$errors" -v stuck="$stuck" -v longest="$longest" '
-    function report() { print wins + 0, losses + 0, errs + 0 > status; close(status) }
+    function report() { print wins + 0, losses + 0, errs + 0, stalls + 0 > status; close(status) }
     /^Game\.state: Lobby$/ { number = "?"; weapon = "none crafted yet" }
     / started with weapon / { number = $2; weapon = $NF }
     / (win|lose) with time / {
@@ -34,6 +34,7 @@ dotnet "$game" --headless --autoplay --data-dir "$data" --record "$replay" 2>&1 
         if ($NF + 0 > most) { most = $NF + 0; print "level " $2 " with " weapon ", " most " s" > longest; close(longest) }
     }
     /^Game\.state: LevelFailed$/ { losses++ }
+    /^Enemy stalled: / { stalls++ }
     /^ERROR:|Unhandled exception/ { errs++; if (errs <= 20) print > errors }
     /^WARNING: Autoplay - .* has not ended in / {
         print $4 " (level " number ") with " weapon ": " $0 > stuck; close(stuck); report()
@@ -53,7 +54,7 @@ while true; do
     [[ -s "$stuck" ]] && break
     if (( elapsed >= next_sample )); then
         rss=$(awk '/^VmRSS:/ { printf "%d", $2 / 1024 }' "/proc/$pid/status" 2> /dev/null || echo 0)
-        read -r won lost errs < "$status"
+        read -r won lost errs stalls < "$status"
         printf '%8d %8d %8d %8d %8d\n' "$elapsed" "$rss" "$won" "$lost" "$errs"
         # The first minute is warm-up (JIT, first scenes); the range is measured after it.
         if (( elapsed >= 60 || duration < 120 && elapsed > 0 )); then
@@ -69,9 +70,9 @@ while true; do
 done
 kill "$pid" 2> /dev/null || true
 wait 2> /dev/null || true
-read -r won lost errs < "$status"
+read -r won lost errs stalls < "$status"
 
-echo "soak: ${elapsed}s, $won levels won, $lost lost, $errs error lines; memory after warm-up ${min_rss}-${max_rss} MB (first ${first_rss}, last ${last_rss}); data in $data"
+echo "soak: ${elapsed}s, $won levels won, $lost lost, $errs error lines, $stalls stalled enemies sent walking again; memory after warm-up ${min_rss}-${max_rss} MB (first ${first_rss}, last ${last_rss}); data in $data"
 echo "soak: longest level: $(cat "$longest" 2> /dev/null || echo none ended)"
 [[ -s "$errors" ]] && { echo "first error lines:"; cat "$errors"; }
 fail=0

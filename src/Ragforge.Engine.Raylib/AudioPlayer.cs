@@ -20,6 +20,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
 
     public AudioPlayer()
     {
+        AlsaMessages.Quiet();
         InitAudioDevice();
         _ready = IsAudioDeviceReady();
         if (!_ready) Log.Warning("No audio device: the game runs without sound.");

@@ -27,6 +27,18 @@ internal sealed class DrawList : IDisposable
     /// <summary>The meshes with instances this frame, each once, nearest first.</summary>
     public List<MeshDraw> Used => _used;
 
+    /// <summary>A glowing part's brightest channel with reduced flashing: its hue, dimmer than a lit white.</summary>
+    const float ReducedShine = 0.6f;
+
+    // A colour above 1 shines: with reduced flashing it keeps its hue at a modest brightness.
+    static Rendering.Color Unlit(Rendering.Color c)
+    {
+        float top = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        if (top <= 1f) return c;
+        float scale = ReducedShine / top;
+        return new Rendering.Color(c.R * scale, c.G * scale, c.B * scale, c.A);
+    }
+
     /// <summary>Renderers that passed the visibility test in the last build.</summary>
     public int VisibleRenderers { get; private set; }
 
@@ -35,10 +47,13 @@ internal sealed class DrawList : IDisposable
 
     /// <summary>
     /// Collects the renderers the camera sees; built-in round shapes get the detail their size on a view
-    /// <paramref name="pixelHeight"/> pixels high needs.
+    /// <paramref name="pixelHeight"/> pixels high needs. With <paramref name="reducedFlashing"/> a hit's white flash
+    /// is a quarter as strong and glowing parts keep their hue without shining.
     /// </summary>
-    public void Build(ReadOnlySpan<MeshRenderer> renderers, in CameraMatrices view, Camera camera, float aspect, int pixelHeight)
+    public void Build(ReadOnlySpan<MeshRenderer> renderers, in CameraMatrices view, Camera camera, float aspect, int pixelHeight,
+        bool reducedFlashing = false)
     {
+        float flashShare = reducedFlashing ? EffectRenderer.ReducedGlow : 1f;
         _used.Clear();
         long build = ++_build;
         float tanHalfFov = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
@@ -63,7 +78,8 @@ internal sealed class DrawList : IDisposable
             for (int part = 0; part < draw.PartCount; part++)
             {
                 var color = renderer.SlotMaterial(part).Color;
-                if (renderer.Flash > 0f) color = Rendering.Color.Lerp(color, Rendering.Color.White.WithAlpha(color.A), renderer.Flash);
+                if (reducedFlashing) color = Unlit(color);
+                if (renderer.Flash > 0f) color = Rendering.Color.Lerp(color, Rendering.Color.White.WithAlpha(color.A), renderer.Flash * flashShare);
                 // The transposed matrix's bottom row is spare (0, 0, 0, 1): it carries the colour to the shader.
                 var instance = world;
                 instance.M41 = color.R;

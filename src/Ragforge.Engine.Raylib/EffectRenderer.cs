@@ -19,11 +19,29 @@ internal sealed class EffectRenderer : IDisposable
 
     public EffectRenderer()
     {
-        var image = GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        var image = SoftDotImage(64);
         _softDot = LoadTextureFromImage(image);
         UnloadImage(image);
         GenTextureMipmaps(ref _softDot);
         SetTextureFilter(_softDot, TextureFilter.Trilinear);
+    }
+
+    /// <summary>
+    /// White, its alpha falling smoothly from the middle to nothing at the rim, (1 - r²)²: no flat plateau and no
+    /// ring, so a dot stays soft however large it is drawn (a blast or smoke close to the camera).
+    /// </summary>
+    static Image SoftDotImage(int size)
+    {
+        var image = GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
+        float half = size * 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+                float fall = MathF.Max(1f - (dx * dx + dy * dy), 0f);
+                ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(255, 255, 255, (int)MathF.Round(255f * fall * fall)));
+            }
+        return image;
     }
 
     /// <summary>A dark soft disc on the ground under each renderer that casts a blob shadow, fading with height.</summary>
@@ -62,25 +80,29 @@ internal sealed class EffectRenderer : IDisposable
     const float FullDot = 0.5f;
     const float WidestDot = 1f;
 
+    /// <summary>What the glowing particles (flashes, halos, sparks) add with reduced flashing, and how strong a hit's white flash is: enough to be seen, not to dazzle.</summary>
+    public const float ReducedGlow = 0.25f;
+
     /// <summary>
-    /// Blended particles first, then the additive ones: soft dots as camera-facing textured quads, shards and paper
-    /// as flat hard-edged shapes turned in the view's plane.
+    /// Blended particles first, then the additive ones, their light scaled by <paramref name="glow"/>: soft dots as
+    /// camera-facing textured quads, shards and paper as flat hard-edged shapes turned in the view's plane.
     /// </summary>
-    public void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view)
+    public void DrawParticles(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, float glow = 1f)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawSoftDots(effects, view, additive: false);
-        DrawHardShapes(effects, view, additive: false);
+        DrawSoftDots(effects, view, additive: false, 1f);
+        DrawHardShapes(effects, view, additive: false, 1f);
         Rlgl.SetBlendMode(BlendMode.Additive);
-        DrawSoftDots(effects, view, additive: true);
-        DrawHardShapes(effects, view, additive: true);
+        DrawSoftDots(effects, view, additive: true, glow);
+        DrawHardShapes(effects, view, additive: true, glow);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    void DrawSoftDots(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive)
+    // An additive particle adds its colour times its alpha: scaling the alpha scales the light it adds.
+    void DrawSoftDots(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive, float glow)
     {
         Rlgl.SetTexture(_softDot.Id);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -96,7 +118,7 @@ internal sealed class EffectRenderer : IDisposable
                 var c = effect.ColorOf(p);
                 var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
                 float size = effect.SizeOf(p);
-                c = c.WithAlpha(c.A * NearFade(Vector3.Dot(centre - view.Position, view.Forward), size));
+                c = c.WithAlpha(c.A * glow * NearFade(Vector3.Dot(centre - view.Position, view.Forward), size));
                 if (c.A <= 0.004f) continue;
                 float half = size * 0.5f;
                 var right = view.Right * half;
@@ -135,7 +157,7 @@ internal sealed class EffectRenderer : IDisposable
         depth <= 0f ? 0f : Math.Clamp((WidestDot - size / depth) / (WidestDot - FullDot), 0f, 1f);
 
     // Untextured: after a drawn batch Raylib's quads take its plain white texture.
-    static void DrawHardShapes(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive)
+    static void DrawHardShapes(ReadOnlySpan<ParticleEffect> effects, in CameraMatrices view, bool additive, float glow)
     {
         Rlgl.Begin((int)DrawMode.Quads);
         int quads = 0;
@@ -149,6 +171,7 @@ internal sealed class EffectRenderer : IDisposable
             foreach (ref readonly var p in particles)
             {
                 var c = effect.ColorOf(p);
+                c = c.WithAlpha(c.A * glow);
                 if (c.A <= 0.004f) continue;
                 var centre = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
                 float width = effect.SizeOf(p);

@@ -9,13 +9,14 @@ namespace Ragforge.Engine.Raylib;
 /// </summary>
 internal sealed class FramePacer(int framesPerSecond)
 {
-    readonly long _period = Stopwatch.Frequency / framesPerSecond;
     long _frameStart = Stopwatch.GetTimestamp();
 
-    public void Wait()
+    /// <summary>Waits out this frame's share of a second, at <paramref name="rate"/> frames a second (the full rate unless given).</summary>
+    public void Wait(int rate = 0)
     {
+        long period = Stopwatch.Frequency / (rate > 0 ? rate : framesPerSecond);
         long elapsed = Stopwatch.GetTimestamp() - _frameStart;
-        if (elapsed < _period) WaitTime((double)(_period - elapsed) / Stopwatch.Frequency);
+        if (elapsed < period) WaitTime((double)(period - elapsed) / Stopwatch.Frequency);
         _frameStart = Stopwatch.GetTimestamp();
     }
 }

@@ -18,6 +18,9 @@ public static class GameWindow
     const float MaxFrameTime = 0.1f;
     const int WarmUpFrames = 30;
     const int TargetFps = 60;
+    /// <summary>The rate of a screen that waits for the player (its idle motion stays smooth enough), from a second after the player's last act.</summary>
+    const int WaitingFps = 24;
+    static readonly long WaitingActTicks = Stopwatch.Frequency;
     /// <summary>The build's icon, beside the executable.</summary>
     const string IconFile = "icon.png";
 
@@ -59,19 +62,25 @@ public static class GameWindow
     }
 
     /// <summary>
+    /// The largest window opened before the monitor is known. The window system aborts on sizes near its limits,
+    /// and a hidden window of 8192 × 8192 already cost the software renderer's display its connection; a larger
+    /// size opens first at the smallest window and again once it is fitted.
+    /// </summary>
+    const int LargestFirstSize = 4096;
+
+    /// <summary>
     /// Opens the window, multisampled or not as the renderer calls for: the renderer is known only once a window
     /// exists, so it opens hidden without multisampling and, where multisampling is wanted, opens again with it.
-    /// The hidden window opens no larger than any screen, so no huge stored or given size reaches the window system
-    /// before it is fitted to the monitor. Returns whether a software renderer draws.
+    /// The hidden window opens no larger than <see cref="LargestFirstSize"/>, so no huge stored or given size
+    /// reaches the window system before it is fitted to the monitor. Returns whether a software renderer draws.
     /// </summary>
-    // The window system aborts on sizes near its limits; no screen is larger than this.
-    const int LargestFirstSize = 8192;
-
     static bool Open(WindowOptions options, PictureSettings picture)
     {
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
-        var first = (Width: Math.Min(options.Width, LargestFirstSize), Height: Math.Min(options.Height, LargestFirstSize));
+        var first = options.Width <= LargestFirstSize && options.Height <= LargestFirstSize
+            ? (Width: options.Width, Height: options.Height)
+            : (Width: WindowOptions.MinWidth, Height: WindowOptions.MinHeight);
         OpenWindow(first.Width, first.Height);
         var (width, height) = FittedToScreen(options.Width, options.Height);
         string renderer = GlRenderer.Name();
@@ -145,6 +154,7 @@ public static class GameWindow
         var measured = new FrameStats();
         var pacer = new FramePacer(TargetFps);
         var keys = new KeyPresses();
+        var stray = new StrayCapture();
         var rest = new PausedRest();
         var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
         // A multisampled window smooths its edges already; drawing into a texture for the pass would lose that.
@@ -155,6 +165,7 @@ public static class GameWindow
         // The first frame drawn of the level opened on the command line or loaded since.
         bool levelStart = true;
         bool wasPaused = false;
+        long lastAct = 0;
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             keys.Take();
@@ -172,7 +183,9 @@ public static class GameWindow
             if (paused != wasPaused) PauseChanged(paused, rest, frozen);
             wasPaused = paused;
             bool lastFrame = frame == limit - 1;
-            if (paused && !lastFrame && !rest.WantsPicture(width, height, away, menu?.Runtime != null, keys.Any || pad.Active))
+            bool acted = InputActivity.Seen(keys, pad);
+            if (acted) lastAct = Stopwatch.GetTimestamp();
+            if (paused && !lastFrame && !rest.WantsPicture(width, height, away, menu?.Runtime != null, acted))
             {
                 // Nothing on screen can have changed: no frame is run or drawn, and it does not count.
                 PausedRest.Wait();
@@ -233,9 +246,12 @@ public static class GameWindow
             if (keys.Pressed((KeyboardKey)settings.Keys[KeyAction.Screenshot]) && !keyForBinding) Screenshots.Save(Screenshots.NextInDataFolder());
             phases.Ui = Lap(ref mark);
             EndDrawing();
+            stray.AfterShow();
             phases.Swap = Lap(ref mark);
             if (frame == 0 && options.ShowFps) LogStartTime();
-            pacer.Wait();
+            // A screen that waits for the player, who has not acted for a moment, is drawn at a lower rate.
+            bool waiting = runtime.Application.WaitingForPlayer && Stopwatch.GetTimestamp() - lastAct > WaitingActTicks;
+            pacer.Wait(waiting ? WaitingFps : TargetFps);
 
             overlay.Add(GetFrameTime(), phases);
             if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, scene.DrawnRenderers, scene.DrawnTriangles, levelStart);

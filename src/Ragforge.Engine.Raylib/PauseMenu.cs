@@ -14,6 +14,8 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
 
     public PlayerSettings Settings => settings;
 
+    public string Heading { get; private set; } = "";
+
     /// <summary>The menu's runtime while it is open, else null.</summary>
     public Runtime? Runtime => _menu;
 
@@ -25,6 +27,7 @@ internal sealed class PauseMenu(PauseMenuSetup setup, PlayerSettings settings, I
         menu.Settings = settings;
         menu.Scenes.Register(SceneName, scene => setup.Build(scene, this));
         CopyScreen(game, menu);
+        Heading = setup.Heading?.Invoke() ?? "";
         menu.LoadScene(SceneName);
         game.MakeCurrent();
         _menu = menu;

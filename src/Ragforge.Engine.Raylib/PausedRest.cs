@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Ragforge.Engine.Raylib;
@@ -35,12 +34,12 @@ internal sealed class PausedRest
     }
 
     /// <summary>Whether this paused frame is drawn; false: <see cref="Wait"/> instead.</summary>
-    public bool WantsPicture(int width, int height, bool away, bool menuOpen, bool keyPressed)
+    public bool WantsPicture(int width, int height, bool away, bool menuOpen, bool acted)
     {
         long now = Stopwatch.GetTimestamp();
         if (IsWindowMinimized()) return false;
         var state = (width, height, away, menuOpen);
-        if (state != _state || keyPressed || MouseActive()) _awakeUntil = now + AwakeTicks;
+        if (state != _state || acted) _awakeUntil = now + AwakeTicks;
         _state = state;
         if (now >= _awakeUntil && now - _lastPicture < RefreshTicks) return false;
         _lastPicture = now;
@@ -54,9 +53,4 @@ internal sealed class PausedRest
         Thread.Sleep(PollMilliseconds);
         PollInputEvents();
     }
-
-    static bool MouseActive() =>
-        GetMouseDelta() != System.Numerics.Vector2.Zero || GetMouseWheelMove() != 0f || GetTouchPointCount() > 0
-        || IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left)
-        || IsMouseButtonPressed(MouseButton.Right) || IsMouseButtonReleased(MouseButton.Right);
 }

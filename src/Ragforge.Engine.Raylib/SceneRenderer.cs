@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles of the renderers drawn in the last frame.</summary>
     public int DrawnTriangles => _drawList.VisibleTriangles;
 
+
     public void Draw(Runtime runtime, int width, int height)
     {
         var list = RenderList.Of(runtime);
@@ -38,14 +39,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = height == 0 ? 1f : (float)width / height;
         var view = new CameraMatrices(camera, aspect, CameraShake.Of(runtime).Offset(height), height);
 
-        _drawList.Build(list.Renderers.Items, view, camera, aspect, height);
+        bool reducedFlashing = runtime.Settings.ReducedFlashing;
+        _drawList.Build(list.Renderers.Items, view, camera, aspect, height, reducedFlashing);
         Begin3D(view);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);
         DrawSky(settings, view);
         _effects.DrawShadows(list.Renderers.Items, settings.ShadowPlaneY);
         DrawBatches(opaque: false);
-        _effects.DrawParticles(list.Particles.Items, view);
+        _effects.DrawParticles(list.Particles.Items, view, reducedFlashing ? EffectRenderer.ReducedGlow : 1f);
         EffectRenderer.DrawTrails(list.Trails.Items, view);
         End3D();
         _drawList.Clear();

@@ -57,6 +57,7 @@ public static class Boot
             var settings = options.Headless ? new PlayerSettings() : PlayerSettings.Load(PlayerSettings.FilePath);
             var window = WindowSize(replay, settings);
             var runtime = new Runtime(options.Seed);
+            using var signals = new QuitSignals(runtime);
             using var replays = ReplaySession.Begin(runtime, options, replay, options.Headless ? (runtime.Screen.Width, runtime.Screen.Height) : window);
             if (options.Dev) DevelopmentControls.ShowInRun(runtime);
             if (options.Edit != null && EditLevel(runtime, options) is { } editRefused) return editRefused;
@@ -70,7 +71,8 @@ public static class Boot
             else
             {
                 CodeWarmUp.Start();
-                var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime), () => EditorPlay.ReturnToEditor(runtime));
+                var pauseMenu = new PauseMenuSetup(PauseMenuScreen.Build, () => PauseMenuScreen.RestartLevel(runtime), () => EditorPlay.ReturnToEditor(runtime),
+                    () => PauseMenuScreen.Heading(runtime));
                 var notice = CrashReport.TakeNotice();
                 if (notice != null) Log.Warning(notice);
                 try
@@ -84,7 +86,9 @@ public static class Boot
                     return 2;
                 }
             }
-            return replays.End();
+            if (signals.Name is { } signal) Log.Info($"Quit on {signal}, as when the window closes");
+            int code = replays.End();
+            return signals.ExitCode ?? code;
         }
         finally
         {

@@ -48,8 +48,10 @@ public static class CrashReport
             string stamp = $"{DateTime.Now:yyyyMMdd-HHmmss}";
             var report = Path.Combine(folder, $"crash-{stamp}.txt");
             var replay = KeepReplay(stamp);
-            using (var writer = new StreamWriter(report))
+            // Written new and renamed into place, never through a link planted under the name.
+            AtomicFile.Write(report, file =>
             {
+                using var writer = new StreamWriter(file, leaveOpen: true);
                 writer.WriteLine($"Ragforge {Options.VersionText} closed unexpectedly at {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}");
                 writer.WriteLine($"{Environment.OSVersion}, .NET {Environment.Version}");
                 writer.WriteLine($"Replay of the run: {replay ?? "none kept"}");
@@ -58,8 +60,8 @@ public static class CrashReport
                 writer.WriteLine();
                 writer.WriteLine($"The last lines of {Path.Combine(folder, "log.txt")}:");
                 foreach (var line in LastLogLines(Path.Combine(folder, "log.txt"))) writer.WriteLine(line);
-            }
-            File.WriteAllText(Path.Combine(folder, MarkFile), report);
+            });
+            AtomicFile.Write(Path.Combine(folder, MarkFile), file => file.Write(System.Text.Encoding.UTF8.GetBytes(report)));
             return report;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -88,7 +90,7 @@ public static class CrashReport
         }
     }
 
-    // The newest kept replay moves down a place at every start: the report keeps a copy of its own.
+    // The kept replays move down a place as later runs go: the report keeps a copy of this run's own.
     static string? KeepReplay(string stamp)
     {
         // A run that failed in its first second is worth keeping all the same: it is the replay of the failure.
@@ -96,7 +98,11 @@ public static class CrashReport
         var kept = KeptReplays.PathOf(0);
         if (!File.Exists(kept)) return null;
         var copy = Path.Combine(KeptReplays.Folder, $"crash-{stamp}.ragreplay");
-        File.Copy(kept, copy, overwrite: true);
+        AtomicFile.Write(copy, file =>
+        {
+            using var source = File.OpenRead(kept);
+            source.CopyTo(file);
+        });
         return copy;
     }
 

@@ -38,7 +38,7 @@ public sealed record Options
           --headless          run without a window (game time advances 1/60 s per frame)
           --frames N          stop after N frames
           --data-dir DIR      folder for the save file, settings, log and analytics (default: the per-user data folder)
-          --level NAME        open the level scene NAME directly
+          --level NAME        open the level or scene NAME directly (spelt exactly, letter case too)
           --levels DIR        play the level pack in DIR (its play order and level files), with its own progress
           --edit [LEVEL]      open LEVEL of the pack (default: its first, or a new level) in the level editor
           --seed N            seed the shared random generator

@@ -156,6 +156,25 @@ public class HostileStartTests
         }
     }
 
+    // The log, analytics and the kept replay only add to the disk: they stop before the save would fail.
+    [TmpfsFact]
+    public void On_a_tiny_disk_the_log_and_replays_leave_the_room_the_save_needs()
+    {
+        var mount = Directory.CreateTempSubdirectory("ragforge-tiny-").FullName;
+        using (Tmpfs.Mount(mount, "size=64k"))
+        {
+            var run = ProcessRun.Start(["--headless", "--frames", "3000", "--data-dir", mount, "--autoplay", "--level", "Level01"]);
+
+            run.AssertNoCrash();
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains("Level 2 win with time", run.Output);
+            Assert.DoesNotContain("SaveSystem.Save - could not write", run.Output);
+            using var save = File.OpenRead(Path.Combine(mount, "savesNEW.sv"));
+            Assert.True(Game.SaveFileReader.Read(save).levelNumber >= 3);
+            Assert.Contains("Game.state: Workbench", File.ReadAllText(Path.Combine(mount, "log.txt")));
+        }
+    }
+
     [TmpfsFact]
     public void A_data_folder_inside_a_read_only_mount_is_refused_in_one_line()
     {

@@ -78,6 +78,8 @@ public sealed class PadReplayTests : IDisposable
         var data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(data);
         DataFolder.Path = data;
+        // The game's own levels, whatever pack an earlier run in this process left in play.
+        LevelPacks.Use(LevelPack.GameLevels);
         SaveData.StartNewGame();
         var log = new MemoryLogSink();
         Log.SetSinks(log);

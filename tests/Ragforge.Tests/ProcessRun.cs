@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ragforge.Testing;
 
 namespace Ragforge.Tests;
 
@@ -20,21 +21,15 @@ public sealed record ProcessRun(int ExitCode, string Output, string Errors)
     public static ProcessRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool unprivileged = false)
     {
         bool dropPrivileges = unprivileged && Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows();
-        var start = new ProcessStartInfo(dropPrivileges ? "setpriv" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = dropPrivileges
+            ? GameLaunch.BuiltGame("setpriv", $"--reuid={UnprivilegedId}", $"--regid={UnprivilegedId}", "--clear-groups")
+            : GameLaunch.BuiltGame();
         if (dropPrivileges)
         {
-            foreach (var a in (string[])[$"--reuid={UnprivilegedId}", $"--regid={UnprivilegedId}", "--clear-groups", "dotnet"]) start.ArgumentList.Add(a);
             start.Environment["HOME"] = Path.GetTempPath();
             start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
         }
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ragforge.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
-        {
-            if (value == null) start.Environment.Remove(name);
-            else start.Environment[name] = value;
-        }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        using var process = GameLaunch.Start(start, args, environment);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Patience))
@@ -46,16 +41,7 @@ public sealed record ProcessRun(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>Starts the game with <paramref name="args"/> and leaves it running; its output is read and dropped.</summary>
-    public static Process Launch(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ragforge.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
+    public static Process Launch(params string[] args) => GameLaunch.Start(GameLaunch.BuiltGame(), args, onLine: (_, _) => { });
 
     /// <summary>Gives <paramref name="folder"/> and all in it to the user of unprivileged runs (when the tests run privileged).</summary>
     public static void Chown(string folder)

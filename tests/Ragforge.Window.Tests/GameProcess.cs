@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Ragforge.Testing;
 
 namespace Ragforge.Window.Tests;
 
@@ -28,30 +29,36 @@ public sealed class GameProcess : IDisposable
     {
     }
 
+    /// <param name="prepare">Runs on the fresh data folder before the game starts (a settings.json of the test's own, say).</param>
+    /// <param name="environment">Variables set for the run besides the display and the window size.</param>
+    public GameProcess(XDisplay display, (int Width, int Height)? size, Action<string> prepare, IReadOnlyDictionary<string, string> environment,
+        params string[] args)
+        : this(display, size, BuiltGame(), environment, args, prepare)
+    {
+    }
+
     /// <summary>A game executable of its own (a published build), started from <paramref name="start"/>.</summary>
     public GameProcess(XDisplay display, (int Width, int Height)? size, ProcessStartInfo start, params string[] args)
         : this(display, size, start, new Dictionary<string, string>(), args)
     {
     }
 
-    GameProcess(XDisplay display, (int Width, int Height)? size, ProcessStartInfo start, IReadOnlyDictionary<string, string> environment, string[] args)
+    GameProcess(XDisplay display, (int Width, int Height)? size, ProcessStartInfo start, IReadOnlyDictionary<string, string> environment, string[] args,
+        Action<string>? prepare = null)
     {
+        prepare?.Invoke(_dataDir);
         _display = display.Name;
-        start.RedirectStandardOutput = start.RedirectStandardError = true;
-        start.UseShellExecute = false;
-        foreach (var a in (string[])["--data-dir", _dataDir, .. args]) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = _display;
-        if (size is var (width, height)) start.Environment["RAGFORGE_WINDOW_SIZE"] = $"{width}x{height}";
-        else start.Environment.Remove("RAGFORGE_WINDOW_SIZE");
-        foreach (var (name, value) in environment) start.Environment[name] = value;
-        _process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        _process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
-        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        // The run's own variables come last, so they may override the display and the size.
+        var variables = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = _display,
+            ["RAGFORGE_WINDOW_SIZE"] = size is var (width, height) ? $"{width}x{height}" : null,
+        };
+        foreach (var (name, value) in environment) variables[name] = value;
+        _process = GameLaunch.Start(start, ["--data-dir", _dataDir, .. args], variables, (line, _) => _lines.Enqueue(line));
     }
 
-    static ProcessStartInfo BuiltGame() => new("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Ragforge.dll") } };
+    static ProcessStartInfo BuiltGame() => GameLaunch.BuiltGame();
 
     public IEnumerable<string> Lines => _lines;
 
@@ -78,6 +85,9 @@ public sealed class GameProcess : IDisposable
         var parts = XDoTool("getdisplaygeometry").Split(' ', StringSplitOptions.TrimEntries);
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
+
+    /// <summary>Sends the run the signal <paramref name="name"/> ("TERM", "INT"), as a desktop's session end or a terminal's Ctrl+C does.</summary>
+    public void Signal(string name) => Tool("kill", $"-{name}", _process.Id.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Waits for the run to end and returns its exit code.</summary>
     public int WaitForExit()

@@ -15,7 +15,7 @@ public sealed class PublishedBuildTests(XDisplay display) : IDisposable
     readonly string _folder = Directory.CreateTempSubdirectory("ragforge-build-").FullName;
 
     [WindowFact]
-    public void The_linux_build_runs_from_its_own_folder_headless_and_in_the_window_with_the_games_icon()
+    public void The_linux_build_runs_from_its_own_folder_headless_and_in_the_window_with_the_games_icon_and_installs_and_uninstalls()
     {
         var (published, log) = Run(new ProcessStartInfo("bash") { WorkingDirectory = Repository() },
             Path.Combine(Repository(), "packaging", "publish.sh"), "-o", _folder, "linux-x64");
@@ -49,6 +49,18 @@ public sealed class PublishedBuildTests(XDisplay display) : IDisposable
         var entry = File.ReadAllLines(Path.Combine(menus, "applications", "ragforge.desktop"));
         Assert.Contains($"Exec=\"{Path.Combine(build, "Ragforge")}\"", entry);
         Assert.Contains($"Icon={Path.Combine(build, "icon.png")}", entry);
+
+        var playerData = Path.Combine(menus, "Ragforge");
+        Directory.CreateDirectory(playerData);
+        File.WriteAllText(Path.Combine(playerData, "savesNEW.sv"), "progress");
+        ProcessStartInfo Uninstall() => new("sh") { WorkingDirectory = _folder, Environment = { ["XDG_DATA_HOME"] = menus } };
+        var (kept, keptLog) = Run(Uninstall(), Path.Combine(build, "uninstall.sh"));
+        Assert.True(kept == 0, keptLog);
+        Assert.False(File.Exists(Path.Combine(menus, "applications", "ragforge.desktop")), keptLog);
+        Assert.True(Directory.Exists(playerData), "without --data the progress stays");
+        var (removed, removedLog) = Run(Uninstall(), Path.Combine(build, "uninstall.sh"), "--data", "--yes");
+        Assert.True(removed == 0, removedLog);
+        Assert.False(Directory.Exists(playerData), removedLog);
     }
 
     /// <summary>The executable started in <paramref name="folder"/> with nothing on the path and no .NET location to lean on.</summary>

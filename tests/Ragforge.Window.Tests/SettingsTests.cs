@@ -61,5 +61,25 @@ public sealed class SettingsTests(XDisplay display) : IDisposable
         Assert.Equal((image.Width, image.Height), PlayerSettings.Read(path).Settings.WindowSize);
     }
 
+    // A signal closes the window as its close button does: the size and place it was left at are kept.
+    [WindowTheory]
+    [InlineData("TERM", 0)]
+    [InlineData("INT", 130)]
+    public void A_quit_signal_keeps_the_windows_size_and_place(string signal, int code)
+    {
+        var path = Path.Combine(_dataDir, PlayerSettings.FileName);
+        File.WriteAllText(path, "{\"windowWidth\": 420, \"windowHeight\": 700, \"windowX\": 130, \"windowY\": 60}");
+        using var game = new GameProcess(display, null, "--data-dir", _dataDir, "--level", WindowChecks.CubeScene);
+        Assert.True(game.WaitForLine(WindowChecks.ReadyLine));
+        File.Delete(path);
+
+        game.Signal(signal);
+
+        Assert.Equal(code, game.WaitForExit());
+        var (written, problem) = PlayerSettings.Read(path);
+        Assert.Null(problem);
+        Assert.Equal(((420, 700), (130, 60)), (written.WindowSize, written.WindowPosition));
+    }
+
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 }

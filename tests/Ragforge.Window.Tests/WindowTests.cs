@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ragforge.DevScenes;
 using Ragforge.Engine.Raylib;
@@ -87,7 +88,10 @@ public sealed class WindowTests(XDisplay display)
     public void F12_saves_a_screenshot_into_the_data_folder_and_F11_fills_the_screen()
     {
         var shot = TempPng("fullscreen");
-        using var game = new GameProcess(display, (540, 960), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}", "--screenshot", shot);
+        // Raylib writes a picture of its own on F12 into the working folder; the game's is the only one left.
+        var started = Directory.CreateTempSubdirectory("ragforge-working-").FullName;
+        var start = new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Ragforge.dll") }, WorkingDirectory = started };
+        using var game = new GameProcess(display, (540, 960), start, "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}", "--screenshot", shot);
         Assert.True(game.WaitForLine(WindowChecks.ReadyLine));
 
         game.Key("F12");
@@ -97,6 +101,7 @@ public sealed class WindowTests(XDisplay display)
 
         Assert.Equal(0, game.WaitForExit());
         Assert.Single(Directory.GetFiles(Path.Combine(game.DataDir, "screenshots"), "*.png"));
+        Assert.Empty(Directory.GetFileSystemEntries(started));
         var image = PngImage.Load(shot);
         File.Delete(shot);
         Assert.True(image.Width > 540 && image.Height > 960, $"fullscreen picture {image.Width} x {image.Height}");
@@ -136,6 +141,16 @@ public sealed class WindowTests(XDisplay display)
         double shape = (double)width / height;
         Assert.True(Math.Abs(image.Width - image.Height * shape) <= 1 || Math.Abs(image.Height - image.Width / shape) <= 1,
             $"{image.Width} x {image.Height} keeps the shape of {width} x {height}");
+    }
+
+    // Without a sound card ALSA alone printed some forty lines; the game's own line says what matters.
+    [WindowFact]
+    public void A_machine_without_sound_hears_of_it_in_the_games_line_alone()
+    {
+        using var game = new GameProcess(display, (540, 960), "--level", WindowChecks.CubeScene, "--frames", "10");
+        Assert.Equal(0, game.WaitForExit());
+
+        Assert.DoesNotContain(game.Lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
     }
 
     [WindowFact]

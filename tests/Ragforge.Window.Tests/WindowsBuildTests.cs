@@ -4,9 +4,10 @@ namespace Ragforge.Window.Tests;
 
 /// <summary>
 /// The Windows build as a player downloads it, made by the publish script and run under Wine: headless, its data in
-/// the Windows per-user folder, and in the window with the level drawn.
+/// the Windows per-user folder, and in the window with the level drawn. It shares the Linux build's collection: the
+/// two publishes of one project go one after the other.
 /// </summary>
-[Collection(ReplayCollection.Name)]
+[Collection(PublishedBuildCollection.Name)]
 public sealed class WindowsBuildTests(XDisplay display) : IDisposable
 {
     const int Width = 540, Height = 960;

@@ -70,17 +70,17 @@ public sealed class WindowCollection : ICollectionFixture<XDisplay>
     public const string Name = "Window";
 }
 
+// The Linux and the Windows builds: two publishes of one project go one after the other.
 [CollectionDefinition(Name)]
 public sealed class PublishedBuildCollection : ICollectionFixture<XDisplay>
 {
-    public const string Name = "Window: the published build";
+    public const string Name = "Window: the published builds";
 }
 
-// The recorded run and the Windows build under Wine: two long tests that share a display.
 [CollectionDefinition(Name)]
 public sealed class ReplayCollection : ICollectionFixture<XDisplay>
 {
-    public const string Name = "Window: a recorded run and the Windows build";
+    public const string Name = "Window: a recorded run";
 }
 
 [CollectionDefinition(Name)]

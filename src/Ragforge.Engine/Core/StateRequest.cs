@@ -7,8 +7,11 @@ namespace Ragforge.Engine;
 /// </summary>
 public static class StateRequest
 {
-    /// <summary>Applies a pending request; true when this update is the entry update of a new state.</summary>
-    public static bool Consume<T>(ref T state, ref T nextState, ref float stateStartTime, ref float stateTime, float now, string logPrefix)
+    /// <summary>
+    /// Applies a pending request; true when this update is the entry update of a new state. The entry time is kept
+    /// in double precision, so the time in a state is as exact hours into a run as in its first minute.
+    /// </summary>
+    public static bool Consume<T>(ref T state, ref T nextState, ref double stateStartTime, ref float stateTime, double now, string logPrefix)
         where T : struct, Enum
     {
         bool entry = false;
@@ -20,7 +23,7 @@ public static class StateRequest
             Log.Info(logPrefix + state);
             entry = true;
         }
-        stateTime = now - stateStartTime;
+        stateTime = (float)(now - stateStartTime);
         return entry;
     }
 }

@@ -9,6 +9,12 @@ public sealed class ApplicationEvents
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>
+    /// Set by the game while it shows a screen that waits for the player (nothing but small idle motion on it): the
+    /// window may then draw fewer frames until the player acts. Headless runs ignore it.
+    /// </summary>
+    public bool WaitingForPlayer { get; set; }
+
     public void RaisePause(bool paused)
     {
         if (IsPaused == paused) return;

@@ -9,6 +9,9 @@ public interface IPauseMenuHost
     /// <summary>The sound and window settings the menu shows and changes.</summary>
     PlayerSettings Settings { get; }
 
+    /// <summary>What the paused game is playing, in a line (the level and the weapon); empty when there is nothing to say.</summary>
+    string Heading => "";
+
     void ResumeGame();
     void RestartLevel();
     /// <summary>Closes the menu and then runs <paramref name="inGame"/> with the game's runtime current (a switch of levels, say).</summary>

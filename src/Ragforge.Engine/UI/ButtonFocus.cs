@@ -49,7 +49,7 @@ public sealed class ButtonFocus : IPadFocus
             {
                 if (e.SceneObject.GetComponent<Button>() is not { IsActiveAndEnabled: true, Interactable: true } button) continue;
                 var frame = e.Frame;
-                var centre = canvas.CanvasToScreen(frame.ToCanvas(frame.Min + frame.Size * 0.5f));
+                var centre = canvas.CanvasToScreen(frame.Centre);
                 if (events.ButtonAt(centre) != button) continue;
                 _offered.Add(button);
                 _centres.Add(centre);

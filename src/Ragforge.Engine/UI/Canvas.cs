@@ -17,15 +17,22 @@ public sealed class Canvas : Component
     /// <summary>Draw order among canvases, higher on top.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Window pixels per canvas unit.</summary>
+    // The share of the player's interface scale in use: all of it below 100 %, above as much as keeps every element on screen.
+    float _uiScale = 1f;
+    readonly List<UIElement> _fitCheck = [];
+
+    /// <summary>Window pixels per canvas unit: the reference area fitted to the window, times the interface scale in use.</summary>
     public float Scale
     {
         get
         {
             var screen = Runtime.Screen;
-            return MathF.Max(1e-6f, MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y));
+            return MathF.Max(1e-6f, MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y) * _uiScale);
         }
     }
+
+    /// <summary>The interface scale the canvas draws at now (1 = 100 %); see <see cref="PlayerSettings.UiScale"/>.</summary>
+    public float UiScale => _uiScale;
 
     /// <summary>The canvas rectangle in canvas units: the reference size widened to the window's aspect.</summary>
     public Vector2 Size => new Vector2(Runtime.Screen.Width, Runtime.Screen.Height) / Scale;
@@ -60,5 +67,59 @@ public sealed class Canvas : Component
     }
 
     protected internal override void OnDisable() => RenderList.Of(Runtime).RemoveCanvas(this);
-    protected internal override void Update() => UIEventSystem.Of(Runtime).Process();
+    protected internal override void Update()
+    {
+        FitUiScale(Runtime.Settings.UiScale / 100f);
+        UIEventSystem.Of(Runtime).Process();
+    }
+
+    /// <summary>
+    /// Takes the player's interface scale: a smaller interface always fits; a larger one grows only as far as every
+    /// visible element stays inside the window, since the screens are laid out over the whole reference area.
+    /// Runs once a frame; costs a few layouts of the canvas only while the scale asked for is above 100 %.
+    /// </summary>
+    public void FitUiScale(float wanted)
+    {
+        if (wanted <= 1f)
+        {
+            _uiScale = wanted;
+            return;
+        }
+        _uiScale = wanted;
+        if (AllInside()) return;
+        float low = 1f, high = wanted;
+        for (int i = 0; i < 6; i++)
+        {
+            _uiScale = (low + high) * 0.5f;
+            if (AllInside()) low = _uiScale;
+            else high = _uiScale;
+        }
+        _uiScale = low;
+    }
+
+    /// <summary>
+    /// Every visible picture lies inside the canvas rectangle at the scale now in use, and every button takes a
+    /// click at its centre (no other canvas covers it). Texts are left out: their boxes are laid out wider than their
+    /// words (a counter's box fits any amount), and they sit on pictures.
+    /// </summary>
+    public bool AllInside()
+    {
+        CollectElements(_fitCheck);
+        var half = Size * 0.5f + Vector2.One;
+        var events = UIEventSystem.Of(Runtime);
+        foreach (var e in _fitCheck)
+        {
+            if (e.Graphic is null or Text) continue;
+            if (e.SceneObject.GetComponent<Button>() is { IsActiveAndEnabled: true } button
+                && events.ButtonAt(CanvasToScreen(e.Frame.Centre)) != button) return false;
+            var f = e.Frame;
+            var min = f.Min;
+            var max = f.Min + f.Size;
+            if (!Inside(f.ToCanvas(min), half) || !Inside(f.ToCanvas(max), half)
+                || !Inside(f.ToCanvas(new Vector2(min.X, max.Y)), half) || !Inside(f.ToCanvas(new Vector2(max.X, min.Y)), half)) return false;
+        }
+        return true;
+    }
+
+    static bool Inside(Vector2 p, Vector2 half) => MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y;
 }

@@ -28,6 +28,9 @@ public readonly record struct UIFrame(Vector2 Origin, float Angle, Vector2 Scale
         return new Vector2(Divide(unrotated.X, Scale.X), Divide(unrotated.Y, Scale.Y));
     }
 
+    /// <summary>The middle of the rectangle on the canvas.</summary>
+    public Vector2 Centre => ToCanvas(Min + Size * 0.5f);
+
     public bool Contains(Vector2 canvas)
     {
         var local = ToLocal(canvas) - Min;

@@ -178,7 +178,7 @@ public sealed class Autoplay : Component
             return;
         }
         var hero = _game.hero;
-        if (hero.flamethrower != null || hero.electroTaser != null)
+        if (hero.HoldsContinuousWeapon)
         {
             // Held for good, following the target.
             if (Array.Find(checkpoint.enemies, e => !e.isDead) is { } enemy && ScreenPoint(Chest(enemy)) is { } p

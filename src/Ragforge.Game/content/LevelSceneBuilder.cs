@@ -84,6 +84,8 @@ public static partial class LevelSceneBuilder
         music.worlds = worlds;
         roots.Add(root);
 
+        roots.Add(new SceneObject("GroundMarks").AddComponent<GroundMarks>().SceneObject);
+
         var ads = new SceneObject("AdsManager");
         ads.AddComponent<AdsManager>();
         roots.Add(ads);
@@ -91,6 +93,7 @@ public static partial class LevelSceneBuilder
         roots.Add(LevelScreens.Build(game, hero.camera, IndexOf(scene.Name, game.levelsLoader.levels), game.levelsLoader.levels.Length));
         roots.Add(WeaponSwitcherTemplate.Build().SceneObject);
         roots.Add(DevelopmentHudTemplate.Build());
+        roots.Add(SaveProblemNoticeTemplate.Build());
         if (autoplay != null) roots.Add(Autoplay.Build(autoplay));
         return roots;
     }

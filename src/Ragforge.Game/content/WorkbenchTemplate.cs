@@ -9,7 +9,7 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The workbench of a level's first stop: the bench, its five lay-out slots and two placements, the merge point with
-/// its flash, the three carriers and twelve kinds of ammunition (each with a normal and a greyed model and a tap
+/// its flash, the three carriers and the catalogue's kinds of ammunition (each with a normal and a greyed model and a tap
 /// collider on "Workbench Item"), and a merged weapon for every pair a carrier accepts, built as the hero holds it. The player stands on
 /// the bench's +z side, so the first slot of each row (+x) is on the player's left.
 /// </summary>
@@ -18,6 +18,8 @@ public static class WorkbenchTemplate
     const float ItemHeight = BenchModel.TopHeight + 0.2f;
     // The item models are drawn a quarter unit across; on the bench they show larger, their tap box with them.
     const float ItemModelScale = 1.4f;
+    /// <summary>The dashed ring round a greyed item, in the model's units.</summary>
+    const float GreyedMarkRadius = 0.085f;
     const float ItemColliderSize = 0.32f;
     static readonly Vector3[] Slots =
     [
@@ -121,6 +123,7 @@ public static class WorkbenchTemplate
         obj.AddComponent<BoxCollider>().Size = new Vector3(ItemColliderSize);
         item.modelAvailable = Model(obj, "Available", build, ModelPaint.Normal, ItemModelScale);
         item.modelUnavailable = Model(obj, "Unavailable", build, ModelPaint.Grey, ItemModelScale);
+        GreyedMark.Build(item.modelUnavailable, GreyedMarkRadius, -ItemColliderSize * 0.5f / ItemModelScale);
         item.modelUnavailable.SetActive(false);
         return obj;
     }

@@ -58,7 +58,7 @@ public sealed class Enemy : Component
     public SceneObject deathFX = null!;
     public State state;
     public State nextState;
-    public float stateStartTime;
+    public double stateStartTime;
     public float stateTime;
     public float stateDuration;
     public Game game = null!;
@@ -120,7 +120,7 @@ public sealed class Enemy : Component
 
     public void UpdateState()
     {
-        bool entry = StateRequest.Consume(ref state, ref nextState, ref stateStartTime, ref stateTime, Time.Now, "Enemy.state: ");
+        bool entry = StateRequest.Consume(ref state, ref nextState, ref stateStartTime, ref stateTime, Time.NowPrecise, "Enemy.state: ");
         // A standing enemy waits for its fight: its ragdoll may sleep until something touches it.
         if (entry) puppet.canSleep = state == State.Standing;
 
@@ -207,9 +207,11 @@ public sealed class Enemy : Component
     {
         if (puppet.state != PuppetState.Dead)
         {
+            Log.Info("Enemy stalled: walks again from its start");
             WalkAgainFromStart();
             return;
         }
+        Log.Info("Enemy stalled: stands up");
         puppet.state = PuppetState.Alive;
         _stall.Restart(DistanceToHero(), Time.NowPrecise);
     }

@@ -11,6 +11,8 @@ namespace Ragforge.Game;
 /// beside the bench. It is drawn at its full size instead, rising into the view from below.</item>
 /// <item>A throw swings the hand far back (a flask by 160°), which would stand the forearm up in the middle of the
 /// view. The swing is drawn no wider than the forearm can turn and still leave through the bottom of the view.</item>
+/// <item>A weapon without a kick of its own (its row's <see cref="ShotFeel.Kick"/>) is drawn kicking back and up
+/// after each shot, and trembling while a held weapon streams.</item>
 /// </list>
 /// Drawing only: nothing the game reads moves.
 /// </summary>
@@ -24,6 +26,10 @@ public sealed class HeldWeaponPresentation : Component
     /// <summary>The widest swing away from the aimed orientation drawn during a throw, in degrees.</summary>
     public const float WidestSwing = 50f;
     const float SmallestScale = 1e-3f;
+    // The drawn kick: quick back, slower home; the nose tips up by this many degrees per centimetre of kick.
+    public const float KickRise = 0.03f, KickFall = 0.16f;
+    const float KickTiltPerCentimetre = 2.5f;
+    const float TrembleRate = 70f;
 
     public Hero hero = null!;
 
@@ -31,6 +37,7 @@ public sealed class HeldWeaponPresentation : Component
     float _walkStart = float.NaN;
     Transform? _weapon;
     Weapon? _component;
+    float _kick;
 
     protected override void Start() => _pose.Apply(Transform);
 
@@ -55,18 +62,31 @@ public sealed class HeldWeaponPresentation : Component
         {
             _weapon = weapon;
             _component = weapon.GetComponent<Weapon>();
+            _kick = _component != null && WeaponCatalogue.Of(_component)?.Feel is { } feel ? feel.Kick : 0f;
         }
         float rise = float.IsNaN(_walkStart) ? 1f : Math.Clamp((Time.Now - _walkStart - RiseDelay) / RiseDuration, 0f, 1f);
         var fullScale = game?.weaponSavedScale ?? weapon.LocalScale;
         bool growing = weapon.LocalScale != fullScale;
         var rotation = weapon.LocalRotation;
         bool swingLimited = _component is { isReloading: true } && LimitSwing(_component.rotation0, ref rotation);
-        if (rise >= 1f && !growing && !swingLimited)
+        float kick = Kick();
+        if (rise >= 1f && !growing && !swingLimited && kick == 0f)
         {
             if (_pose.Active || _pose.Hidden) _pose.Clear();
             return;
         }
-        Present(weapon, fullScale, rotation, RiseDrop * Cube(1f - rise));
+        if (kick != 0f) rotation = MathUtil.Euler(-kick * 100f * KickTiltPerCentimetre, 0f, 0f) * rotation;
+        Present(weapon, fullScale, rotation, RiseDrop * Cube(1f - rise), kick);
+    }
+
+    /// <summary>How far back the weapon is drawn now: a kick after a shot, a tremble while streaming.</summary>
+    float Kick()
+    {
+        if (_kick <= 0f || _component == null) return 0f;
+        if (_component is ContinuousEmitter { IsEmitting: true }) return _kick * (0.5f + 0.5f * MathF.Sin(Time.Now * TrembleRate));
+        float since = Time.Now - _component.lastShotTime;
+        if (since < 0f || since >= KickRise + KickFall) return 0f;
+        return _kick * (since < KickRise ? since / KickRise : Square(1f - (since - KickRise) / KickFall));
     }
 
     /// <summary>Brings <paramref name="rotation"/> within <see cref="WidestSwing"/> of <paramref name="aimed"/>, the same way round; true when it had to.</summary>
@@ -77,8 +97,8 @@ public sealed class HeldWeaponPresentation : Component
         return true;
     }
 
-    /// <summary>Draws <paramref name="weapon"/> at <paramref name="scale"/> and <paramref name="rotation"/>, <paramref name="drop"/> below its place.</summary>
-    void Present(Transform weapon, Vector3 scale, Quaternion rotation, float drop)
+    /// <summary>Draws <paramref name="weapon"/> at <paramref name="scale"/> and <paramref name="rotation"/>, <paramref name="drop"/> below its place and <paramref name="back"/> behind it.</summary>
+    void Present(Transform weapon, Vector3 scale, Quaternion rotation, float drop, float back)
     {
         var actual = weapon.LocalScale;
         if (MathF.Min(MathF.Abs(actual.X), MathF.Min(MathF.Abs(actual.Y), MathF.Abs(actual.Z))) < SmallestScale
@@ -88,11 +108,13 @@ public sealed class HeldWeaponPresentation : Component
             return;
         }
         var shown = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation)
-            * Matrix4x4.CreateTranslation(weapon.LocalPosition - new Vector3(0f, drop, 0f));
+            * Matrix4x4.CreateTranslation(weapon.LocalPosition - new Vector3(0f, drop, back));
         if (weapon.Parent is { } parent) shown *= parent.LocalToWorld;
         _pose.Hidden = false;
         _pose.Set(toLocal * shown);
     }
 
     static float Cube(float x) => x * x * x;
+
+    static float Square(float x) => x * x;
 }

@@ -110,11 +110,26 @@ public sealed class Hero : Component, ITriggerReceiver
         return true;
     }
 
-    /// <summary>The end of a fire request: the continuous emitters stop.</summary>
+    /// <summary>The end of a fire request: the first continuous emitter set, in the catalogue's order, stops.</summary>
     public void StopShootWeapon()
     {
-        if (flamethrower != null) flamethrower.StopShoot();
-        else if (electroTaser != null) electroTaser.StopShoot();
+        foreach (var row in WeaponCatalogue.Rows)
+        {
+            if (row.HeldBy(this) is not ContinuousEmitter emitter) continue;
+            emitter.StopShoot();
+            return;
+        }
+    }
+
+    /// <summary>Whether a weapon set fires for as long as the finger is held (the flamethrower, the taser).</summary>
+    public bool HoldsContinuousWeapon
+    {
+        get
+        {
+            foreach (var row in WeaponCatalogue.Rows)
+                if (row.HeldBy(this) is { Pacing: FirePacing.Continuous }) return true;
+            return false;
+        }
     }
 
     /// <summary>A living enemy's ragdoll reaching the living hero fails the level.</summary>

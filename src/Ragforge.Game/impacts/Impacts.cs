@@ -18,6 +18,8 @@ public static class Impacts
     const float HeadShotShakeTime = 0.15f, BlastShakeTime = 0.4f, LastKillShakeTime = 0.45f;
     // A shake fades with the distance from the camera, down to a quarter of its strength this far away.
     const float ShakeFadeDistance = 40f, FarthestShare = 0.25f;
+    // The scorch a blast leaves on the ground, in metres across.
+    const float BlastScorch = 2.2f;
     /// <summary>The last kill plays this long in game time at this share of the speed.</summary>
     public const float LastKillSlowTime = 0.3f, LastKillSlowSpeed = 1f / 3f;
 
@@ -46,6 +48,7 @@ public static class Impacts
     {
         at.Runtime.HitStop.Request(BlastHold);
         Shake(at, centre, BlastShake, BlastShakeTime);
+        GroundMarks.Of(at.Runtime)?.Scorch(centre, BlastScorch);
     }
 
     static void Shake(Component at, Vector3 source, float pixels, float seconds)

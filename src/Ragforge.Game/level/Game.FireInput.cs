@@ -14,7 +14,7 @@ public sealed partial class Game
     const float FacingDegreesPerSecond = 40f;
 
     // The flamethrower and the taser fire for as long as the finger is held.
-    bool HoldsContinuousWeapon => hero.flamethrower != null || hero.electroTaser != null;
+    bool HoldsContinuousWeapon => hero.HoldsContinuousWeapon;
 
     // A press on a button or panel belongs to the interface, not to the weapon.
     bool PointerOnUI => UIEventSystem.Of(Runtime).PointerOnUI;

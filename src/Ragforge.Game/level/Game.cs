@@ -53,7 +53,7 @@ public sealed partial class Game : Component
     public bool gameStarted;
     public State state;
     public State nextState;
-    public float stateStartTime;
+    public double stateStartTime;
     public float stateTime;
     public float stateDuration;
     public int raycastLayerMask;
@@ -68,7 +68,8 @@ public sealed partial class Game : Component
     public bool mouseUp;
     public Quaternion weaponSavedRotation = Quaternion.Identity;
     public Vector3 weaponSavedScale = Vector3.One;
-    public float playTime;
+    /// <summary>Seconds since the controller was created; double, so a level left open for hours still counts each frame.</summary>
+    public double playTime;
     public bool canShoot = true;
     public bool test;
 
@@ -80,7 +81,7 @@ public sealed partial class Game : Component
         raycastLayerMask |= Layers.GetMask("Enemy Ragdoll", "RaycastCollider", "Props");
         camera = Camera.Main!;
         hero.game = this;
-        playTime = 0f;
+        playTime = 0;
         Input.Reticle.Assist = new EnemyAimAssist(this);
     }
 
@@ -104,7 +105,9 @@ public sealed partial class Game : Component
 
     public void UpdateState()
     {
-        bool entry = StateRequest.Consume(ref state, ref nextState, ref stateStartTime, ref stateTime, Time.Now, "Game.state: ");
+        bool entry = StateRequest.Consume(ref state, ref nextState, ref stateStartTime, ref stateTime, Time.NowPrecise, "Game.state: ");
+        // The bench before a choice and the end screens wait for a tap: the window may draw them at a lower rate.
+        if (entry) Runtime.Application.WaitingForPlayer = state is State.Workbench or State.LevelCompleted or State.LevelFailed;
 
         switch (state)
         {

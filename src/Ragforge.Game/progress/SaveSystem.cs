@@ -13,6 +13,9 @@ public static class SaveSystem
     /// <summary>The save whose last write failed, so it is older than the progress in memory.</summary>
     static string? _staleFile;
 
+    /// <summary>True while the last save could not be written: the file is older than the progress in memory.</summary>
+    public static bool Failing => _staleFile != null && _staleFile == FilePath;
+
     /// <summary>A save that exists but could not be opened (a permission, a lock): it may be whole, so it is never overwritten.</summary>
     static string? _unopenedFile;
 

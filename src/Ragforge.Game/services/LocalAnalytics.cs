@@ -36,6 +36,8 @@ public sealed class LocalAnalytics : Component
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
+        // The events are worth less than the room the save needs.
+        if (DiskSpace.IsLow(DataFolder.Path)) return;
         try
         {
             bool full;

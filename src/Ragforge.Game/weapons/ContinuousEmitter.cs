@@ -27,6 +27,8 @@ public abstract class ContinuousEmitter : Weapon
 
     public override FirePacing Pacing => FirePacing.Continuous;
 
+    public override Engine.Transform ReleasePoint => Fx.Transform;
+
     /// <summary>Switches the emission on if it is off, and restarts the ease from the current aim.</summary>
     protected void Emit()
     {
@@ -34,6 +36,7 @@ public abstract class ContinuousEmitter : Weapon
         {
             Fx.SceneObject.SetActive(true);
             Volume.Enabled = true;
+            ShowRelease();
         }
         rotationRestoreStarted = true;
         MarkShot();

@@ -6,7 +6,8 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// A jagged bolt of thin segments from the emitter to the middle of its damage volume, laid out afresh every frame
-/// so that it crackles; the tip (sparks where the beam lands) rides its end.
+/// so that it crackles; the tip (sparks where the beam lands) rides its end. Short forks break off the bolt at
+/// corners of their own and flicker: each frame every fork shows or not.
 /// </summary>
 public sealed class ElectricArc : Component
 {
@@ -18,6 +19,18 @@ public sealed class ElectricArc : Component
     /// <summary>Sideways wander of a corner per unit of its distance from the emitter (so the wiggle looks alike near and far).</summary>
     public float jitter = 0.03f;
     public float thickness = 0.02f;
+    /// <summary>Layers of the things the bolt is drawn as ending on when they stand in its way (crates, barrels).</summary>
+    public int blockers;
+    /// <summary>The forks' boxes, <see cref="forkSegments"/> to a fork, each fork's in order from the bolt.</summary>
+    public Transform[] forks = [];
+    public int forkSegments = 3;
+    /// <summary>How often a fork shows, from 0 (never) to 1 (every frame); lower is a calmer flicker.</summary>
+    public float forkShare = 0.55f;
+    // A fork reaches out this share of the beam's length, and never farther than ForkLongest; forks start in the
+    // far two thirds of the bolt, where they read as crackle rather than lines across the view.
+    const float ForkReach = 0.1f, ForkLongest = 0.9f;
+
+    Vector3[] _corners = [];
 
     // Its own little generator, so the crackle never shifts the game's shared random sequence; each arc gets its own seed.
     uint _state;
@@ -27,11 +40,15 @@ public sealed class ElectricArc : Component
         public uint last;
     }
 
-    protected override void Awake() => _state = ++PerRuntime.Of<Seeds>(Runtime).last * 2654435761u | 1u;
+    protected override void Awake()
+    {
+        _state = ++PerRuntime.Of<Seeds>(Runtime).last * 2654435761u | 1u;
+        _corners = new Vector3[segments.Length + 1];
+    }
 
     protected override void LateUpdate()
     {
-        float reach = volume.Center.Z;
+        float reach = Reach();
         var from = Vector3.Zero;
         for (int i = 0; i < segments.Length; i++)
         {
@@ -39,17 +56,57 @@ public sealed class ElectricArc : Component
             float wander = jitter * z;
             var to = i == segments.Length - 1 ? new Vector3(0f, 0f, reach) : new Vector3(Wobble() * wander, Wobble() * wander, z);
             Lay(segments[i], from, to);
+            _corners[i + 1] = to;
             from = to;
         }
         if (tip != null) tip.LocalPosition = new Vector3(0f, 0f, reach);
+        for (int start = 0; start + forkSegments <= forks.Length; start += forkSegments) LayFork(start, reach);
     }
 
-    void Lay(Transform segment, Vector3 from, Vector3 to)
+    // To the middle of the volume, or to a prop in the way: the bolt lands on a crate between the weapon and its
+    // end rather than showing beyond it. Drawing only; the volume still reaches what it reaches.
+    float Reach()
+    {
+        float reach = volume.Center.Z;
+        if (blockers == 0) return reach;
+        float scale = Transform.LossyScale.Z;
+        if (scale <= 1e-4f || !Engine.Physics.Physics.Raycast(Transform.Position, Transform.Forward, reach * scale, blockers, out var hit)) return reach;
+        return hit.Distance / scale;
+    }
+
+    /// <summary>One fork, or none this frame: off a corner of the bolt, out to one side and onward, jagged like it.</summary>
+    void LayFork(int start, float reach)
+    {
+        // Forks that blink on and off are flashes: a player who asked for fewer sees none.
+        bool shows = (Wobble() + 1f) * 0.5f < forkShare && _corners.Length > 3 && !Runtime.Settings.ReducedFlashing;
+        if (!shows)
+        {
+            for (int i = 0; i < forkSegments; i++) forks[start + i].LocalScale = Vector3.Zero;
+            return;
+        }
+        int first = _corners.Length / 3;
+        int corner = first + (int)((Wobble() + 1f) * 0.5f * (_corners.Length - 2 - first));
+        var from = _corners[corner];
+        var side = Vector3.Normalize(new Vector3(Wobble(), Wobble(), 0f) + new Vector3(0.01f, 0f, 0f));
+        float length = MathF.Min(ForkLongest, reach * ForkReach) * (0.5f + 0.25f * (Wobble() + 1f));
+        var heading = Vector3.Normalize(side + Vector3.UnitZ * 0.6f);
+        float step = length / forkSegments;
+        for (int i = 0; i < forkSegments; i++)
+        {
+            var to = from + heading * step + new Vector3(Wobble(), Wobble(), 0f) * (step * 0.4f);
+            Lay(forks[start + i], from, to, thickness * 0.6f);
+            from = to;
+        }
+    }
+
+    void Lay(Transform segment, Vector3 from, Vector3 to) => Lay(segment, from, to, thickness);
+
+    static void Lay(Transform segment, Vector3 from, Vector3 to, float width)
     {
         var along = to - from;
         segment.LocalPosition = (from + to) * 0.5f;
         segment.LocalRotation = MathUtil.LookRotation(along, MathUtil.Up);
-        segment.LocalScale = new Vector3(thickness, thickness, along.Length());
+        segment.LocalScale = new Vector3(width, width, along.Length());
     }
 
     /// <summary>A number in [-1, 1).</summary>

@@ -19,6 +19,8 @@ public abstract class Launcher : Weapon
 
     protected TweenRunner Tweens => Runtime.Tweens;
 
+    public override Transform ReleasePoint => bullet.Transform;
+
     protected override void Awake()
     {
         bullet.SetActive(false);

@@ -17,6 +17,8 @@ public sealed class StretchingArm : Weapon
     const float StretchTime = 0.2f;
 
     public Transform hand1 = null!;
+
+    public override Transform ReleasePoint => hand1;
     public Transform hand2 = null!;
     /// <summary>Which fist was launched last.</summary>
     public int handNumber = 1;

@@ -26,6 +26,8 @@ public abstract class StringWeapon : Weapon
     /// <summary>The loaded projectile, a visible child cloned at each shot.</summary>
     protected abstract SceneObject Loaded { get; }
 
+    public override Transform ReleasePoint => Loaded.Transform;
+
     /// <summary>Local position of the reload point, taken on creation.</summary>
     protected abstract ref Vector3 Position0 { get; }
 

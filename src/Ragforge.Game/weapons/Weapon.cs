@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
@@ -26,6 +27,13 @@ public abstract class Weapon : Component
     public bool rotationRestoreStarted;
     /// <summary>Game time when a held weapon's sound loop is due again.</summary>
     public float soundLoopDue;
+    /// <summary>The puff or flash where a shot leaves the weapon; null where the weapon shows its own.</summary>
+    public ParticleEffect? releasePuff;
+    /// <summary>Game time of the last shot, for the drawn recoil.</summary>
+    public float lastShotTime = float.NegativeInfinity;
+
+    /// <summary>Where a shot leaves the weapon (the loaded projectile, the nozzle), for its release puff.</summary>
+    public abstract Transform ReleasePoint { get; }
 
     /// <summary>Turns the weapon toward <paramref name="p"/>.</summary>
     public abstract void PointTo(Vector3 p);
@@ -47,6 +55,15 @@ public abstract class Weapon : Component
         rotationRestoreDuration = 1f;
         rotation0 = Transform.LocalRotation;
         Sounds.PlayShot(this);
+        // A held weapon puffs once, as its stream starts (see ContinuousEmitter).
+        if (Pacing != FirePacing.Continuous) ShowRelease();
+    }
+
+    /// <summary>The release puff and the start of the drawn recoil.</summary>
+    protected void ShowRelease()
+    {
+        lastShotTime = Time.Now;
+        releasePuff?.Play();
     }
 
     /// <summary>Slow start, fast finish: the weapon lingers at its aim and then snaps home.</summary>

@@ -1,3 +1,4 @@
+using Ragforge.Engine.Rendering;
 using B = Ragforge.Game.WorkbenchBulletItem.Type;
 using W = Ragforge.Game.WorkbenchWeaponItem.Type;
 
@@ -36,6 +37,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Bow, Ammo.Arrow)], Build = BowTemplate.Build, Model = BowModel.Loaded,
             ShotSound = GameSounds.BowTwang, SwitcherLabel = "BOW", Switch = g => g.ChangeToBow,
             Tip = TipKind.Tap, Hit = new(nameof(Game.OnArrowCollisionWithEnemyPart), HitStep.Log, HitStep.Stick, HitStep.Hit, HitStep.Angry, HitStep.Knock),
+            Feel = new(new Color(0.95f, 0.85f, 0.6f), 0.035f),
         },
         new WeaponEntry<FrostBow>
         {
@@ -43,6 +45,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Bow, Ammo.Ice)], Build = FrostBowTemplate.Build, Model = FrostBowModel.Loaded,
             ShotSound = GameSounds.BowTwang, ShotPitch = 1.12f, SwitcherLabel = "FROST BOW", Switch = g => g.ChangeToFrostBow,
             Tip = TipKind.Tap, Hit = new(nameof(Game.OnFrostArrowCollisionWithEnemyPart), HitStep.Log, HitStep.Stick, HitStep.Hit, HitStep.Angry),
+            Feel = new(new Color(0.7f, 0.9f, 1f), 0.035f),
         },
         new WeaponEntry<Slingshot>
         {
@@ -50,6 +53,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Bow, Ammo.Smile), new(W.Hand, Ammo.Smile)], Build = SlingshotTemplate.Build, Model = SlingshotModel.Loaded,
             ShotSound = GameSounds.SlingshotSnap, SwitcherLabel = "SLINGSHOT", Switch = g => g.ChangeToSlingshot,
             Tip = TipKind.Tap, Hit = new(nameof(Game.OnSmileCollisionWithEnemyPart), HitStep.Log),
+            Feel = new(new Color(1f, 0.9f, 0.3f), 0.03f),
         },
         new WeaponEntry<Gun>
         {
@@ -64,6 +68,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Gun, Ammo.Fire)], Build = FlamethrowerTemplate.Build, Model = FlamethrowerModel.Build,
             ShotSound = GameSounds.FlameLoop, SwitcherLabel = "FLAMETHROWER", Switch = g => g.ChangeToFlamethrower,
             Tip = TipKind.Hold, Hit = new(nameof(Game.OnFlameCollisionWithEnemyPart), HitStep.Log),
+            Feel = new(new Color(1f, 0.55f, 0.15f), 0.012f),
         },
         new WeaponEntry<ElectroTaser>
         {
@@ -71,6 +76,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Gun, Ammo.Lightning)], Build = ElectroTaserTemplate.Build, Model = ElectroTaserModel.Build,
             ShotSound = GameSounds.TaserLoop, SwitcherLabel = "TASER", Switch = g => g.ChangeToTaser,
             Tip = TipKind.Hold, Hit = new(nameof(Game.OnElectricityCollisionWithEnemyPart), HitStep.Log),
+            Feel = new(new Color(0.55f, 0.9f, 1f), 0.01f),
         },
         new WeaponEntry<BananaGun>
         {
@@ -78,6 +84,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Gun, Ammo.Banana)], Build = BananaGunTemplate.Build, Model = m => BananaGunModel.Build(m),
             ShotSound = GameSounds.BananaShot, SwitcherLabel = "BANANA GUN", Switch = g => g.ChangeToBananaGun,
             Tip = TipKind.Tap, Hit = new(nameof(Game.OnBananaCollisionWithEnemyPart), HitStep.Angry, HitStep.Log),
+            Feel = new(new Color(1f, 0.92f, 0.35f), 0f),
         },
         new WeaponEntry<GrenadeLauncher>
         {
@@ -92,6 +99,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Hand, Ammo.Knife)], Build = KnifeTemplate.Build, Model = m => KnifeHandModel.Build(m),
             ShotSound = GameSounds.ThrowSwish, ShotPitch = 1.25f, SwitcherLabel = "KNIFE", Switch = g => g.ChangeToKnife,
             Tip = TipKind.Tap, Hit = new(nameof(Game.OnKnifeCollisionWithEnemyPart), HitStep.Angry, HitStep.Log, HitStep.Stick, HitStep.Hit, HitStep.Knock),
+            Feel = new(new Color(0.92f, 0.95f, 1f), 0f),
         },
         new WeaponEntry<SnowBall>
         {
@@ -99,6 +107,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Hand, Ammo.Ice)], Build = SnowBallTemplate.Build, Model = m => SnowBallHandModel.Build(m),
             ShotSound = GameSounds.ThrowSwish, ShotPitch = 0.8f, SwitcherLabel = "SNOWBALL", Switch = g => g.ChangeToSnowball,
             Tip = TipKind.Tap, Hit = new(nameof(Game.OnSnowballCollisionWithEnemyPart), HitStep.Angry, HitStep.Log, HitStep.Stick),
+            Feel = new(new Color(0.95f, 0.97f, 1f), 0f),
         },
         new WeaponEntry<Catapult>
         {
@@ -106,6 +115,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Bow, Ammo.Dumbbell)], Build = CatapultTemplate.Build, Model = m => CatapultModel.Build(m),
             ShotSound = GameSounds.CatapultSwing, SwitcherLabel = "CATAPULT", Switch = g => g.ChangeToCatapult,
             Tip = TipKind.Tap, Hit = new(nameof(Game.OnChainBallCollisionWithEnemyPart), HitStep.Angry, HitStep.Log, HitStep.Hit),
+            Feel = new(new Color(0.75f, 0.68f, 0.55f), 0f),
         },
         new WeaponEntry<IronManHand>
         {
@@ -113,6 +123,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Hand, Ammo.Fire)], Build = IronManHandTemplate.Build, Model = m => IronManHandModel.Build(m),
             ShotSound = GameSounds.FistLaunch, SwitcherLabel = "FIRE HAND", Switch = g => g.ChangeToIronManHand,
             Tip = TipKind.Hold, Hit = new(nameof(Game.OnFireballCollisionWithEnemyPart), HitStep.Angry, HitStep.Log, HitStep.Hit, HitStep.Knock),
+            Feel = new(new Color(1f, 0.6f, 0.2f), 0.03f),
         },
         new WeaponEntry<StretchingArm>
         {
@@ -120,6 +131,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Hand, Ammo.Gum)], Build = StretchingArmTemplate.Build, Model = StretchingArmModel.Loaded,
             ShotSound = GameSounds.ArmStretch, SwitcherLabel = "GUM ARM", Switch = g => g.ChangeToStretchingArm,
             Tip = TipKind.Hold, Hit = new(nameof(Game.OnHandCollisionWithEnemyPart), HitStep.Angry, HitStep.Log, HitStep.Hit, HitStep.Knock),
+            Feel = new(new Color(1f, 0.75f, 0.8f), 0.025f),
         },
         new WeaponEntry<AcidColb>
         {
@@ -127,6 +139,7 @@ public static class WeaponCatalogue
             Crafts = [new(W.Hand, Ammo.Acid)], Build = AcidColbTemplate.Build, Model = m => AcidColbHandModel.Build(m),
             ShotSound = GameSounds.ThrowSwish, SwitcherLabel = "ACID FLASK", Switch = g => g.ChangeToAcidColb,
             Tip = TipKind.Tap, Hit = new(nameof(Game.OnAcidCollisionWithEnemyPart), HitStep.Log),
+            Feel = new(new Color(0.5f, 1f, 0.35f), 0f),
         },
     ];
 

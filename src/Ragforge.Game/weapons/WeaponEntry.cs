@@ -19,6 +19,8 @@ public abstract class WeaponEntry
     /// </summary>
     public required Action<ModelParts> Model { get; init; }
     public required SoundClip ShotSound { get; init; }
+    /// <summary>The release puff and drawn recoil of a weapon that has no muzzle flash and kick of its own; null where it has.</summary>
+    public ShotFeel? Feel { get; init; }
     public float ShotPitch { get; init; } = 1f;
     /// <summary>Whether the tip tells the player to tap or to hold.</summary>
     public required TipKind Tip { get; init; }

@@ -22,6 +22,7 @@ public static class KeptReplays
 
     static string NextPath => Path.Combine(Folder, NextName);
 
+
     /// <summary>
     /// Opens a new next.ragreplay for this run's recording (one left by a run that died at start, or anything planted
     /// there, is removed first; the file is created new, never opened through a link); null when it cannot be written.

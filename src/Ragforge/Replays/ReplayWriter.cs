@@ -100,9 +100,17 @@ public sealed class ReplayWriter : IDisposable
                 break;
             case ReplayEventKind.Pad: WritePad(e.Pad); break;
             case ReplayEventKind.Settings: WriteSettings(e.Settings); break;
-            case ReplayEventKind.Hash: _writer.Write(e.Hash); Settle(); break;
+            case ReplayEventKind.Hash: _writer.Write(e.Hash); Settle(); StopWhenTheDiskIsNearlyFull(); break;
             case ReplayEventKind.End: Settle(); break;
         }
+    }
+
+    /// <summary>Once a second: a replay on a nearly full disk stops where it is, leaving the room to the save.</summary>
+    void StopWhenTheDiskIsNearlyFull()
+    {
+        if (_stream is not FileStream file || !DiskSpace.IsLow(Path.GetDirectoryName(file.Name)!)) return;
+        Failed = true;
+        Log.Warning("Replay: recording stopped, the disk is nearly full");
     }
 
     void Settle()

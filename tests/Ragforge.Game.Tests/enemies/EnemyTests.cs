@@ -49,7 +49,7 @@ public sealed class EnemyTests
         var fight = new EnemyFight(hitsToKill: 1);
         var e = fight.Enemy;
         e.Hit(false);
-        float firstDeath = e.stateStartTime;
+        double firstDeath = e.stateStartTime;
         fight.World.Seconds(0.2f);
         e.Hit(false);
         Assert.Equal(firstDeath, e.stateStartTime);

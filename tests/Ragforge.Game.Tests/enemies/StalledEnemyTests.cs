@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragforge.Engine;
 using Ragforge.Engine.Animation;
 using Ragforge.Engine.Ragdoll;
 
@@ -96,6 +97,14 @@ public sealed class StalledEnemyTests
     [MemberData(nameof(Stalls))]
     public void A_stalled_enemy_walks_again_and_neither_wins_nor_loses_the_level(string stall, bool fromStart)
     {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try { Stall(stall, fromStart, log); }
+        finally { Log.RemoveSink(log); }
+    }
+
+    static void Stall(string stall, bool fromStart, MemoryLogSink log)
+    {
         var fight = new EnemyFight(hitsToKill: 5, walkingSpeed: 1f);
         var enemy = fight.Enemy;
         fight.StartFight();
@@ -116,5 +125,6 @@ public sealed class StalledEnemyTests
         Assert.True(resolved, $"{stall}: still at {enemy.animator.Transform.Position} after the stall time");
         Assert.Equal(Enemy.State.Walking, enemy.state);
         if (!fromStart) Assert.True(Vector3.Distance(stopped, enemy.animator.Transform.Position) < 0.5f, "it stands up where it lies");
+        Assert.Contains(fromStart ? "Enemy stalled: walks again from its start" : "Enemy stalled: stands up", log.Messages);
     }
 }

@@ -20,7 +20,7 @@ public sealed class ImpactTimingTests
         var entered = new Dictionary<S, double>();
         var state = S.None;
         bool slowSeen = false;
-        float reported = -1f;
+        double reported = -1;
         double sceneStart = run.Runtime.Time.NowPrecise;
         bool Watch()
         {
@@ -32,7 +32,7 @@ public sealed class ImpactTimingTests
                 entered.TryAdd(state, game.stateStartTime);
                 if (state == S.LevelCompleted) reported = game.playTime;
             }
-            if (state == S.LevelCompleted && !game.canShoot) entered.TryAdd(WinScreen, run.Runtime.Time.Now);
+            if (state == S.LevelCompleted && !game.canShoot) entered.TryAdd(WinScreen, run.Runtime.Time.NowPrecise);
             return entered.ContainsKey(WinScreen);
         }
 

@@ -9,7 +9,7 @@ public sealed class GameFlowTests : LevelTest
         ["Lobby", "Workbench", "WorkbenchItemsMerging", "WorkbenchItemsMerging2", "MovingToFirstCheckpoint", "SolvingCheckpoint"];
 
     /// <summary>A wait that ends on the first frame after <paramref name="length"/>, never on or before it.</summary>
-    static void AssertJustOver(float length, float waited)
+    static void AssertJustOver(float length, double waited)
     {
         Assert.True(waited > length, $"waited {waited} s, not more than {length} s");
         Assert.True(waited <= length + TestWorld.FrameTime + 1e-4f, $"waited {waited} s, a frame more than {length} s");
@@ -52,11 +52,11 @@ public sealed class GameFlowTests : LevelTest
         Assert.Equal(Game.State.Workbench, Game.state);
         Level.TapItem("Arrow");
         Assert.Equal(Game.State.WorkbenchItemsMerging, Game.state);
-        float mergeStart = Game.stateStartTime;
+        double mergeStart = Game.stateStartTime;
         Assert.True(Level.Workbench.mergingStarted);
 
         Assert.True(Level.RunUntil(() => Game.state == Game.State.WorkbenchItemsMerging2));
-        float handOverStart = Game.stateStartTime;
+        double handOverStart = Game.stateStartTime;
         AssertJustOver(1f, handOverStart - mergeStart);
         // The merged model shows on the bench while the hero's own bow is shrunk away.
         Assert.True(Level.Workbench.flashExplosion.ActiveSelf);
@@ -140,7 +140,7 @@ public sealed class GameFlowTests : LevelTest
         Build(fights: 2);
         Level.World.Frames();
         Level.CraftAndWalkToFirstFight();
-        float arrival = Game.stateStartTime;
+        double arrival = Game.stateStartTime;
 
         Level.World.Frames();
 
@@ -163,9 +163,9 @@ public sealed class GameFlowTests : LevelTest
         Level.TapItem("Arrow");
         Assert.True(Level.RunUntil(() => Game.state == state));
 
-        float now = Level.World.Runtime.Time.Now;
+        double now = Level.World.Runtime.Time.NowPrecise;
         Game.stateStartTime = now - timeInState;
-        Assert.Equal(timeInState, now - Game.stateStartTime);
+        Assert.Equal(timeInState, (float)(now - Game.stateStartTime));
         Game.UpdateState();
 
         Assert.Equal(next, Game.state);
@@ -184,11 +184,11 @@ public sealed class GameFlowTests : LevelTest
         Level.CraftAndWalkToFirstFight();
         SaveData.globalLevelNumber = levelNumber;
         Assert.True(Level.RunUntil(() => Game.state == Game.State.LevelCompleted));
-        float completed = Game.stateStartTime;
+        double completed = Game.stateStartTime;
 
         Assert.True(Level.RunUntil(() => !Game.canShoot));
 
-        AssertJustOver(2f, Level.World.Runtime.Time.Now - completed);
+        AssertJustOver(2f, Level.World.Runtime.Time.NowPrecise - completed);
         var shown = new[] { Game.winScreen1, Game.winScreen2 }.Single(s => s.ActiveSelf);
         Assert.Equal(screen, shown.Name);
         Assert.False(Game.inGameScreen.ActiveSelf);

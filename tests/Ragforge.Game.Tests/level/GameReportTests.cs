@@ -28,6 +28,17 @@ public sealed class GameReportTests : LevelTest
         Assert.Contains("fps_avg", end.Keys);
     }
 
+    // In float, 1/60 s stops adding up to a play time of 2^19 s (six days): the level's clock would stand still.
+    [Fact]
+    public void The_play_time_still_counts_each_frame_a_week_into_a_level()
+    {
+        Build();
+        Level.World.Frames();
+        Game.playTime = 7 * 24 * 3600.0;
+        Level.World.Frames(60);
+        Assert.Equal(7 * 24 * 3600.0 + 1.0, Game.playTime, 1e-4);
+    }
+
     [Fact]
     public void A_manual_restart_saves_and_opens_the_level_again()
     {

@@ -34,17 +34,22 @@ public sealed class MenuPadTests
             Press(world, pad, direction);
             if (direction != GamepadButtons.South) walk.Add(Focused(world));
         }
-        // The first press rings the button nearest the reticle (the centre); up stops at the top, a wide button leads
-        // down to the first of the small ones under it, sideways steps along a row.
-        Assert.Equal(["MusicButton", "VolumeDownButton", "SoundButton", "RestartButton", "ResumeButton", "ResumeButton", "RestartButton",
-            "SoundButton", "VolumeDownButton", "VolumeUpButton", "VolumeDownButton", "MusicDownButton", "FullscreenButton", "OptionsButton",
+        // The first press rings the button nearest the reticle (the centre); up stops at the top, down goes from a row's
+        // middle to the middle of the next, sideways steps along a row.
+        Assert.Equal(["VolumeButton", "SoundButton", "RestartButton", "ResumeButton", "ResumeButton", "ResumeButton", "RestartButton",
+            "SoundButton", "VolumeButton", "VolumeUpButton", "VolumeButton", "MusicButton", "FullscreenButton", "OptionsButton",
             "ControlsButton"], walk);
         Assert.Equal(["louder"], host.Asked);
 
         Press(world, pad, GamepadButtons.South);
         Assert.True(world.Scene.Find("/PauseMenu/ControlsScreen")!.ActiveSelf);
-        // The page's own buttons are offered now, from the one nearest where the reticle was.
-        Press(world, pad, D);
+        // The page's own buttons are offered now, from the one nearest where the reticle was; down leads to its back button.
+        var page = world.Scene.Find("/PauseMenu/ControlsScreen")!;
+        for (int i = 0; i < 8 && Focused(world) != "BackButton"; i++)
+        {
+            Press(world, pad, D);
+            Assert.True(world.Runtime.Input.Reticle.FocusTarget is Button b && page.GetComponentsInChildren<Button>().Contains(b), "a button of the page is ringed");
+        }
         Assert.Equal("BackButton", Focused(world));
         Press(world, pad, GamepadButtons.South);
         Assert.True(world.Scene.Find("/PauseMenu/Screen")!.ActiveSelf);

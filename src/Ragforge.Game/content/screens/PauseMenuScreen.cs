@@ -13,26 +13,19 @@ namespace Ragforge.Game;
 public static class PauseMenuScreen
 {
     public const float VolumeStep = 0.1f;
-    static readonly Vector2 CardSize = new(860, 1560);
-    static readonly Vector2 RowSize = new(720, 150);
-    static readonly Vector2 StepSize = new(150, 150);
-    const float RowGap = 165f;
-    const float FirstRow = 500f;
-
-    // Two buttons share a row: fullscreen and the packs, the options and the controls
-    // (declared before the places below, which are worked out from it).
-    static readonly Vector2 HalfRowOffset = new(185, 0), HalfRowSize = new(350, 150);
-    const float HalfRowFont = 56f;
+    // The card's top edge and what sits above its rows: the title and the line of what is being played.
+    const float CardTop = 880f;
+    const float Header = 250f;
+    const float Bottom = 70f;
+    const float CardWidth = 880f;
+    const float FirstRow = CardTop - Header - MenuRows.Height * 0.5f;
 
     /// <summary>Where each button sits on the 1080 × 1920 reference canvas, from the centre, y up.</summary>
     public static readonly Vector2 ResumePosition = Row(0), RestartPosition = Row(1), SoundPosition = Row(2),
-        VolumeDownPosition = Row(3) - new Vector2(285, 0), VolumeUpPosition = Row(3) + new Vector2(285, 0),
-        MusicPosition = Row(4), MusicDownPosition = Row(4) - new Vector2(285, 0), MusicUpPosition = Row(4) + new Vector2(285, 0),
-        FullscreenPosition = Row(5) - HalfRowOffset, PacksPosition = Row(5) + HalfRowOffset,
-        OptionsPosition = Row(6) - HalfRowOffset, ControlsPosition = Row(6) + HalfRowOffset, QuitPosition = Row(7);
-    static readonly Vector2 MusicLabelSize = new(390, 150);
-    // The music's label sits between its two step buttons: a smaller type keeps "MUSIC 100%" inside them.
-    const float MusicLabelFont = 60f;
+        VolumeDownPosition = Row(3) - MenuRows.StepOffset, VolumeUpPosition = Row(3) + MenuRows.StepOffset,
+        MusicPosition = Row(4), MusicDownPosition = Row(4) - MenuRows.StepOffset, MusicUpPosition = Row(4) + MenuRows.StepOffset,
+        FullscreenPosition = Row(5) - MenuRows.HalfOffset, PacksPosition = Row(5) + MenuRows.HalfOffset,
+        OptionsPosition = Row(6) - MenuRows.HalfOffset, ControlsPosition = Row(6) + MenuRows.HalfOffset, QuitPosition = Row(7);
 
     public static void Build(Scene scene, IPauseMenuHost host)
     {
@@ -40,45 +33,50 @@ public static class PauseMenuScreen
         ui.AddComponent<Canvas>();
         var screen = UiParts.Screen(ui.Transform, "Screen", UiParts.Shade);
         screen.SetActive(true);
-        var card = UiParts.Panel(screen.Transform, "Card", CardSize, Vector2.Zero).Transform;
-        UiParts.Label(card, "Title", "PAUSED", 110, UiParts.Ink, UiParts.Top, new Vector2(800, 160), new Vector2(0, -110), outline: 0f);
-
-        Add(screen, "ResumeButton", "RESUME", UiParts.Go, ResumePosition, RowSize, host.ResumeGame);
-        Add(screen, "RestartButton", "RESTART LEVEL", UiParts.Retry, RestartPosition, RowSize, host.RestartLevel);
         var labels = ui.AddComponent<PauseMenuLabels>();
         labels.settings = host.Settings;
-        labels.sound = Add(screen, "SoundButton", "", UiParts.Gold, SoundPosition, RowSize, host.ToggleSound);
-        Add(screen, "VolumeDownButton", "-", UiParts.Gold, VolumeDownPosition, StepSize, () => host.ChangeVolume(-VolumeStep));
-        Add(screen, "VolumeUpButton", "+", UiParts.Gold, VolumeUpPosition, StepSize, () => host.ChangeVolume(VolumeStep));
-        labels.volume = UiParts.Label(screen.Transform, "Volume", "", 64, UiParts.Ink, UiParts.Centre, new Vector2(400, 150), Row(3), outline: 0f);
-        labels.music = Add(screen, "MusicButton", "", UiParts.Pill, MusicPosition, MusicLabelSize, host.ToggleMusic);
-        labels.music.FontSize = MusicLabelFont;
-        Add(screen, "MusicDownButton", "-", UiParts.Gold, MusicDownPosition, StepSize, () => host.ChangeMusicVolume(-VolumeStep));
-        Add(screen, "MusicUpButton", "+", UiParts.Gold, MusicUpPosition, StepSize, () => host.ChangeMusicVolume(VolumeStep));
-        Add(screen, "FullscreenButton", "FULLSCREEN", UiParts.Pill, FullscreenPosition, HalfRowSize, host.ToggleFullscreen).FontSize = HalfRowFont;
         var packs = PacksScreen.Build(ui.Transform, host, screen);
-        Add(screen, "PacksButton", "PACKS", UiParts.Pill, PacksPosition, HalfRowSize, () =>
-        {
-            screen.SetActive(false);
-            packs.SetActive(true);
-        }).FontSize = HalfRowFont;
         var options = OptionsScreen.Build(ui.Transform, host, screen);
         var controls = ControlsScreen.Build(ui.Transform, host, screen);
-        Add(screen, "OptionsButton", "OPTIONS", UiParts.Pill, OptionsPosition, HalfRowSize, () => MenuPage.Show(options, screen)).FontSize = HalfRowFont;
-        Add(screen, "ControlsButton", "CONTROLS", UiParts.Pill, ControlsPosition, HalfRowSize, () => MenuPage.Show(controls, screen)).FontSize = HalfRowFont;
-        Add(screen, "QuitButton", "QUIT", UiParts.Danger, QuitPosition, RowSize, host.Quit);
+
+        // The rows from the top, one entry a row: the card grows to hold them.
+        Action<MenuRows>[] rows =
+        [
+            r => r.Wide("ResumeButton", "RESUME", UiParts.Go, host.ResumeGame),
+            r => r.Wide("RestartButton", "RESTART LEVEL", UiParts.Retry, host.RestartLevel),
+            r => labels.sound = r.Wide("SoundButton", "", UiParts.Gold, host.ToggleSound),
+            r => labels.volume = r.Stepper("VolumeButton", host.ToggleSound, "VolumeDownButton", () => host.ChangeVolume(-VolumeStep),
+                "VolumeUpButton", () => host.ChangeVolume(VolumeStep)),
+            r => labels.music = r.Stepper("MusicButton", host.ToggleMusic, "MusicDownButton", () => host.ChangeMusicVolume(-VolumeStep),
+                "MusicUpButton", () => host.ChangeMusicVolume(VolumeStep)),
+            r => r.Pair("FullscreenButton", "FULLSCREEN", host.ToggleFullscreen, "PacksButton", "PACKS", () => MenuPage.Show(packs, screen)),
+            r => r.Pair("OptionsButton", "OPTIONS", () => MenuPage.Show(options, screen), "ControlsButton", "CONTROLS", () => MenuPage.Show(controls, screen)),
+            r => r.Wide("QuitButton", "QUIT", UiParts.Danger, host.Quit),
+        ];
+        float height = Header + (rows.Length - 1) * MenuRows.Gap + MenuRows.Height + Bottom;
+        var card = UiParts.Panel(screen.Transform, "Card", new Vector2(CardWidth, height), new Vector2(0f, CardTop - height * 0.5f)).Transform;
+        UiParts.Label(card, "Title", "PAUSED", 110, UiParts.Ink, UiParts.Top, new Vector2(800, 150), new Vector2(0, -95), outline: 0f);
+        UiParts.Label(card, "Heading", host.Heading, 50, UiParts.Ink * new Color(1f, 1f, 1f, 0.7f), UiParts.Top, new Vector2(800, 70),
+            new Vector2(0, -195), outline: 0f);
+        var builder = new MenuRows(screen, FirstRow);
+        foreach (var row in rows)
+        {
+            row(builder);
+            builder.Next();
+        }
         scene.Add(ui);
     }
 
-    static Vector2 Row(int index) => new(0, FirstRow - index * RowGap);
+    static Vector2 Row(int index) => MenuRows.Position(FirstRow, index);
 
-    /// <summary>A button that can be clicked again and again, with the click sound; returns its label.</summary>
-    static Text Add(SceneObject screen, string name, string label, Color color, Vector2 position, Vector2 size, Action onClick)
+    /// <summary>What the paused level is playing: its number and the weapon in the hand, once there is one.</summary>
+    public static string Heading(Runtime runtime)
     {
-        var button = UiParts.Button(screen.Transform, name, label, color, UiParts.Centre, position, size);
-        Sounds.AddClick(button);
-        button.OnClick += onClick;
-        return button.GetComponentInChildren<Text>()!;
+        if (runtime.ActiveScene.Find("/Game")?.GetComponent<Game>() is not { } game) return "";
+        string level = "LEVEL " + SaveData.globalLevelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var weapon = game.hero?.CurrentWeapon;
+        var row = weapon == null ? null : WeaponCatalogue.Rows.FirstOrDefault(r => r.HeldBy(game.hero!) == weapon);
+        return row == null ? level : level + "  ·  " + row.SwitcherLabel;
     }
 
     /// <summary>Restarts the level being played, as its own restart does; any other scene is opened afresh.</summary>

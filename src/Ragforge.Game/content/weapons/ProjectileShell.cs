@@ -27,6 +27,7 @@ public static class ProjectileShell
         // Shots are small and fast: without the sweep they can jump over an arm or a plank in one step.
         body.ContinuousCollision = true;
         body.Interpolate = true;
+        obj.AddComponent<GroundMarker>();
         return (obj, obj.AddComponent<T>());
     }
 

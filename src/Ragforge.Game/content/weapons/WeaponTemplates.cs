@@ -10,5 +10,10 @@ public static class WeaponTemplates
     /// forward along +z). All are left active; the hero hides them when it wakes.
     /// </summary>
     public static SceneObject[] BuildAll(Transform weaponMount) =>
-        WeaponCatalogue.InTypeOrder.Select(row => row.Build(weaponMount)).ToArray();
+        WeaponCatalogue.InTypeOrder.Select(row =>
+        {
+            var weapon = row.Build(weaponMount);
+            ReleasePuffTemplate.Add(weapon, row);
+            return weapon;
+        }).ToArray();
 }
