@@ -24,8 +24,27 @@ internal sealed class GamepadInput : IGamepadSource
         (GamepadButton.LeftThumb, GamepadButtons.LeftStick), (GamepadButton.RightThumb, GamepadButtons.RightStick),
     ];
 
+    /// <summary>A file of SDL-style mappings in the data folder, for a pad the built-in database does not know.</summary>
+    public const string MappingsFile = "gamecontrollerdb.txt";
+
     int _slot = -1;
     GamepadSample _sample, _previous;
+
+    /// <summary>Adds the mappings of <see cref="MappingsFile"/> in the data folder, when there is one, to Raylib's own.</summary>
+    public static void LoadMappings()
+    {
+        string path = Path.Combine(DataFolder.Path, MappingsFile);
+        if (!File.Exists(path)) return;
+        try
+        {
+            int result = SetGamepadMappings(File.ReadAllText(path));
+            Log.Info(result > 0 ? $"Gamepad: mappings added from {path}" : $"Gamepad: {path} holds no mapping the window could use");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Gamepad: {path} could not be read ({e.Message}); the built-in mappings serve");
+        }
+    }
 
     /// <summary>The pad as last polled.</summary>
     public GamepadSample Current => _sample;

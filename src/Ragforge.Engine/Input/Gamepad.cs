@@ -13,8 +13,6 @@ public sealed class Gamepad
     public GamepadSample Current { get; private set; }
     public bool Connected => Current.Connected;
 
-    /// <summary>The pad was pulled out this frame.</summary>
-    public bool JustDisconnected => !Current.Connected && _previous.Connected;
 
     /// <summary>The button went down this frame.</summary>
     public bool Pressed(GamepadButtons button) => Current.IsDown(button) && !_previous.IsDown(button);

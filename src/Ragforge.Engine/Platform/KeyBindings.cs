@@ -32,8 +32,6 @@ public sealed class KeyBindings
 
     public void RestoreDefaults() => Defaults.CopyTo(_keys, 0);
 
-    public bool AreDefaults => _keys.AsSpan().SequenceEqual(Defaults);
-
     internal void Write(Utf8JsonWriter json)
     {
         json.WriteStartObject("keys");

@@ -17,7 +17,7 @@ public static class ReplayFormat
     public const float MaxPointerCoordinate = 1e6f;
     public const int MaxCraftMaterials = 64;
     /// <summary>Every button a pad source reports.</summary>
-    public const ushort KnownPadButtons = (ushort)(Engine.GamepadButtons.RightStick - 1 | Engine.GamepadButtons.RightStick);
+    public const ushort KnownPadButtons = (ushort)Engine.GamepadButtons.RightStick * 2 - 1;
     /// <summary>The state hash is recorded once a second of frames.</summary>
     public const int HashEvery = 60;
 }

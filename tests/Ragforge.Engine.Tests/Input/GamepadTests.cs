@@ -127,7 +127,7 @@ public sealed class GamepadTests
 
         rig.Pad.Plug(false);
         Assert.Equal("up", rig.Frame());
-        Assert.True(rig.Input.Pad.JustDisconnected);
+        Assert.False(rig.Input.Pad.Connected);
         Assert.False(rig.Input.Reticle.Visible);
         rig.Mouse.Press(rig.Now, new Vector2(20, 30));
         Assert.Equal("down held", rig.Frame());

@@ -36,7 +36,6 @@ public sealed class KeyBindingsTests : IDisposable
         Assert.Equal((true, true), (read.ReducedFlashing, read.PatternedGreyedItems));
 
         read.Keys.RestoreDefaults();
-        Assert.True(read.Keys.AreDefaults);
         Assert.Equal("ESCAPE M F11 F12", Keys(read.Keys));
     }
 
@@ -48,7 +47,7 @@ public sealed class KeyBindingsTests : IDisposable
     {
         var keys = new KeyBindings();
         Assert.Equal(line, keys.Bind(action, key));
-        Assert.True(keys.AreDefaults);
+        Assert.Equal("ESCAPE M F11 F12", Keys(keys));
         // Binding an action to its own key is no conflict.
         Assert.Null(keys.Bind(KeyAction.Sound, 'M'));
     }

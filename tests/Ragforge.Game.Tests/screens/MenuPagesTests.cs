@@ -54,7 +54,7 @@ public sealed class MenuPagesTests
         Assert.Null(_host.OnKey);
 
         Click("ControlsScreen", "RestoreButton");
-        Assert.True(keys.AreDefaults);
+        Assert.Equal([256, 'M', 300, 301], Enum.GetValues<KeyAction>().Select(a => keys[a]));
         Assert.Equal("PAUSE: ESCAPE", Label(pause));
         Assert.Equal(2, _host.Asked.Count(a => a == "save settings"));
     }
