@@ -23,9 +23,10 @@ public sealed class LevelPreview : IDisposable
     readonly ScriptedInput _input = new();
     readonly Runtime _runtime = new(seed: 1);
 
-    public LevelPreview(string level, int width, int height)
+    public LevelPreview(string level, int width, int height, int levelNumber = 1)
     {
         DataFolder.Path = _folder;
+        SaveData.StartNewGame(levelNumber);
         _runtime.Screen.Width = width;
         _runtime.Screen.Height = height;
         _runtime.Input.Source = _input;
