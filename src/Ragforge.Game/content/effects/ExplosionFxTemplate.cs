@@ -14,7 +14,7 @@ public static class ExplosionFxTemplate
     static readonly Color Fire = new(1f, 0.5f, 0.12f, 0.55f);
     static readonly Color Ember = new(0.75f, 0.15f, 0.03f, 0f);
     static readonly Color Spark = new(1f, 0.85f, 0.4f, 1f);
-    static readonly Color Core = new(1f, 0.95f, 0.75f, 0.9f);
+    static readonly Color Core = new(1f, 0.95f, 0.75f, 0.6f);
     // Smoke that starts light and thins as it spreads, never a dark wall in front of the view.
     static readonly Color Smoke = new(0.45f, 0.42f, 0.4f, 0.42f);
     static readonly Color Scrap = new(0.18f, 0.15f, 0.12f, 1f);
@@ -29,8 +29,9 @@ public static class ExplosionFxTemplate
         fireball.Gravity = -0.2f;
 
         ParticleFx.Burst(Part(obj, "Flash"), 3, 0f, new(0.1f, 0.16f), new(2f, 2.6f), 1.4f, Flash, Flash.WithAlpha(0f));
-        // A white-hot heart inside the fireball, gone before the orange rolls out.
-        ParticleFx.Burst(Part(obj, "Core"), 8, new(0.2f, 0.8f), new(0.15f, 0.28f), new(0.5f, 0.8f), 1.5f, Core, Fire.WithAlpha(0f));
+        // A white-hot heart inside the fireball, gone before the orange rolls out; few enough dots that reduced
+        // flashing still takes the glare out of it.
+        ParticleFx.Burst(Part(obj, "Core"), 4, new(0.2f, 0.8f), new(0.15f, 0.28f), new(0.6f, 0.9f), 1.5f, Core, Fire.WithAlpha(0f));
 
         var sparks = ParticleFx.Burst(Part(obj, "Sparks"), 40, new(5f, 11f), new(0.3f, 0.6f), new(0.03f, 0.06f), 0.3f, Spark, Fire.WithAlpha(0f));
         sparks.Gravity = 1f;
