@@ -15,6 +15,7 @@ OUT=docs/sheet
 WORK=$(mktemp -d /tmp/ragforge-sheet.XXXXXX)
 trap 'rm -rf "$WORK"' EXIT
 command -v xvfb-run >/dev/null || { echo "needs xvfb-run (apt-get install xvfb)" >&2; exit 1; }
+command -v xdotool >/dev/null || { echo "needs xdotool for the pause menu (apt-get install xdotool)" >&2; exit 1; }
 
 dotnet build src/Ragforge -c Release -v q -nologo >/dev/null
 dotnet build tools/ContactSheet -c Release -v q -nologo >/dev/null
@@ -23,7 +24,9 @@ SHEET=tools/ContactSheet/bin/Release/net10.0/ContactSheet
 mkdir -p "$OUT"
 
 # name | level | weapon ("-": no autoplay) | log line or analytics text to wait for (#N: its N-th time) | frames after it
-# (the autoplay taps a screen's button as soon as it can, so screens are caught in the frames before that)
+# | window size (default 540x960) | a part to keep at full size, X,Y,W,H (default: the whole picture, shrunk)
+# (the autoplay taps a screen's button as soon as it can, so screens are caught in the frames before that; the
+# pause menu is opened with Esc once the moment is reached, and saved with F12)
 CASES="
 Bow|Level01|Bow|OnArrowCollisionWithEnemyPart|3
 FrostBow|Level02|FrostBow|Enemy.state: FrozenShattered|8
@@ -43,6 +46,15 @@ Bench|Level03|-|Game.state: Workbench|40
 Win|Level01|Bow|ad_offer|-1
 Lose|Level20|Snowball| lose with time |-2
 NewMaterial|Level01|Bow|Game.state: Lobby#2|-40
+HandOff1|Level01|Bow|Game.state: MovingToFirstCheckpoint|-10
+HandOff2|Level01|Bow|Game.state: MovingToFirstCheckpoint|6
+HandOff3|Level01|Bow|Game.state: MovingToFirstCheckpoint|22
+Throw|Level11|AcidColb|Game.state: SolvingCheckpoint|5
+CloseSnowball|Level03|Snowball|OnSnowballCollisionWithEnemyPart#12|2
+Fight1080|Level09|Gun|OnBulletCollisionWithEnemyPart|3|1080x1920|270,560,540,540
+LandscapeBench|Level11|-|Game.state: Workbench|40|1280x720
+LandscapeFight|Level11|Bow|OnArrowCollisionWithEnemyPart|3|1280x720
+Pause|Level03|Bow|Game.state: SolvingCheckpoint|0|pause
 "
 
 # Headless: how many frames the run needs until LINE has been logged (0 when it never is within LIMIT).
@@ -68,34 +80,63 @@ first_frame() {
 }
 
 shoot() {
-    local name=$1 level=$2 weapon=$3 line=$4 after=$5 n=$6 frame dir
+    local name=$1 level=$2 weapon=$3 line=$4 after=$5 size=${6:-540x960} crop=$7 n=$8 frame dir
     frame=$(first_frame "$level" "$weapon" "$line")
     if [ "$frame" = 0 ]; then echo "$name: \"$line\" never logged" >&2; return 1; fi
     frame=$((frame + after))
     dir=$WORK/$name
     mkdir -p "$dir"
-    local args=(--data-dir "$dir" --level "$level" --frames "$frame" --screenshot "$dir/shot.png")
+    local args=(--data-dir "$dir" --level "$level")
     [ "$weapon" != - ] && args+=(--autoplay --weapon "$weapon")
     # A display number of its own; another run (or another user's Xvfb) may hold one, so a failed start retries.
     for attempt in 1 2 3; do
-        RAGFORGE_GAME_FPS=60 xvfb-run -n $((200 + (n * 37 + attempt * 101 + RANDOM) % 700)) -s '-screen 0 600x1000x24' \
-            "$GAME" "${args[@]}" >"$dir/out.txt" 2>&1 || true
+        local display=$((200 + (n * 37 + attempt * 101 + RANDOM) % 700))
+        if [ "$size" = pause ]; then
+            pause_shot "$display" "$dir" "$frame" "${args[@]}"
+        else
+            RAGFORGE_WINDOW_SIZE=$size RAGFORGE_GAME_FPS=60 xvfb-run -n $display -s '-screen 0 1400x2000x24' \
+                "$GAME" "${args[@]}" --frames "$frame" --screenshot "$dir/shot.png" >"$dir/out.txt" 2>&1 || true
+        fi
         [ -f "$dir/shot.png" ] && break
     done
     [ -f "$dir/shot.png" ] || { echo "$name: no picture (see $dir/out.txt)" >&2; return 1; }
-    "$SHEET" shrink 216 "$OUT/$name.png" "$dir/shot.png" >/dev/null
+    if [ -n "$crop" ]; then "$SHEET" crop "$OUT/$name.png" "$dir/shot.png" ${crop//,/ } >/dev/null
+    else "$SHEET" shrink 216 "$OUT/$name.png" "$dir/shot.png" >/dev/null; fi
     echo "$name: frame $frame"
 }
-export -f first_frame shoot
+
+# The pause menu: the game runs in a window of its own display until about FRAME, Esc opens the menu (the game
+# stands still under it), F12 saves the window into the data folder.
+pause_shot() {
+    local display=$1 dir=$2 frame=$3 game xvfb
+    shift 3
+    Xvfb ":$display" -screen 0 600x1000x24 >/dev/null 2>&1 &
+    xvfb=$!
+    sleep 1
+    DISPLAY=":$display" "$GAME" "$@" >"$dir/out.txt" 2>&1 &
+    game=$!
+    sleep $((3 + frame / 60))
+    DISPLAY=":$display" xdotool key Escape
+    sleep 1.5
+    DISPLAY=":$display" xdotool key F12
+    sleep 1.5
+    kill "$game" 2>/dev/null
+    wait "$game" 2>/dev/null
+    kill "$xvfb" 2>/dev/null
+    local picture
+    picture=$(ls "$dir"/screenshots/*.png 2>/dev/null | head -1)
+    [ -n "$picture" ] && cp "$picture" "$dir/shot.png"
+}
+export -f first_frame shoot pause_shot
 export GAME SHEET WORK OUT
 
 n=0
-echo "$CASES" | while IFS='|' read -r name level weapon line after; do
+echo "$CASES" | while IFS='|' read -r name level weapon line after size crop; do
     [ -z "$name" ] && continue
     if [ $# -gt 0 ] && [[ " $* " != *" $name "* ]]; then continue; fi
     n=$((n + 1))
-    printf '%s\0%s\0%s\0%s\0%s\0%s\0' "$name" "$level" "$weapon" "$line" "$after" "$n"
-done | xargs -0 -n 6 -P "$JOBS" bash -c 'shoot "$@"' _ || failed=1
+    printf '%s\0%s\0%s\0%s\0%s\0%s\0%s\0%s\0' "$name" "$level" "$weapon" "$line" "$after" "$size" "$crop" "$n"
+done | xargs -0 -n 8 -P "$JOBS" bash -c 'shoot "$@"' _ || failed=1
 
 # The overview: the pictures in the table's order, labelled, six to a row.
 tiles=()

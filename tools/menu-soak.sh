@@ -18,6 +18,8 @@ cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done; rm -r
 trap cleanup EXIT
 
 dotnet build -c Release "$root/src/Ragforge" -o "$work/game" -v q -nologo >/dev/null
+# The buttons' places as the game lays them out: resume, restart, sound, volume_down, volume_up, fullscreen, quit.
+eval "$(dotnet run "$root/tools/menu-soak-positions.cs")"
 if [ -z "${DISPLAY:-}" ]; then
     Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
     pids+=($!)
@@ -72,19 +74,19 @@ start=$SECONDS
 printf '%8s %8s %8s %8s\n' seconds rounds steps rss_mb
 while (( SECONDS - start < duration )); do
     step "Pause menu opened" key Escape
-    step "Sound off" click 0 60
-    step "Sound on, volume" click 285 -125
-    step "Sound on, volume" click -285 -125
-    step "Fullscreen " click 0 -310
+    step "Sound off" click $sound
+    step "Sound on, volume" click $volume_up
+    step "Sound on, volume" click $volume_down
+    step "Fullscreen " click $fullscreen
     sleep 0.5
-    step "Pause menu closed" click 0 430
+    step "Pause menu closed" click $resume
     step "Window: paused" away
     step "Sound off" key m
     step "Sound on" key m
     step "Fullscreen " key F11
     sleep 1
     step "Pause menu opened" key Escape
-    step "Pause menu closed" click 0 245
+    step "Pause menu closed" click $restart
     sleep 2
     rounds=$((rounds + 1))
     rss=$(rss)
@@ -93,7 +95,7 @@ while (( SECONDS - start < duration )); do
     printf '%8d %8d %8d %8d\n' $((SECONDS - start)) "$rounds" "$steps" "$rss"
 done
 step "Pause menu opened" key Escape
-click 0 -495
+click $quit
 wait "$game" && code=0 || code=$?
 errors=$(grep -c -E '^ERROR:|Unhandled exception' "$log" || true)
 echo "menu soak: $rounds rounds, $steps steps answered, memory $first_rss MB after the first round, $max_rss MB at most, $errors error lines, exit $code"

@@ -64,7 +64,7 @@ internal sealed class DrawList : IDisposable
         {
             if (!renderer.Drawn) continue;
             var localToWorld = renderer.DrawnLocalToWorld;
-            var scale = renderer.Transform.LossyScale * (renderer.Pose is { Active: true } pose ? pose.Stretch : 1f);
+            var scale = renderer.Transform.LossyScale * (renderer.Pose is { ActiveInChain: true } pose ? pose.ChainStretch : 1f);
             var position = localToWorld.Translation;
             float radius = renderer.DrawnMesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             if (!view.SeesSphere(position, radius, tanHalfFov, aspect, camera.FarClip)) continue;

@@ -97,7 +97,7 @@ public static class GameWindow
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
-            $"render scale {picture.RenderScaleFor(width, height, software):0.00}, edge smoothing {(picture.EdgeSmoothing ? "on" : "off")}");
+            $"render scale {picture.RenderScaleFor(width, height, software):0.00}, edge smoothing {(picture.EdgeSmoothing && !multisample ? "on" : "off")}");
         return software;
     }
 
@@ -158,7 +158,8 @@ public static class GameWindow
         var stray = new StrayCapture();
         var rest = new PausedRest();
         var notice = options.Notice is { } sentence ? new NoticeBanner(sentence) : null;
-        bool smooth = picture.EdgeSmoothing;
+        // A multisampled window smooths its edges already; drawing into a texture for the pass would lose that.
+        bool smooth = picture.EdgeSmoothing && !picture.MultisampleOn(software);
         int limit = options.Frames ?? int.MaxValue;
         bool hadFocus = false;
         bool skipped = false;
@@ -202,7 +203,7 @@ public static class GameWindow
             // A paused frame only passes on the pause: nothing of the game advances.
             runtime.Frame(new FrameConditions(delta, width, height, paused));
             // An ad stops game time: the music holds with it.
-            music.Follow(runtime, paused || runtime.Time.TimeScale == 0f);
+            music.Follow(runtime, paused || Audio.MusicCue.Holds(runtime));
             if (!paused) audio.PlayQueued(runtime);
             else if (!away && menu?.Runtime is { } menuRuntime)
             {

@@ -42,7 +42,9 @@ static class CodeWarmUp
 
     static void Prepare(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
+        // Native calls bind their library when prepared: they are left to bind when first called.
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+            || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
         try
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);

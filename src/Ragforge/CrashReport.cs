@@ -14,6 +14,7 @@ public static class CrashReport
     /// <summary>The exit code of a run that failed (EX_SOFTWARE).</summary>
     public const int ExitCode = 70;
     const int LogLines = 40;
+    const int MaxMarkBytes = 4 << 10;
 
     /// <summary>
     /// Runs the game; an error that escapes it is reported on standard error and in the data folder, and the run
@@ -80,7 +81,7 @@ public static class CrashReport
         try
         {
             if (!File.Exists(mark)) return null;
-            var report = File.ReadAllText(mark).Trim();
+            var report = RegularFile.ReadAllText(mark, MaxMarkBytes).Trim();
             File.Delete(mark);
             return $"Ragforge closed unexpectedly last time. A report is in {report}";
         }
@@ -110,7 +111,18 @@ public static class CrashReport
     {
         var last = new Queue<string>(LogLines);
         if (!File.Exists(log)) return last;
-        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        // The log is capped, so the whole of it can be read; never a device or FIFO planted in its place.
+        string text;
+        try
+        {
+            text = RegularFile.ReadAllText(log, 4 * FileLogSink.DefaultMaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The report goes without the log's lines rather than not at all.
+            return last;
+        }
+        using var reader = new StringReader(text);
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
         {
             if (last.Count == LogLines) last.Dequeue();

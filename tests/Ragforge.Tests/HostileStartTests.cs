@@ -73,13 +73,15 @@ public class HostileStartTests
         Assert.Equal(said, Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
-    [NotPrivilegedFact]
+    // Where the tests run privileged, the game runs as an unprivileged user, whom the permissions hold.
+    [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_data_folder_inside_a_folder_the_player_may_not_write_is_refused_in_one_line()
     {
         var locked = Directory.CreateTempSubdirectory("ragforge-locked-").FullName;
+        ProcessRun.Chown(locked);
         File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        var run = ProcessRun.Start(["--headless", "--frames", "10", "--data-dir", Path.Combine(locked, "data")]);
+        var run = ProcessRun.Start(["--headless", "--frames", "10", "--data-dir", Path.Combine(locked, "data")], unprivileged: true);
         File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
         run.AssertNoCrash();

@@ -91,6 +91,7 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("{ \"levels\": [\"Level01\", \"AppInit\"] }", "levels.json: $.levels[1]: \"AppInit\" is one of the game's own scenes")]
     [InlineData("{ \"levels\": [\"Level01\", \"windowcheck.ui\"] }", "levels.json: $.levels[1]: \"windowcheck.ui\" is one of the game's own scenes")]
     [InlineData("{ \"levels\": [\"Level01\", \"NUL\"] }", "levels.json: $.levels[1]: \"NUL\" is a name the system keeps for a device")]
+    [InlineData("{ \"levels\": [\"Level01\", \"Level*\"] }", "levels.json: $.levels[1]: \"Level*\" holds a character a file name cannot have")]
     public void ABrokenPlayOrderIsReportedBesideTheLevelFiles(string list, string problem)
     {
         File.WriteAllText(Path.Combine(_folder, LevelChecker.ListFile), list);

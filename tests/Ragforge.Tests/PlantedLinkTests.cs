@@ -57,4 +57,24 @@ public sealed class PlantedLinkTests : IDisposable
         Assert.Contains("Game.state: Workbench", File.ReadAllText(Path.Combine(data, "log.txt")));
     }
 
+    // What a failing run leaves: the report's mark is the one file of a fixed name it writes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_planted_in_place_of_the_crash_mark_is_never_written_through(bool unprivileged)
+    {
+        var data = Path.Combine(_scratch, "data");
+        Directory.CreateDirectory(data);
+        var target = Path.Combine(_scratch, "target");
+        File.WriteAllText(target, Outside);
+        File.CreateSymbolicLink(Path.Combine(data, "last-crash.txt"), target);
+        if (unprivileged) ProcessRun.Chown(_scratch);
+
+        var run = ProcessRun.Start(["--headless", "--frames", "100", "--data-dir", data, "--level", DevScenes.WindowChecks.CrashScene], unprivileged: unprivileged);
+
+        Assert.Equal(CrashReport.ExitCode, run.ExitCode);
+        Assert.Equal(Outside, File.ReadAllText(target));
+        Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
+    }
+
 }

@@ -77,10 +77,11 @@ public sealed class PublishedBuildCollection : ICollectionFixture<XDisplay>
     public const string Name = "Window: the published builds";
 }
 
+// Two long runs played by clicks: a recorded run and a level made in the editor.
 [CollectionDefinition(Name)]
 public sealed class ReplayCollection : ICollectionFixture<XDisplay>
 {
-    public const string Name = "Window: a recorded run";
+    public const string Name = "Window: a recorded run and the editor";
 }
 
 [CollectionDefinition(Name)]

@@ -13,6 +13,28 @@ public sealed class DrawPose
     /// <summary>The renderers are not drawn.</summary>
     public bool Hidden { get; set; }
 
+    /// <summary>The pose of a group this group sits in, applied after this one (a glove on an arm that rises into view).</summary>
+    public DrawPose? Outer { get; set; }
+
+    /// <summary>This pose or one it sits in hides the renderers.</summary>
+    public bool HiddenInChain => Hidden || Outer is { HiddenInChain: true };
+
+    /// <summary>This pose or one it sits in moves the renderers.</summary>
+    public bool ActiveInChain => Active || Outer is { ActiveInChain: true };
+
+    /// <summary>The correction of this pose and of those it sits in, in turn.</summary>
+    public Matrix4x4 ChainMatrix
+    {
+        get
+        {
+            var own = Active ? Matrix : Matrix4x4.Identity;
+            return Outer is { ActiveInChain: true } outer ? own * outer.ChainMatrix : own;
+        }
+    }
+
+    /// <summary>The largest stretch of <see cref="ChainMatrix"/>, for the renderers' bounds.</summary>
+    public float ChainStretch => (Active ? Stretch : 1f) * (Outer?.ChainStretch ?? 1f);
+
     /// <summary>A correction is set (otherwise the renderers are drawn where their transforms are).</summary>
     public bool Active { get; private set; }
 

@@ -39,10 +39,10 @@ public sealed class MeshRenderer : RenderedComponent
     public DrawPose? Pose { get; set; }
 
     /// <summary>Whether the window draws this renderer at all: not faded out, its group not hidden.</summary>
-    public bool Drawn => Opacity > 0f && Pose is not { Hidden: true };
+    public bool Drawn => Opacity > 0f && Pose is not { HiddenInChain: true };
 
     /// <summary>The world matrix the window draws with: the transform's, then its group's correction if one is set.</summary>
-    public Matrix4x4 DrawnLocalToWorld => Pose is { Active: true } pose ? Transform.LocalToWorld * pose.Matrix : Transform.LocalToWorld;
+    public Matrix4x4 DrawnLocalToWorld => Pose is { ActiveInChain: true } pose ? Transform.LocalToWorld * pose.ChainMatrix : Transform.LocalToWorld;
 
     /// <summary>Counts blend-shape weight changes, so the window deforms the mesh only when one moved.</summary>
     public int BlendShapeVersion { get; private set; }

@@ -28,6 +28,8 @@ public static class LevelName
         if (name.Any(char.IsControl)) return "holds a control character";
         if (name.IndexOfAny(['/', '\\', ':']) >= 0) return "holds a path separator; a level is named, not found by a path";
         if (name.Contains("..", StringComparison.Ordinal) || name.EndsWith('.')) return "holds \"..\" or ends with \".\"; a level is named, not found by a path";
+        // The name is also its file's name, on every system the game runs on.
+        if (name.IndexOfAny(['*', '?', '"', '<', '>', '|']) >= 0) return "holds a character a file name cannot have (* ? \" < > |)";
         if (OwnScenes.Contains(name)) return "is one of the game's own scenes, which a level cannot replace";
         if (Devices.Contains(name.Split('.')[0])) return "is a name the system keeps for a device";
         return null;

@@ -61,7 +61,8 @@ public static class SceneryPieces
 
     static void Cactus(ModelParts cactus)
     {
-        Shadowed(cactus.Capsule(new Vector3(0, 1f, 0), 0.45f, 1.2f, CactusGreen));
+        // The trunk stands on the ground: a capsule reaches half its length either side of its middle.
+        Shadowed(cactus.Capsule(new Vector3(0, 0.82f, 0), 0.45f, 1.7f, CactusGreen));
         cactus.Capsule(new Vector3(0.35f, 1.1f, 0), 0.28f, 0.6f, CactusGreen, new Vector3(0, 0, -60));
         cactus.Capsule(new Vector3(-0.3f, 1.4f, 0), 0.25f, 0.5f, CactusGreen, new Vector3(0, 0, 55));
     }

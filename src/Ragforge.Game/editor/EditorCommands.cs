@@ -95,8 +95,7 @@ public sealed class EditorCommands(Runtime runtime, EditorSession session, Edito
 
     static float FacingAfterTurn(LevelFile level, LevelThing thing)
     {
-        var field = EditorField.Of(thing).FirstOrDefault(f => f.Label == "FACING");
-        float facing = field == null ? 0f : float.Parse(field.Show(level), System.Globalization.CultureInfo.InvariantCulture);
+        float facing = EditorTurn.FacingOf(level, thing) ?? 0f;
         return facing + TurnStep > 180f ? facing + TurnStep - 360f : facing + TurnStep;
     }
 

@@ -6,8 +6,9 @@ namespace Ragforge.Game;
 
 /// <summary>
 /// The pointer on the editor's 3D view: a press on a thing selects it and a drag moves it over the ground (on the
-/// grid when snapping is on), made as one edit on release; a drag on empty ground pans the view; a tap there clears
-/// the selection. Presses the interface takes are left to it.
+/// grid when snapping is on), made as one edit on release; a drag of the selection's knob turns it (by 15 degrees
+/// when snapping); a drag on empty ground pans the view; a tap there clears the selection. Presses the interface
+/// takes are left to it.
 /// </summary>
 public sealed class EditorPointer : Component
 {
@@ -20,7 +21,8 @@ public sealed class EditorPointer : Component
     public EditorView view = null!;
     public EditorCamera editorCamera = null!;
 
-    LevelThing? _dragged;
+    LevelThing? _dragged, _turned;
+    float _turnTo;
     Vector3 _grab, _dragTo;
     Vector2 _pressedAt;
     Vector3? _panFrom;
@@ -30,7 +32,7 @@ public sealed class EditorPointer : Component
     {
         var input = Runtime.Input;
         if (input.PointerDown && !UIEventSystem.Of(Runtime).PointerOnUI) Press(input.PointerPosition);
-        else if (input.PointerHeld && (_dragged != null || _panFrom != null)) Drag(input.PointerPosition);
+        else if (input.PointerHeld && (_dragged != null || _turned != null || _panFrom != null)) Drag(input.PointerPosition);
         if (input.PointerUp) Release();
     }
 
@@ -38,6 +40,12 @@ public sealed class EditorPointer : Component
     {
         _pressedAt = pixel;
         _moved = false;
+        if (KnobUnder(pixel) is { } turned)
+        {
+            _turned = turned;
+            _turnTo = EditorTurn.FacingOf(session.Level, turned)!.Value;
+            return;
+        }
         var picked = Pick(pixel);
         if (picked is { } thing)
         {
@@ -56,7 +64,14 @@ public sealed class EditorPointer : Component
     {
         if (!_moved && Vector2.Distance(pixel, _pressedAt) < DragStart) return;
         _moved = true;
-        if (_dragged is { } thing)
+        if (_turned is { } turning)
+        {
+            var at = LevelEdits.PositionOf(session.Level, turning)!.Value;
+            if (editorCamera.GroundPoint(pixel, at.Y) is not { } toward) return;
+            _turnTo = EditorTurn.Facing(at, toward, session.Snap);
+            view.TurnTo(turning, _turnTo);
+        }
+        else if (_dragged is { } thing)
         {
             if (editorCamera.GroundPoint(pixel, _dragTo.Y) is not { } ground) return;
             var to = ground + _grab;
@@ -72,14 +87,29 @@ public sealed class EditorPointer : Component
 
     void Release()
     {
-        if (_dragged is { } thing && _moved)
+        if (_turned is { } turning && _moved)
+        {
+            float facing = _turnTo;
+            session.Apply(level => LevelEdits.Turn(level, turning, facing));
+        }
+        else if (_dragged is { } thing && _moved)
         {
             var to = _dragTo;
             session.Apply(level => LevelEdits.Move(level, thing, to));
         }
         else if (_panFrom != null && !_moved) session.Selection = null;
         _dragged = null;
+        _turned = null;
         _panFrom = null;
+    }
+
+    /// <summary>The selected thing when the pixel is on its turning knob.</summary>
+    LevelThing? KnobUnder(Vector2 pixel)
+    {
+        if (session.Selection is not { } thing || EditorTurn.FacingOf(session.Level, thing) is not { } facing) return null;
+        var knob = EditorTurn.Knob(LevelEdits.PositionOf(session.Level, thing)!.Value, facing);
+        var screen = editorCamera.GetComponent<Camera>()!.WorldToScreenPoint(knob);
+        return screen.Z > 0f && Vector2.Distance(new Vector2(screen.X, screen.Y), pixel) < PickRadius ? thing : null;
     }
 
     /// <summary>The thing whose marker is nearest the pixel, within <see cref="PickRadius"/>.</summary>

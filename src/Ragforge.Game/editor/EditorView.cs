@@ -26,6 +26,7 @@ public sealed class EditorView : Component
     LevelFile? _shown;
     LevelThing? _shownSelection;
     SceneObject? _ring;
+    Transform? _knob;
 
     /// <summary>Every placed thing with the point a click picks it by.</summary>
     public IReadOnlyList<(LevelThing Thing, Vector3 At)> Things => _things;
@@ -160,6 +161,7 @@ public sealed class EditorView : Component
         _shownSelection = session.Selection;
         if (_ring != null) Destroy(_ring);
         _ring = null;
+        _knob = null;
         if (session.Selection is not { } thing || LevelEdits.PositionOf(session.Level, thing) is not { } at) return;
         _ring = new SceneObject("SelectionRing");
         var parts = new ModelParts(_ring.Transform, ModelPaint.Normal);
@@ -167,6 +169,14 @@ public sealed class EditorView : Component
         {
             float a0 = i * MathF.Tau / 12f, a1 = (i + 1) * MathF.Tau / 12f;
             parts.Beam(new Vector3(MathF.Cos(a0), 0.06f, MathF.Sin(a0)) * 1.1f, new Vector3(MathF.Cos(a1), 0.06f, MathF.Sin(a1)) * 1.1f, 0.12f, 0.04f, Chosen);
+        }
+        if (EditorTurn.FacingOf(session.Level, thing) is { } facing)
+        {
+            // The turning handle: a knob on an arm the way the thing faces, dragged round to turn it.
+            var handle = parts.Group("TurnHandle", Vector3.Zero, new Vector3(0, facing, 0));
+            handle.Beam(new Vector3(0, 0.06f, 1.1f), new Vector3(0, 0.06f, EditorTurn.HandleRadius), 0.08f, 0.04f, Chosen);
+            handle.Sphere(new Vector3(0, 0.15f, EditorTurn.HandleRadius), 0.35f, Chosen);
+            _knob = handle.Parent;
         }
         _ring.Transform.LocalPosition = at;
         SceneObject.Scene!.Add(_ring);
@@ -176,5 +186,12 @@ public sealed class EditorView : Component
     public void MoveRing(Vector3 to)
     {
         if (_ring != null) _ring.Transform.LocalPosition = to;
+    }
+
+    /// <summary>Turns the handle (and the thing's model) with a turn being dragged.</summary>
+    public void TurnTo(LevelThing thing, float facing)
+    {
+        if (_knob != null) _knob.LocalRotation = MathUtil.Euler(0, facing, 0);
+        if (Models.TryGetValue(thing, out var model)) model.LocalRotation = MathUtil.Euler(0, facing, 0);
     }
 }

@@ -34,6 +34,9 @@ public sealed class HeldWeaponPresentation : Component
     public Hero hero = null!;
 
     readonly DrawPose _pose = new();
+
+    /// <summary>The pose of the whole held rig; a part with a presentation of its own sits in it.</summary>
+    public DrawPose Pose => _pose;
     float _walkStart = float.NaN;
     Transform? _weapon;
     Weapon? _component;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragforge.Engine;
+using Ragforge.Engine.Audio;
 using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
@@ -49,6 +50,8 @@ public static class Impacts
         at.Runtime.HitStop.Request(BlastHold);
         Shake(at, centre, BlastShake, BlastShakeTime);
         GroundMarks.Of(at.Runtime)?.Scorch(centre, BlastScorch);
+        // A blast is louder than any shot: the music gets out of its way too.
+        MusicCue.Of(at.Runtime).Duck();
     }
 
     static void Shake(Component at, Vector3 source, float pixels, float seconds)

@@ -114,8 +114,7 @@ public static class SaveSystem
     {
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return SaveFileReader.Read(file);
+            return SaveFileReader.Read(new MemoryStream(RegularFile.ReadAll(path, SaveFileReader.MaxLength)));
         }
         catch (Exception)
         {

@@ -34,18 +34,25 @@ public sealed class ChosenItemPresentation : Component
         _workbench = GetComponent<Workbench>()!;
         _framing = GetComponent<PlacementFraming>();
         _game = SceneObject.Scene!.Find("/Game")?.GetComponent<Game>();
+        Show(false);
+    }
+
+    // After every component has started, so the bench's own pose is on the items first and theirs sits in it.
+    void GivePoses()
+    {
+        var bench = GetComponent<WorkbenchPutAway>()?.Bench;
         foreach (var item in _workbench.weaponItems.Select(i => i.GetComponent<WorkbenchItem>()!)
                      .Concat(_workbench.bulletItems.Select(i => i.GetComponent<WorkbenchItem>()!)))
         {
-            var pose = new DrawPose();
+            var pose = new DrawPose { Outer = bench };
             pose.Apply(item.Transform);
             _poses[item] = pose;
         }
-        Show(false);
     }
 
     protected override void LateUpdate()
     {
+        if (_poses.Count == 0) GivePoses();
         var camera = _game?.camera;
         bool choosing = _game != null && _game.state is Game.State.Workbench or Game.State.WorkbenchItemsMerging;
         if (!choosing || !camera.Exists())

@@ -21,6 +21,9 @@ public sealed class WorkbenchPutAway : Component
     const float SwoopEndScale = 0.6f;
 
     readonly DrawPose _bench = new();
+
+    /// <summary>The pose of the bench and what lies on it; an item's own presentation sits in it.</summary>
+    public DrawPose Bench => _bench;
     readonly DrawPose _merged = new();
     Workbench _workbench = null!;
     Game? _game;

@@ -172,4 +172,18 @@ public sealed class LevelEditTests : SaveFileTest
         Assert.Equal(level.Checkpoints[1].HeroPosition, game.checkpoints[0].heroPosition.Position);
         Assert.Equal(level.Checkpoints[2].HeroPosition, game.checkpoints[1].heroPosition.Position);
     }
+
+    [Theory]
+    [InlineData(0f, 1f, false, 0f)]
+    [InlineData(1f, 0f, false, 90f)]
+    [InlineData(0f, -1f, false, 180f)]
+    [InlineData(-1f, 0f, false, -90f)]
+    [InlineData(1f, 1.2f, true, 45f)]
+    [InlineData(-0.05f, -1f, true, 180f)]
+    public void The_turning_knob_gives_the_facing_toward_the_pointer_and_stands_where_that_facing_points(float x, float z, bool snap, float facing)
+    {
+        var at = new Vector3(3, 0, 20);
+        Assert.Equal(facing, EditorTurn.Facing(at, at + new Vector3(x, 0, z), snap), 3);
+        Assert.Equal(facing, EditorTurn.Facing(at, EditorTurn.Knob(at, facing), snap: false), 3);
+    }
 }

@@ -223,6 +223,33 @@ public sealed class DrawListTests
         Assert.Equal(10f, f.List.Used.Single().Opaque[0].Matrices[0].M34, 3);
     }
 
+    [Fact]
+    public void A_pose_inside_another_is_drawn_with_both_and_hidden_by_either()
+    {
+        using var f = new Fixture();
+        var part = f.Add(new Vector3(0f, 0f, 10f), Color.Red);
+        var outer = new DrawPose();
+        var inner = new DrawPose { Outer = outer };
+        part.Pose = inner;
+
+        outer.Set(Matrix4x4.CreateTranslation(0f, 0f, 5f));
+        f.Build();
+        Assert.Equal(15f, f.List.Used.Single().Opaque[0].Matrices[0].M34, 3);
+        f.List.Clear();
+        f.World.Frames();
+
+        inner.Set(Matrix4x4.CreateTranslation(1f, 0f, 0f));
+        f.Build();
+        var drawn = f.List.Used.Single().Opaque[0].Matrices[0];
+        Assert.Equal((1f, 15f), (drawn.M14, drawn.M34));
+        f.List.Clear();
+        f.World.Frames();
+
+        outer.Hidden = true;
+        f.Build();
+        Assert.Equal(0, f.List.VisibleRenderers);
+    }
+
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 2f, MeshDetail.Full)]
     [InlineData(PrimitiveShape.Sphere, 30f, MeshDetail.Medium)]

@@ -16,5 +16,8 @@ public sealed class MusicCue
 
     public void Play(MusicTheme? theme) => Theme = theme;
 
+    /// <summary>The music holds where it is: the game's time is stopped (an ad on screen sets its scale to 0).</summary>
+    public static bool Holds(Runtime runtime) => runtime.Time.TimeScale == 0f;
+
     public void Duck() => Ducks++;
 }

@@ -23,14 +23,15 @@ public sealed class Sequencer
     /// <summary>A sting has played its last step and its last note has faded (never true of a looping theme).</summary>
     public bool Finished => _theme == null || _ended && !AnySounding();
 
-    /// <summary>Starts <paramref name="theme"/> at <paramref name="step"/>; notes of the theme before still sounding are cut.</summary>
+    /// <summary>Starts <paramref name="theme"/> at <paramref name="step"/> (a step past its end: at its top); notes of the theme before still sounding are cut.</summary>
     public void Play(MusicTheme? theme, int step = 0)
     {
         _theme = theme;
         Array.Clear(_voices);
         _ended = false;
         _untilStep = 0;
-        _step = theme == null ? 0 : Math.Clamp(step, 0, theme.StepCount - 1) - 1;
+        // The theme's notes are not read here: the first render reads them, on the audio thread, not the game's.
+        _step = Math.Max(step, 0) - 1;
     }
 
     /// <summary>Adds the next <paramref name="output"/>.Length samples of the theme to <paramref name="output"/>.</summary>

@@ -41,10 +41,17 @@ public static class StretchingArmModel
     /// <summary>A clenched gum fist punching forward, about 0.1 across: four folded fingers across its front, the thumb over them, a cuff behind.</summary>
     public static void Fist(ModelParts m)
     {
-        m.Box(new Vector3(0f, 0f, -0.01f), new Vector3(0.09f, 0.08f, 0.075f), Gum);
-        for (int i = 0; i < 4; i++) m.Capsule(new Vector3(-0.033f + i * 0.022f, 0.008f, 0.035f), 0.026f, 0.062f, Knuckle);
-        m.Capsule(new Vector3(-0.012f, -0.03f, 0.045f), 0.028f, 0.07f, Gum, new Vector3(0f, 0f, 90f));
-        m.Cylinder(new Vector3(0f, 0f, -0.055f), 0.07f, 0.02f, Coil, new Vector3(90f, 0f, 0f));
+        // A rounded glove: the back of the hand, the first joints of the fingers as a row of knuckles at its front,
+        // their second joints curled under it, the thumb across them, a cuff behind.
+        m.Sphere(new Vector3(0f, 0.005f, -0.012f), new Vector3(0.1f, 0.09f, 0.095f), Gum);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -0.033f + i * 0.022f;
+            m.Capsule(new Vector3(x, 0.014f, 0.034f), 0.027f, 0.05f, Knuckle, new Vector3(90f, 0f, 0f));
+            m.Capsule(new Vector3(x, -0.016f, 0.03f), 0.025f, 0.045f, Gum);
+        }
+        m.Capsule(new Vector3(-0.008f, -0.034f, 0.036f), 0.028f, 0.075f, Gum, new Vector3(0f, 0f, 90f));
+        m.Cylinder(new Vector3(0f, 0f, -0.06f), 0.08f, 0.025f, Coil, new Vector3(90f, 0f, 0f));
     }
 
     /// <summary>Where the strand to a fist at <paramref name="fist"/> leaves the sleeve.</summary>

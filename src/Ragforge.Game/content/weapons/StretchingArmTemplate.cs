@@ -51,6 +51,7 @@ public static class StretchingArmTemplate
         fist.AddComponent<SphereCollider>().Radius = FistRadius;
         fist.AddComponent<Hand>().stretchingArm = owner;
         StretchingArmModel.Fist(new ModelParts(fist.Transform, ModelPaint.Normal));
+        fist.AddComponent<FlyingFistPresentation>();
         return fist.Transform;
     }
 }

@@ -1,0 +1,14 @@
+#:project ../src/Ragforge.Game/Ragforge.Game.csproj
+// Where tools/menu-soak.sh clicks: the pause menu's buttons on the 1080 x 1920 reference canvas (from its centre,
+// y up), as the game lays them out, printed as shell assignments.
+using System.Globalization;
+using System.Numerics;
+using Ragforge.Game;
+
+(string Name, Vector2 At)[] buttons =
+[
+    ("resume", PauseMenuScreen.ResumePosition), ("restart", PauseMenuScreen.RestartPosition), ("sound", PauseMenuScreen.SoundPosition),
+    ("volume_down", PauseMenuScreen.VolumeDownPosition), ("volume_up", PauseMenuScreen.VolumeUpPosition),
+    ("fullscreen", PauseMenuScreen.FullscreenPosition), ("quit", PauseMenuScreen.QuitPosition),
+];
+foreach (var (name, at) in buttons) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}=\"{at.X} {at.Y}\""));
