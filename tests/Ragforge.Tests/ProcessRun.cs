@@ -40,8 +40,8 @@ public sealed record ProcessRun(int ExitCode, string Output, string Errors)
         return new ProcessRun(process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>Starts the game with <paramref name="args"/> and leaves it running; its output is read and dropped.</summary>
-    public static Process Launch(params string[] args) => GameLaunch.Start(GameLaunch.BuiltGame(), args, onLine: (_, _) => { });
+    /// <summary>Starts the game with <paramref name="args"/> and leaves it running, hearing SIGINT; its output is read and dropped.</summary>
+    public static Process Launch(params string[] args) => GameLaunch.Start(GameLaunch.BuiltGame(GameLaunch.InterruptHeard), args, onLine: (_, _) => { });
 
     /// <summary>Gives <paramref name="folder"/> and all in it to the user of unprivileged runs (when the tests run privileged).</summary>
     public static void Chown(string folder)

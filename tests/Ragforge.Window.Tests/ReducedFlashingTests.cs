@@ -28,8 +28,8 @@ public sealed class ReducedFlashingTests(XDisplay display)
 
         Assert.True(pixels > 200, $"the {effect} should show in the picture: {pixels} pixels differ");
         Assert.True(full > 40f, $"the {effect} should brighten the picture: {full:0.0}");
-        // Measured 162 -> 90 (taser) and 158 -> 89 or 122 -> 100 (blast, the fireball under the flash is not dimmed).
-        Assert.True(reduced < full * 0.9f, $"{weapon}: peak rise {full:0.0} in full, {reduced:0.0} reduced, over {pixels} pixels");
+        // Measured 205 -> 147 (taser) and 164 -> 119 (blast: the fireball under its flash is not a flash, and stays).
+        Assert.True(reduced < full * 0.8f, $"{weapon}: peak rise {full:0.0} in full, {reduced:0.0} reduced, over {pixels} pixels");
     }
 
     /// <summary>
@@ -66,7 +66,8 @@ public sealed class ReducedFlashingTests(XDisplay display)
     {
         var path = Path.Combine(Path.GetTempPath(), $"ragforge-flash-{weapon}-{frames}-{reduced}-{Environment.ProcessId}.png");
         File.Delete(path);
-        var settings = $$"""{"reducedFlashing": {{(reduced ? "true" : "false")}}}""";
+        // Shake and hit-stop off: the shake runs on the window's own clock, so it would move the picture from run to run.
+        var settings = $$"""{"reducedFlashing": {{(reduced ? "true" : "false")}}, "screenShake": false, "hitStop": false}""";
         using (var game = new GameProcess(display, (Width, Height), dir => File.WriteAllText(Path.Combine(dir, PlayerSettings.FileName), settings),
             new Dictionary<string, string> { ["RAGFORGE_GAME_FPS"] = "60" },
             "--level", level, "--autoplay", "--weapon", weapon, "--seed", "3", "--frames", $"{frames}", "--screenshot", path))
@@ -85,6 +86,8 @@ public sealed class ReducedFlashingTests(XDisplay display)
             DataFolder.Path = folder;
             SaveData.StartNewGame();
             var runtime = new Runtime(seed: 3);
+            runtime.Settings.ScreenShake = false;
+            runtime.Settings.HitStop = false;
             runtime.Screen.Width = Width;
             runtime.Screen.Height = Height;
             GameScenes.Register(runtime.Scenes, level, new AutoplaySettings(weapon));

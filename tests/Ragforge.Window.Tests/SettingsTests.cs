@@ -1,5 +1,6 @@
 using Ragforge.DevScenes;
 using Ragforge.Engine;
+using Ragforge.Testing;
 
 namespace Ragforge.Window.Tests;
 
@@ -69,7 +70,7 @@ public sealed class SettingsTests(XDisplay display) : IDisposable
     {
         var path = Path.Combine(_dataDir, PlayerSettings.FileName);
         File.WriteAllText(path, "{\"windowWidth\": 420, \"windowHeight\": 700, \"windowX\": 130, \"windowY\": 60}");
-        using var game = new GameProcess(display, null, "--data-dir", _dataDir, "--level", WindowChecks.CubeScene);
+        using var game = new GameProcess(display, null, GameLaunch.BuiltGame(GameLaunch.InterruptHeard), "--data-dir", _dataDir, "--level", WindowChecks.CubeScene);
         Assert.True(game.WaitForLine(WindowChecks.ReadyLine));
         File.Delete(path);
 

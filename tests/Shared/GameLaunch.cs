@@ -9,6 +9,13 @@ namespace Ragforge.Testing;
 public static class GameLaunch
 {
     /// <summary>
+    /// A launcher that puts SIGINT back to its default before running the game: a process started from a background
+    /// job of a shell without job control inherits it ignored, and the runtime then keeps ignoring it, as a program
+    /// running in the background should. A test that sends SIGINT needs it heard. (Perl is part of every Debian.)
+    /// </summary>
+    public static readonly string[] InterruptHeard = ["perl", "-e", "$SIG{INT} = 'DEFAULT'; exec @ARGV or die \"exec: $!\\n\";"];
+
+    /// <summary>
     /// The game as built beside the tests, run through dotnet; <paramref name="launcher"/> is a program with its
     /// arguments that runs dotnet in turn (setpriv, say), none to run dotnet itself.
     /// </summary>
