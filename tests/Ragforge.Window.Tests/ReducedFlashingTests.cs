@@ -66,7 +66,9 @@ public sealed class ReducedFlashingTests(XDisplay display)
     {
         var path = Path.Combine(Path.GetTempPath(), $"ragforge-flash-{weapon}-{frames}-{reduced}-{Environment.ProcessId}.png");
         File.Delete(path);
-        var settings = $$"""{"reducedFlashing": {{(reduced ? "true" : "false")}}}""";
+        // The blast also holds the game for a few frames (the effect would not have grown yet a frame in) and shakes the
+        // picture (every edge would move against the picture before it): both are off, the flash is what is measured.
+        var settings = $$"""{"reducedFlashing": {{(reduced ? "true" : "false")}}, "screenShake": false, "hitStop": false}""";
         using (var game = new GameProcess(display, (Width, Height), dir => File.WriteAllText(Path.Combine(dir, PlayerSettings.FileName), settings),
             new Dictionary<string, string> { ["RAGFORGE_GAME_FPS"] = "60" },
             "--level", level, "--autoplay", "--weapon", weapon, "--seed", "3", "--frames", $"{frames}", "--screenshot", path))
