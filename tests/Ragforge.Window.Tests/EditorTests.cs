@@ -6,7 +6,7 @@ namespace Ragforge.Window.Tests;
 [Collection(ReplayCollection.Name)]
 public sealed class EditorTests(XDisplay display) : IDisposable
 {
-    const int Width = 540, Height = 960, LongRun = 20000;
+    const int Width = 540, Height = 960, LongRun = 20000, HoldMs = 600;
     readonly string _pack = Path.Combine(Directory.CreateTempSubdirectory("ragforge-editor-").FullName, "Arena");
 
     public void Dispose() => Directory.Delete(Path.GetDirectoryName(_pack)!, recursive: true);
@@ -37,7 +37,8 @@ public sealed class EditorTests(XDisplay display) : IDisposable
 
     static void Press(GameProcess game, string button)
     {
-        game.Click(CheckScenes.ScreenPointOfCanvas(EditorPanel.PositionOf(button), Width, Height));
+        // Held longer than a slow frame on a busy software renderer: a press and release within one frame is no tap.
+        game.Click(CheckScenes.ScreenPointOfCanvas(EditorPanel.PositionOf(button), Width, Height), HoldMs);
         Thread.Sleep(300);
     }
 }
