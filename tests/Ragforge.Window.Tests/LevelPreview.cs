@@ -22,6 +22,7 @@ public sealed class LevelPreview : IDisposable
     readonly string _folder = Directory.CreateTempSubdirectory("ragforge-preview-").FullName;
     readonly ScriptedInput _input = new();
     readonly Runtime _runtime = new(seed: 1);
+    readonly IDisposable _turn = InProcessGame.Take();
 
     public LevelPreview(string level, int width, int height, int levelNumber = 1)
     {
@@ -32,8 +33,9 @@ public sealed class LevelPreview : IDisposable
         _runtime.Input.Source = _input;
         GameScenes.Register(_runtime.Scenes, level, null);
         _runtime.LoadScene(GameScenes.AppInit);
-        if (!RunUntil(() => _runtime.ActiveScene.Name == level && Game.state == Level.State.Workbench))
-            throw new InvalidOperationException($"{level} did not reach its workbench");
+        if (RunUntil(() => _runtime.ActiveScene.Name == level && Game.state == Level.State.Workbench)) return;
+        _turn.Dispose();
+        throw new InvalidOperationException($"{level} did not reach its workbench");
     }
 
     public Level Game => _runtime.ActiveScene.Find("/Game")!.GetComponent<Level>()!;
@@ -109,5 +111,6 @@ public sealed class LevelPreview : IDisposable
     {
         _runtime.Input.Source = null;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+        _turn.Dispose();
     }
 }

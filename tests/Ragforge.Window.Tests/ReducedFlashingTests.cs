@@ -82,6 +82,7 @@ public sealed class ReducedFlashingTests(XDisplay display)
     static int Onset(string level, string weapon, string effect)
     {
         var folder = Directory.CreateTempSubdirectory("ragforge-flash-probe-").FullName;
+        using var turn = InProcessGame.Take();
         try
         {
             DataFolder.Path = folder;
