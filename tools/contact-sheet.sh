@@ -22,6 +22,9 @@ dotnet build tools/ContactSheet -c Release -v q -nologo >/dev/null
 GAME=src/Ragforge/bin/Release/net10.0/Ragforge
 SHEET=tools/ContactSheet/bin/Release/net10.0/ContactSheet
 mkdir -p "$OUT"
+# Where the pictures that click find their buttons, as the game lays them out.
+eval "$(dotnet run tools/menu-soak-positions.cs)"
+export packs pack_second editor_next_stop editor_add_enemy
 
 # name | level | weapon ("-": no autoplay) | log line or analytics text to wait for (#N: its N-th time) | frames after it
 # | window size (default 540x960) | a part to keep at full size, X,Y,W,H (default: the whole picture, shrunk)
@@ -55,6 +58,8 @@ Fight1080|Level09|Gun|OnBulletCollisionWithEnemyPart|3|1080x1920|270,560,540,540
 LandscapeBench|Level11|-|Game.state: Workbench|40|1280x720
 LandscapeFight|Level11|Bow|OnArrowCollisionWithEnemyPart|3|1280x720
 Pause|Level03|Bow|Game.state: SolvingCheckpoint|0|pause
+Packs|Level03|-|Game.state: Workbench|0|packs
+Editor|Level05|-|Game.state: Workbench|0|editor
 "
 
 # Headless: how many frames the run needs until LINE has been logged (0 when it never is within LIMIT).
@@ -93,6 +98,8 @@ shoot() {
         local display=$((200 + (n * 37 + attempt * 101 + RANDOM) % 700))
         if [ "$size" = pause ]; then
             pause_shot "$display" "$dir" "$frame" "${args[@]}"
+        elif [ "$size" = packs ] || [ "$size" = editor ]; then
+            clicked_shot "$size" "$display" "$dir" "$level"
         else
             RAGFORGE_WINDOW_SIZE=$size RAGFORGE_GAME_FPS=60 xvfb-run -n $display -s '-screen 0 1400x2000x24' \
                 "$GAME" "${args[@]}" --frames "$frame" --screenshot "$dir/shot.png" >"$dir/out.txt" 2>&1 || true
@@ -127,7 +134,54 @@ pause_shot() {
     picture=$(ls "$dir"/screenshots/*.png 2>/dev/null | head -1)
     [ -n "$picture" ] && cp "$picture" "$dir/shot.png"
 }
-export -f first_frame shoot pause_shot
+# The Packs screen (two packs installed, one of them broken and refused) and the editor (a level open, an enemy just
+# added and selected): the game in a window of its own display, driven by xdotool, saved with F12.
+clicked_shot() {
+    local mode=$1 display=$2 dir=$3 level=$4 game xvfb window
+    Xvfb ":$display" -screen 0 600x1000x24 >/dev/null 2>&1 &
+    xvfb=$!
+    sleep 1
+    # The buttons' places on the 1080 x 1920 canvas, shown at 540 x 960: half size, from the window's middle.
+    at() { set -- $1; echo "$((270 + ${1%.*} / 2)) $((480 - ${2%.*} / 2))"; }
+    if [ "$mode" = packs ]; then
+        mkdir -p "$dir/packs/Broken" "$dir/packs/Trail"
+        echo '{ "levels": ["Nowhere"] }' >"$dir/packs/Broken/levels.json"
+        echo '{ "levels": ["Meadow"] }' >"$dir/packs/Trail/levels.json"
+        sed 's/"name": "Level01"/"name": "Meadow"/' src/Ragforge.Game/content/levels/Level01.json >"$dir/packs/Trail/Meadow.json"
+        DISPLAY=":$display" "$GAME" --data-dir "$dir" --level "$level" >"$dir/out.txt" 2>&1 &
+    else
+        DISPLAY=":$display" "$GAME" --data-dir "$dir" --edit "$level" >"$dir/out.txt" 2>&1 &
+    fi
+    game=$!
+    sleep 4
+    window=$(DISPLAY=":$display" xdotool search --pid "$game" --name '^Ragforge$' | head -1)
+    # A press held over a few frames, as a finger would.
+    click() {
+        DISPLAY=":$display" xdotool mousemove --window "$window" $(at "$1") mousedown 1
+        sleep 0.15
+        DISPLAY=":$display" xdotool mouseup 1
+        sleep 1
+    }
+    if [ "$mode" = packs ]; then
+        DISPLAY=":$display" xdotool key Escape
+        sleep 1.5
+        click "$packs"
+        # The second row is the first pack by name, the broken one: it says why it cannot be played.
+        click "$pack_second"
+    else
+        click "$editor_next_stop"
+        click "$editor_add_enemy"
+    fi
+    DISPLAY=":$display" xdotool key F12
+    sleep 1.5
+    kill "$game" 2>/dev/null
+    wait "$game" 2>/dev/null
+    kill "$xvfb" 2>/dev/null
+    local picture
+    picture=$(ls "$dir"/screenshots/*.png 2>/dev/null | head -1)
+    [ -n "$picture" ] && cp "$picture" "$dir/shot.png"
+}
+export -f first_frame shoot pause_shot clicked_shot
 export GAME SHEET WORK OUT
 
 n=0

@@ -1,5 +1,5 @@
 #:project ../src/Ragforge.Game/Ragforge.Game.csproj
-// Where tools/menu-soak.sh clicks: the pause menu's buttons on the 1080 x 1920 reference canvas (from its centre,
+// Where tools/menu-soak.sh (and tools/contact-sheet.sh) click: the pause menu's buttons on the 1080 x 1920 reference canvas (from its centre,
 // y up), as the game lays them out, printed as shell assignments.
 using System.Globalization;
 using System.Numerics;
@@ -10,5 +10,8 @@ using Ragforge.Game;
     ("resume", PauseMenuScreen.ResumePosition), ("restart", PauseMenuScreen.RestartPosition), ("sound", PauseMenuScreen.SoundPosition),
     ("volume_down", PauseMenuScreen.VolumeDownPosition), ("volume_up", PauseMenuScreen.VolumeUpPosition),
     ("fullscreen", PauseMenuScreen.FullscreenPosition), ("quit", PauseMenuScreen.QuitPosition),
+    // The contact sheet's pictures of the Packs screen and the editor.
+    ("packs", PauseMenuScreen.PacksPosition), ("pack_second", PacksScreen.RowPosition(1)), ("editor_next_stop", EditorPanel.PositionOf("STOP >")),
+    ("editor_add_enemy", EditorPanel.PositionOf("+ENEMY")),
 ];
 foreach (var (name, at) in buttons) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}=\"{at.X} {at.Y}\""));
