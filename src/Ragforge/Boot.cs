@@ -12,6 +12,8 @@ public static class Boot
     public static int Run(Options options)
     {
         if (options.CheckLevels is { } levels) return LevelCheckCommand.Run(levels, options.Prove, Console.Out);
+        // The pack is the process's; a run starts on the game's own levels until --levels or --edit say otherwise.
+        LevelPacks.Use(LevelPack.GameLevels);
         Replay? replay;
         try
         {

@@ -17,7 +17,8 @@ public sealed class EditorTests(XDisplay display) : IDisposable
         Directory.CreateDirectory(_pack);
         using var game = new GameProcess(display, (Width, Height), "--levels", _pack, "--edit", "Arena", "--autoplay", "--frames", $"{LongRun}");
         Assert.True(game.WaitForLine("LevelEditorScene - editing Arena"), string.Join('\n', game.Lines));
-        Thread.Sleep(500);
+        Assert.True(game.WaitForLine(EditorPanel.ReadyLine), string.Join('\n', game.Lines));
+        Thread.Sleep(300);
 
         foreach (var button in (string[])["+STOP", "STOP >", "+ENEMY", "+ENEMY", "SAVE"]) Press(game, button);
         Assert.True(game.WaitForLine("LevelSave - Arena.json saved"), string.Join('\n', game.Lines));

@@ -13,13 +13,20 @@ namespace Ragforge.Window.Tests;
 /// </summary>
 public sealed class HandOffTests
 {
-    public static TheoryData<string> Levels() => new(LevelList.Load());
+    // Every level with the first level's bench, and one with a full bench, whose items left over sink with it.
+    public static TheoryData<string, int> Levels()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var level in LevelList.Load()) data.Add(level, 1);
+        data.Add("Level11", 11);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_bench_stays_beyond_the_near_plane_and_the_held_weapon_is_drawn_whole(string level)
+    public void The_bench_stays_beyond_the_near_plane_and_the_held_weapon_is_drawn_whole(string level, int levelNumber)
     {
-        using var preview = new LevelPreview(level, 540, 960);
+        using var preview = new LevelPreview(level, 540, 960, levelNumber);
         var bench = preview.Bench;
         var carrier = bench.addedItems.First(i => i.isWeapon);
         var supported = carrier.GetComponent<WorkbenchWeaponItem>()!;

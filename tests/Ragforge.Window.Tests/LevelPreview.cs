@@ -19,36 +19,23 @@ public sealed class LevelPreview : IDisposable
     // Offsets from an item's middle to try, within its tap box.
     static readonly float[] TapOffsets = [0f, -0.1f, 0.1f, -0.18f, 0.18f];
 
-    // The game keeps its progress, data folder and random generator in class-wide fields, and window tests of
-    // different displays run side by side: the previews of one test process take turns.
-    static readonly SemaphoreSlim Turn = new(1, 1);
-
-    readonly string _folder;
+    readonly string _folder = Directory.CreateTempSubdirectory("ragforge-preview-").FullName;
     readonly ScriptedInput _input = new();
-    readonly Runtime _runtime;
-    bool _disposed;
+    readonly Runtime _runtime = new(seed: 1);
+    readonly IDisposable _turn = InProcessGame.Take();
 
-    public LevelPreview(string level, int width, int height)
+    public LevelPreview(string level, int width, int height, int levelNumber = 1)
     {
-        Turn.Wait();
-        _folder = Directory.CreateTempSubdirectory("ragforge-preview-").FullName;
-        _runtime = new Runtime(seed: 1);
-        try
-        {
-            DataFolder.Path = _folder;
-            _runtime.Screen.Width = width;
-            _runtime.Screen.Height = height;
-            _runtime.Input.Source = _input;
-            GameScenes.Register(_runtime.Scenes, level, null);
-            _runtime.LoadScene(GameScenes.AppInit);
-            if (!RunUntil(() => _runtime.ActiveScene.Name == level && Game.state == Level.State.Workbench))
-                throw new InvalidOperationException($"{level} did not reach its workbench");
-        }
-        catch
-        {
-            Dispose();
-            throw;
-        }
+        DataFolder.Path = _folder;
+        SaveData.StartNewGame(levelNumber);
+        _runtime.Screen.Width = width;
+        _runtime.Screen.Height = height;
+        _runtime.Input.Source = _input;
+        GameScenes.Register(_runtime.Scenes, level, null);
+        _runtime.LoadScene(GameScenes.AppInit);
+        if (RunUntil(() => _runtime.ActiveScene.Name == level && Game.state == Level.State.Workbench)) return;
+        _turn.Dispose();
+        throw new InvalidOperationException($"{level} did not reach its workbench");
     }
 
     public Level Game => _runtime.ActiveScene.Find("/Game")!.GetComponent<Level>()!;
@@ -122,10 +109,8 @@ public sealed class LevelPreview : IDisposable
 
     public void Dispose()
     {
-        if (_disposed) return;
-        _disposed = true;
         _runtime.Input.Source = null;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-        Turn.Release();
+        _turn.Dispose();
     }
 }

@@ -66,7 +66,8 @@ public sealed class ReducedFlashingTests(XDisplay display)
     {
         var path = Path.Combine(Path.GetTempPath(), $"ragforge-flash-{weapon}-{frames}-{reduced}-{Environment.ProcessId}.png");
         File.Delete(path);
-        // Shake and hit-stop off: the shake runs on the window's own clock, so it would move the picture from run to run.
+        // The blast also holds the game for a few frames (the effect would not have grown yet a frame in) and shakes the
+        // picture (every edge would move against the picture before it): both are off, the flash is what is measured.
         var settings = $$"""{"reducedFlashing": {{(reduced ? "true" : "false")}}, "screenShake": false, "hitStop": false}""";
         using (var game = new GameProcess(display, (Width, Height), dir => File.WriteAllText(Path.Combine(dir, PlayerSettings.FileName), settings),
             new Dictionary<string, string> { ["RAGFORGE_GAME_FPS"] = "60" },
@@ -81,6 +82,7 @@ public sealed class ReducedFlashingTests(XDisplay display)
     static int Onset(string level, string weapon, string effect)
     {
         var folder = Directory.CreateTempSubdirectory("ragforge-flash-probe-").FullName;
+        using var turn = InProcessGame.Take();
         try
         {
             DataFolder.Path = folder;

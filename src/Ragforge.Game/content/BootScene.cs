@@ -41,6 +41,12 @@ public static class BootScene
         {
             return LevelList.Load();
         }
+        catch (LevelListException e) when (!LevelPacks.Current.IsGameLevels && !File.Exists(LevelPacks.Current.ListFile))
+        {
+            // Only the editor opens a pack without a play order: its first saved level writes one.
+            Log.Warning($"BootScene - {LevelPacks.Current} has no play order yet: {e.Message}");
+            return [];
+        }
         catch (LevelListException e)
         {
             Log.Error($"BootScene - the level list cannot be used: {e.Message}");

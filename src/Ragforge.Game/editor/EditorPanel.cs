@@ -123,6 +123,11 @@ public sealed class EditorPanel : Component
         _firstField = Math.Clamp(_firstField + by, 0, Math.Max(0, _fields.Count - 1) / FieldsShown * FieldsShown);
     }
 
+    /// <summary>Logged when the editor's first frame runs, with its window up.</summary>
+    public const string ReadyLine = "Editor - ready";
+
+    protected override void Start() => Log.Info(ReadyLine);
+
     protected override void Update()
     {
         EditorProve.Collect(session);
