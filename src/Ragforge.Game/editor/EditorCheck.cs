@@ -31,8 +31,8 @@ public static partial class EditorCheck
         return new LevelThing(kind, checkpoint, int.Parse(match.Groups["i"].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public static IReadOnlySet<LevelThing> ThingsWithProblems(LevelFile level) =>
-        Problems(level).Select(ThingOf).OfType<LevelThing>().ToHashSet();
+    public static IReadOnlySet<LevelThing> ThingsNamedBy(IReadOnlyList<LevelFileError> problems) =>
+        problems.Select(ThingOf).OfType<LevelThing>().ToHashSet();
 
     /// <summary>The level's place in its pack's play order (0 when it is not listed yet), which picks its scenery set.</summary>
     public static int PlaceInPack(EditorSession session)

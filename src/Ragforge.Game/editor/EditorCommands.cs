@@ -93,11 +93,7 @@ public sealed class EditorCommands(Runtime runtime, EditorSession session, Edito
 
     static string? Named(IReadOnlySet<string> names, string shown) => names.FirstOrDefault(n => string.Equals(n, shown, StringComparison.OrdinalIgnoreCase));
 
-    static float FacingAfterTurn(LevelFile level, LevelThing thing)
-    {
-        float facing = EditorTurn.FacingOf(level, thing) ?? 0f;
-        return facing + TurnStep > 180f ? facing + TurnStep - 360f : facing + TurnStep;
-    }
+    static float FacingAfterTurn(LevelFile level, LevelThing thing) => EditorTurn.Wrapped((EditorTurn.FacingOf(level, thing) ?? 0f) + TurnStep);
 
     void Frame()
     {
@@ -118,7 +114,7 @@ public sealed class EditorCommands(Runtime runtime, EditorSession session, Edito
         var (saved, problems) = LevelSave.Save(session.Pack, session.Level, evenWithProblems: session.SaveRefused);
         if (saved)
         {
-            session.SaveRefused = false;
+            session.Saved();
             session.Status = problems.Count == 0 ? $"Saved in {LevelSave.TargetFor(session.Pack)}" : $"Saved with {problems.Count} problems: the game will refuse it";
             return;
         }

@@ -82,7 +82,7 @@ public sealed record EditorField(string Label, Func<LevelFile, string> Show, Fun
         return MathF.Round((value + steps * step) / step) * step;
     }
 
-    static EditorField Facing(LevelThing thing) => new("FACING", l => Number(FacingOf(l, thing)), (l, s) => LevelEdits.Turn(l, thing, MathUtilWrap(FacingOf(l, thing) + s * Turn)));
+    static EditorField Facing(LevelThing thing) => new("FACING", l => Number(FacingOf(l, thing)), (l, s) => LevelEdits.Turn(l, thing, EditorTurn.Wrapped(FacingOf(l, thing) + s * Turn)));
 
     static EditorField Template(LevelThing thing, IReadOnlySet<string> names)
     {
@@ -104,7 +104,8 @@ public sealed record EditorField(string Label, Func<LevelFile, string> Show, Fun
     static LevelFile Nudge(LevelFile level, LevelThing thing, Vector3 by) =>
         LevelEdits.PositionOf(level, thing) is { } at ? LevelEdits.Move(level, thing, at + by) : level;
 
-    static float FacingOf(LevelFile l, LevelThing t) => t.Kind switch
+    /// <summary>The facing of a thing that has one (0 for a checkpoint); the thing must exist.</summary>
+    public static float FacingOf(LevelFile l, LevelThing t) => t.Kind switch
     {
         LevelThingKind.Scenery => l.Scenery[t.Index].Facing,
         LevelThingKind.Workbench => l.Checkpoints[t.Checkpoint].Workbench!.Facing,
@@ -122,13 +123,6 @@ public sealed record EditorField(string Label, Func<LevelFile, string> Show, Fun
         LevelThingKind.Prop => l.Checkpoints[t.Checkpoint].Props[t.Index].Template,
         _ => null,
     };
-
-    // Facings stay in (-180, 180], as the shipped files write them.
-    static float MathUtilWrap(float degrees)
-    {
-        float wrapped = ((degrees + 180f) % 360f + 360f) % 360f - 180f;
-        return wrapped == -180f ? 180f : wrapped;
-    }
 
     static T Cycle<T>(T value, int steps) where T : struct, Enum
     {

@@ -157,7 +157,7 @@ public sealed class EditorPanel : Component
     void ShowLevel(LevelFile level)
     {
         title.Value = $"EDITING {level.Name} ({session.Pack.Name})";
-        var found = EditorCheck.Problems(level);
+        var found = session.Problems;
         problems.Color = found.Count == 0 ? Good : UiParts.Danger;
         problems.Value = found.Count == 0 ? "The level reads cleanly" : $"{found.Count} problem{(found.Count == 1 ? "" : "s")}: {found[0].Path}: {found[0].Problem}";
         heading.Value = session.Selection is { } thing ? thing.ToString().ToUpperInvariant() : "THE LEVEL";

@@ -17,7 +17,7 @@ public static class EditorPlay
     public static void Start(Runtime runtime, EditorSession session, int from)
     {
         var level = session.Level;
-        var problems = EditorCheck.Problems(level);
+        var problems = session.Problems;
         if (problems.Count > 0)
         {
             session.Status = $"Cannot play: {problems[0].Path}: {problems[0].Problem}";

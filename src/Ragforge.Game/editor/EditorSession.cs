@@ -38,6 +38,30 @@ public sealed class EditorSession
 
     public LevelFile Level => History.Level;
 
+    LevelFile? _checked;
+    IReadOnlyList<LevelFileError> _problems = [];
+    int? _placeInPack;
+
+    /// <summary>The reader's problems with the level as it stands: read once per edit, however many ask.</summary>
+    public IReadOnlyList<LevelFileError> Problems
+    {
+        get
+        {
+            if (!ReferenceEquals(_checked, Level)) (_checked, _problems) = (Level, EditorCheck.Problems(Level));
+            return _problems;
+        }
+    }
+
+    /// <summary>The level's place in its pack's play order, read from the pack once and again after each save.</summary>
+    public int PlaceInPack => _placeInPack ??= EditorCheck.PlaceInPack(this);
+
+    /// <summary>A save may have added the level to its pack's play order.</summary>
+    public void Saved()
+    {
+        SaveRefused = false;
+        _placeInPack = null;
+    }
+
     public static EditorSession Of(Runtime runtime) => PerRuntime.Of<EditorSession>(runtime);
 
     /// <summary>True once the run is an editing run.</summary>
@@ -49,6 +73,7 @@ public sealed class EditorSession
         Pack = pack;
         History = new EditHistory(level);
         Selection = null;
+        _placeInPack = null;
         Checkpoint = 0;
         Focus = level.Checkpoints.Count > 0 ? level.Checkpoints[0].HeroPosition + FirstView : Vector3.Zero;
         Active = true;

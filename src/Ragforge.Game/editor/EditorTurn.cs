@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragforge.Engine;
 
 namespace Ragforge.Game;
 
@@ -12,9 +13,7 @@ public static class EditorTurn
 
     /// <summary>The facing of a thing that turns; null for a checkpoint, which has none.</summary>
     public static float? FacingOf(LevelFile level, LevelThing thing) =>
-        thing.Kind == LevelThingKind.Checkpoint || !LevelEdits.Exists(level, thing) ? null
-        : EditorField.Of(thing).FirstOrDefault(f => f.Label == "FACING") is { } field
-            ? float.Parse(field.Show(level), System.Globalization.CultureInfo.InvariantCulture) : null;
+        thing.Kind == LevelThingKind.Checkpoint || !LevelEdits.Exists(level, thing) ? null : EditorField.FacingOf(level, thing);
 
     /// <summary>The knob's place for a thing at <paramref name="at"/> facing <paramref name="facing"/> degrees (0 faces +z, 90 faces +x).</summary>
     public static Vector3 Knob(Vector3 at, float facing)
@@ -29,6 +28,13 @@ public static class EditorTurn
         // To a hundredth of a degree, as a file would keep it, so that straight back reads as 180 and not -179.99998.
         float degrees = MathF.Round(MathF.Atan2(toward.X - at.X, toward.Z - at.Z) * 180f / MathF.PI, 2);
         if (snap) degrees = MathF.Round(degrees / SnapDegrees) * SnapDegrees;
-        return degrees <= -180f ? degrees + 360f : degrees;
+        return Wrapped(degrees);
+    }
+
+    /// <summary>A facing in (-180, 180], as the shipped files write them.</summary>
+    public static float Wrapped(float degrees)
+    {
+        float wrapped = MathUtil.Wrap360(degrees + 180f) - 180f;
+        return wrapped <= -180f ? wrapped + 360f : wrapped;
     }
 }

@@ -52,7 +52,7 @@ public sealed class EditorView : Component
         if (level.Checkpoints.Count > 0) BuildWorld(scene, level);
 
         var root = Add(scene, new SceneObject("EditorThings"));
-        var problems = EditorCheck.ThingsWithProblems(level);
+        var problems = EditorCheck.ThingsNamedBy(session.Problems);
         for (int i = 0; i < level.Checkpoints.Count; i++) BuildCheckpoint(root.Transform, level, i, problems);
         for (int i = 0; i < level.Scenery.Count; i++)
         {
@@ -68,7 +68,7 @@ public sealed class EditorView : Component
     {
         var (roots, worlds) = LevelSceneBuilder.World(level);
         // The set shown follows the level's place in its pack, as in play; the switch itself is the game's.
-        bool first = EditorCheck.PlaceInPack(session) < 10;
+        bool first = session.PlaceInPack < 10;
         worlds.levels1.SetActive(first);
         worlds.levels2.SetActive(!first);
         foreach (var obj in roots)

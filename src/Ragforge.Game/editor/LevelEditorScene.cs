@@ -16,7 +16,7 @@ public static class LevelEditorScene
     public static IReadOnlyList<LevelFileError> Open(Runtime runtime, LevelPack pack, string? level, AutoplaySettings? autoplay)
     {
         string name = level ?? FirstLevel(pack) ?? "Level01";
-        if (!PackName.IsName(name)) return [new LevelFileError(name + ".json", "$.name", $"\"{name}\" is not a level name")];
+        if (LevelName.Problem(name) is { } problem) return [new LevelFileError(name + ".json", "$.name", $"\"{name}\" {problem}")];
         string path = pack.LevelFile(name);
         LevelFile edited;
         if (File.Exists(path))

@@ -24,7 +24,7 @@ public static class LevelSave
     {
         var target = TargetFor(pack);
         string file = level.Name + ".json";
-        if (!PackName.IsName(level.Name)) return (false, [new LevelFileError(file, "$.name", $"\"{level.Name}\" is not a level name")]);
+        if (LevelName.Problem(level.Name) is { } problem) return (false, [new LevelFileError(file, "$.name", $"\"{level.Name}\" {problem}")]);
         string text = LevelFileWriter.Write(level, LevelSceneBuilder.TemplateNames.Workbenches.First());
         var problems = LevelFileReader.Parse(file, text, LevelSceneBuilder.TemplateNames).Errors;
         if (problems.Count > 0 && !evenWithProblems) return (false, problems);

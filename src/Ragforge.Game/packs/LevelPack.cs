@@ -71,6 +71,9 @@ public sealed class LevelPack
                 : Path.Combine(DataFolder.Path, OutsideProgressFolderName, name));
     }
 
+    /// <summary>A pack's name is its folder's: a name as a level's is, and not a hidden folder.</summary>
+    public static bool IsPackName(string name) => !name.StartsWith('.') && LevelName.Problem(name) == null;
+
     /// <summary>The installed packs, by name: every folder under packs/ that holds a play order.</summary>
     public static IReadOnlyList<LevelPack> InstalledPacks()
     {
@@ -82,7 +85,7 @@ public sealed class LevelPack
             foreach (var folder in new DirectoryInfo(packs).EnumerateDirectories())
             {
                 // A link could lead the pack's progress out of the data folder.
-                if (folder.LinkTarget != null || !PackName.IsName(folder.Name)) continue;
+                if (folder.LinkTarget != null || !IsPackName(folder.Name)) continue;
                 if (File.Exists(Path.Combine(folder.FullName, ListFileName))) found.Add(Installed(folder.Name));
             }
         }

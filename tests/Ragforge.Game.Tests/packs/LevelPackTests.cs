@@ -145,5 +145,5 @@ public sealed class LevelPackTests : SaveFileTest
     [InlineData("a\\b", false)]
     [InlineData("a\0b", false)]
     [InlineData(" padded", false)]
-    public void A_pack_name_is_a_name_not_a_path(string name, bool accepted) => Assert.Equal(accepted, PackName.IsName(name));
+    public void A_pack_name_is_a_name_not_a_path(string name, bool accepted) => Assert.Equal(accepted, LevelPack.IsPackName(name));
 }
