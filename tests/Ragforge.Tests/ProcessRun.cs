@@ -22,7 +22,7 @@ public sealed record ProcessRun(int ExitCode, string Output, string Errors)
     {
         bool dropPrivileges = unprivileged && Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows();
         var start = dropPrivileges
-            ? GameLaunch.BuiltGame("setpriv", $"--reuid={UnprivilegedId}", $"--regid={UnprivilegedId}", "--clear-groups")
+            ? GameLaunch.BuiltGameIn(GameLaunch.ReadableCopy(), "setpriv", $"--reuid={UnprivilegedId}", $"--regid={UnprivilegedId}", "--clear-groups")
             : GameLaunch.BuiltGame();
         if (dropPrivileges)
         {

@@ -19,13 +19,43 @@ public static class GameLaunch
     /// The game as built beside the tests, run through dotnet; <paramref name="launcher"/> is a program with its
     /// arguments that runs dotnet in turn (setpriv, say), none to run dotnet itself.
     /// </summary>
-    public static ProcessStartInfo BuiltGame(params string[] launcher)
+    public static ProcessStartInfo BuiltGame(params string[] launcher) => BuiltGameIn(AppContext.BaseDirectory, launcher);
+
+    /// <summary>The game as built in <paramref name="folder"/>, run as <see cref="BuiltGame"/> runs it.</summary>
+    public static ProcessStartInfo BuiltGameIn(string folder, params string[] launcher)
     {
         var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet");
         foreach (var a in launcher.Skip(1)) start.ArgumentList.Add(a);
         if (launcher.Length > 0) start.ArgumentList.Add("dotnet");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ragforge.dll"));
+        start.ArgumentList.Add(Path.Combine(folder, "Ragforge.dll"));
         return start;
+    }
+
+    static readonly Lazy<string> Readable = new(CopyWhereAnyoneReads);
+
+    /// <summary>
+    /// The built game copied once into a folder any user may read, for runs as another user: the tests' own folder
+    /// may lie in one only its owner can enter (a clone in a private temporary folder, say).
+    /// </summary>
+    public static string ReadableCopy() => Readable.Value;
+
+    static string CopyWhereAnyoneReads()
+    {
+        string copy = Path.Combine(Path.GetTempPath(), $"ragforge-built-{Environment.ProcessId}");
+        foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
+        }
+        if (!OperatingSystem.IsWindows())
+            foreach (string folder in Directory.EnumerateDirectories(copy, "*", SearchOption.AllDirectories).Append(copy))
+                File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) | UnixFileMode.OtherRead | UnixFileMode.OtherExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(copy, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+        return copy;
     }
 
     /// <summary>
