@@ -7,26 +7,34 @@ using static Raylib_cs.Raylib;
 
 // The anchor for the window benchmark: a bare Raylib-cs program drawing the load the game reported for a run (so
 // many meshes of so many triangles in all, turning every frame, at the same size, multisampling and 3D resolution,
-// stretched to the window the same way) with Raylib's own mesh, material and per-mesh draw calls, over a sky and a
-// ground reaching the horizon as a level's do, and a line of text. Whatever the game costs beyond this is ours.
+// stretched to the window the same way) with Raylib's own mesh, material and per-mesh draw calls, over a ground
+// reaching the horizon and a sky drawn last where nothing else is, as a level's are, and a line of text. Whatever
+// the game costs beyond this is ours.
+// The meshes stand in the view, nearest first, spread in depth as a level's parts are; given COVERED (the pixels of
+// the 3D view the game's run covered, from its "Window: fill" line), the anchor first sizes them until the same
+// share of its view is covered (counted the same way, with FillCounters), so it shades as many pixels as the game.
 // With "lit" the meshes and the ground are drawn with the game's own lit, fogged shader (the same source, compiled
 // in), one instanced draw of one instance per mesh with its colour in the matrix, as the game feeds it: the gap
 // between the two anchors is what the shader costs, the gap from the lit anchor to the game what our code does.
 // With "batched" they are drawn with the same shader as the game batches them: every mesh in one instanced draw,
 // the like-for-like anchor. With "floor" only the sky and the ground are drawn: the price of the window itself.
-//   Ragforge.Anchor WIDTH HEIGHT RENDERERS TRIANGLES FRAMES MSAA(on|off) SCALE [lit|batched|floor]
+//   Ragforge.Anchor WIDTH HEIGHT RENDERERS TRIANGLES FRAMES MSAA(on|off) SCALE [unlit|lit|batched|floor [COVERED]]
 const int WarmUpFrames = 30;
+// Sizing to the game's fill: each step draws Lag frames (their counts not yet in) and then counts a few.
+const int SizingSteps = 14, SizingFramesPerStep = 6, SizingSettleFrames = 3;
+const float NearestDepth = 3f, FarthestDepth = 30f;
 var culture = CultureInfo.InvariantCulture;
-string mode = args.Length == 8 ? args[7] : "unlit";
-if (args.Length is not (7 or 8) || mode is not ("unlit" or "lit" or "batched" or "floor"))
+string mode = args.Length >= 8 ? args[7] : "unlit";
+if (args.Length is not (7 or 8 or 9) || mode is not ("unlit" or "lit" or "batched" or "floor"))
 {
-    Console.Error.WriteLine("usage: Ragforge.Anchor WIDTH HEIGHT RENDERERS TRIANGLES FRAMES on|off SCALE [lit|batched|floor]");
+    Console.Error.WriteLine("usage: Ragforge.Anchor WIDTH HEIGHT RENDERERS TRIANGLES FRAMES on|off SCALE [unlit|lit|batched|floor [COVERED]]");
     return 2;
 }
 int width = int.Parse(args[0], culture), height = int.Parse(args[1], culture);
 int renderers = Math.Max(1, int.Parse(args[2], culture)), triangles = int.Parse(args[3], culture), frames = int.Parse(args[4], culture);
 bool msaa = args[5] == "on";
 float scale = float.Parse(args[6], culture);
+double covered = args.Length == 9 ? double.Parse(args[8], culture) : 0;
 bool lit = mode != "unlit", batched = mode == "batched";
 if (mode == "floor") renderers = 0;
 var instances = new Matrix4x4[Math.Max(1, renderers)];
@@ -49,32 +57,55 @@ bool scaled = viewWidth < width;
 var target = scaled ? LoadRenderTexture(viewWidth, viewHeight) : default;
 // Stretched as the game stretches its scaled 3D view: smoothly, replacing what is below.
 if (scaled) SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-int columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(renderers)));
+var places = Places(renderers, camera, (float)viewWidth / viewHeight);
+using var fill = FillCounters.Open();
+// The meshes' size, in metres per metre of depth (so many pixels across wherever they stand).
+float size = 0.04f;
+int sizingFrames = covered > 0 && renderers > 0 && fill != null ? SizingSteps * SizingFramesPerStep : 0;
+float smaller = 0, larger = float.PositiveInfinity;
 
 double seconds = 0;
 TimeSpan cpuAtStart = default;
-for (int frame = 0; frame < frames && !WindowShouldClose(); frame++)
+for (int frame = 0; frame < sizingFrames + frames && !WindowShouldClose(); frame++)
 {
-    if (frame == WarmUpFrames) cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
-    if (frame >= WarmUpFrames) seconds += GetFrameTime();
+    int measuring = frame - sizingFrames;
+    if (measuring == WarmUpFrames)
+    {
+        cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        fill?.Reset();
+    }
+    if (measuring >= WarmUpFrames) seconds += GetFrameTime();
+    if (measuring < 0 && frame % SizingFramesPerStep == SizingSettleFrames) fill!.Reset();
+    if (measuring < 0 && frame % SizingFramesPerStep == 0 && frame > 0)
+    {
+        // Halves or doubles until the game's fill lies between two sizes, then splits the gap.
+        if (fill!.CoveredPerFrame < covered) smaller = size;
+        else larger = size;
+        size = float.IsPositiveInfinity(larger) ? size * 2f : smaller == 0 ? size / 2f : MathF.Sqrt(smaller * larger);
+    }
     float time = (float)GetTime();
     BeginDrawing();
     if (scaled) BeginTextureMode(target);
     ClearBackground(Color.SkyBlue);
-    DrawRectangleGradientV(0, 0, viewWidth, viewHeight / 2, Color.SkyBlue, Color.RayWhite);
     BeginMode3D(camera);
+    fill?.BeginView((long)viewWidth * viewHeight);
     if (lit) DrawLit(ground, Matrix4x4.CreateTranslation(0, 0, 40), new Vector4(0.49f, 0.76f, 0.35f, 1f));
     else DrawPlane(new Vector3(0, 0, 40), new Vector2(60, 100), Color.DarkGreen);
     for (int i = 0; i < renderers; i++)
     {
-        var position = new Vector3((i % columns - columns / 2) * 0.5f, 0.5f + (i / columns % 8) * 0.3f, 2 + i / columns * 0.4f);
-        var turn = Matrix4x4.CreateRotationY(time + i) * Matrix4x4.CreateScale(0.3f, 0.5f, 0.3f) * Matrix4x4.CreateTranslation(position);
+        var (position, depth) = places[i];
+        float radius = size * depth;
+        // Standing on the ground, not sunk into it.
+        position.Y = MathF.Max(position.Y, radius);
+        var turn = Matrix4x4.CreateRotationY(time + i) * Matrix4x4.CreateScale(1.2f * radius, 2f * radius, 1.2f * radius) * Matrix4x4.CreateTranslation(position);
         if (batched) instances[i] = Instance(turn, new Vector4(0.85f, 0.45f, 0.35f, 1f));
         else if (lit) DrawLit(mesh, turn, new Vector4(0.85f, 0.45f, 0.35f, 1f));
         else DrawMesh(mesh, material, Matrix4x4.Transpose(turn));
     }
     if (batched && renderers > 0) DrawAllLit(mesh, instances, renderers);
+    DrawSky(camera, fill);
     EndMode3D();
+    fill?.EndView();
     if (scaled)
     {
         EndTextureMode();
@@ -88,13 +119,47 @@ for (int frame = 0; frame < frames && !WindowShouldClose(); frame++)
 }
 int measured = Math.Max(1, frames - WarmUpFrames);
 double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds / measured;
-Console.WriteLine(string.Create(culture, $"Anchor: {measured / Math.Max(seconds, 1e-9):0.0} fps, process cpu {cpuMs:0.00} ms per frame over {measured} frames"));
+string fillText = fill is { Frames: > 0 }
+    ? string.Create(culture, $", fill {fill.CoveredPerFrame:0} pixels covered per frame ({fill.CoveredPerFrame * 100 / (viewWidth * viewHeight):0.0} % of the 3D view), opaque overdraw {fill.Overdraw:0.00}")
+    : "";
+Console.WriteLine(string.Create(culture, $"Anchor: {measured / Math.Max(seconds, 1e-9):0.0} fps, process cpu {cpuMs:0.00} ms per frame over {measured} frames{fillText}"));
 if (scaled) UnloadRenderTexture(target);
 if (lit) UnloadShader(litShader);
 UnloadMesh(mesh);
 UnloadMesh(ground);
 CloseWindow();
 return 0;
+
+// Where each mesh stands: spread evenly over the view's width and height and in depth, nearest first as the game
+// draws its opaque parts, each with its depth from the eye.
+static (Vector3 Position, float Depth)[] Places(int count, Camera3D camera, float aspect)
+{
+    var forward = Vector3.Normalize(camera.Target - camera.Position);
+    var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
+    var up = Vector3.Cross(right, forward);
+    float tanHalf = MathF.Tan(camera.FovY * 0.5f * MathF.PI / 180f);
+    var places = new (Vector3, float)[count];
+    for (int i = 0; i < count; i++)
+    {
+        float depth = NearestDepth + (FarthestDepth - NearestDepth) * (i + 0.5f) / count;
+        // Low-discrepancy points over the view (golden-ratio steps), 85 % of its width and height.
+        float x = ((i * 0.618034f) % 1f * 2f - 1f) * 0.85f, y = ((i * 0.754878f + 0.5f) % 1f * 2f - 1f) * 0.85f;
+        places[i] = (camera.Position + forward * depth + right * (x * depth * tanHalf * aspect) + up * (y * depth * tanHalf), depth);
+    }
+    return places;
+}
+
+// The sky last, as the game draws it: a gradient from the top of the view to the horizon, the horizon colour below,
+// on the far plane and without blending, so only the pixels nothing covers are shaded.
+static void DrawSky(Camera3D camera, FillCounters? fill)
+{
+    var forward = Vector3.Normalize(camera.Target - camera.Position);
+    float tanHalf = MathF.Tan(camera.FovY * 0.5f * MathF.PI / 180f);
+    // The horizon straight ahead, in clip space: the camera looks down by asin(-forward.y).
+    float pitch = MathF.Asin(-forward.Y);
+    float horizon = Math.Clamp(MathF.Tan(pitch) / tanHalf, -1f, 1f);
+    SkyPass.Draw(horizon, Color.SkyBlue, Color.RayWhite, fill);
+}
 
 // The game's shader with a level's light, ambient and fog, set once: they do not change during a run.
 Shader LoadLitShader(Vector3 eye)

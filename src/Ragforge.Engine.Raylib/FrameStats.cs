@@ -47,7 +47,7 @@ internal sealed class FrameStats
     /// Logs the frame rate (the mean, then the median frame's and the slowest hundredth's), the busy time per frame and its split, and the whole process's CPU time per frame (the
     /// renderer's worker threads included), which is what a player's battery pays.
     /// </summary>
-    public void Report(int particles)
+    public void Report(int particles, FillCounters? fill = null)
     {
         if (_frames == 0 || _seconds <= 0) return;
         double processMs = (Process.GetCurrentProcess().TotalProcessorTime - _processCpuAtStart).TotalMilliseconds / _frames;
@@ -64,6 +64,16 @@ internal sealed class FrameStats
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - _compiledAtStart;
         var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compilingAtStart;
         Log.Info($"Window: {compiled} methods compiled on the frame's thread during the measured frames, taking {compiling.TotalMilliseconds:0.0} ms");
+        if (fill is { Frames: > 0 }) ReportFill(fill);
+    }
+
+    /// <summary>How much of the 3D view the meshes covered and how often they drew over each other: the fill the anchor matches.</summary>
+    static void ReportFill(FillCounters fill)
+    {
+        double pixels = (double)fill.ViewPixels / fill.Frames;
+        string runs = fill.CountsShaderRuns ? $", fragment shader runs {fill.ShaderRuns / fill.Frames} ({fill.ShaderRuns / fill.Frames / pixels:0.00} per pixel)" : "";
+        Log.Info($"Window: fill {fill.CoveredPerFrame:0} pixels covered per frame ({fill.CoveredPerFrame / pixels * 100:0.0} % of the 3D view), " +
+            $"opaque overdraw {fill.Overdraw:0.00}{runs}");
     }
 
     static string Ms1(long ticks) => FramePhases.Ms(ticks, 1).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);

@@ -153,6 +153,8 @@ public static class GameWindow
         music.SetVolume(settings.AudibleMusicVolume);
         var overlay = new FpsOverlay();
         var measured = new FrameStats();
+        using var fill = options.ShowFps ? FillCounters.Open() : null;
+        scene.Fill = fill;
         var pacer = new FramePacer(TargetFps);
         var keys = new KeyPresses();
         var stray = new StrayCapture();
@@ -255,10 +257,11 @@ public static class GameWindow
             pacer.Wait(waiting ? WaitingFps : TargetFps);
 
             overlay.Add(GetFrameTime(), phases);
+            if (frame == WarmUpFrames) fill?.Reset();
             if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, scene.DrawnRenderers, scene.DrawnTriangles, levelStart);
             levelStart = false;
         }
-        if (options.ShowFps) measured.Report(ParticleCount(runtime));
+        if (options.ShowFps) measured.Report(ParticleCount(runtime), fill);
     }
 
     /// <summary>A pause begins (its first picture is taken anew) or ends (how it rested goes to the log).</summary>

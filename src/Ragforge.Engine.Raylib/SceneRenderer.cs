@@ -25,6 +25,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles of the renderers drawn in the last frame.</summary>
     public int DrawnTriangles => _drawList.VisibleTriangles;
 
+    /// <summary>When set, counts each frame's fill of the 3D view (a measuring run's; costs a few queries a frame).</summary>
+    public FillCounters? Fill { get; set; }
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -42,27 +44,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool reducedFlashing = runtime.Settings.ReducedFlashing;
         _drawList.Build(list.Renderers.Items, view, camera, aspect, height, reducedFlashing);
         Begin3D(view);
+        Fill?.BeginView((long)width * height);
         SetLighting(list, settings, view);
         DrawBatches(opaque: true);
-        DrawSky(settings, view);
+        DrawSky(settings, view, Fill);
         _effects.DrawShadows(list.Renderers.Items, settings.ShadowPlaneY);
         DrawBatches(opaque: false);
         _effects.DrawParticles(list.Particles.Items, view, reducedFlashing ? EffectRenderer.ReducedGlow : 1f);
         EffectRenderer.DrawTrails(list.Trails.Items, view);
         End3D();
+        Fill?.EndView();
         _drawList.Clear();
     }
 
     /// <summary>
     /// The sky gradient from the top of the picture down to the horizon the camera sees, the horizon colour below
-    /// it, so far objects fogged to that colour melt into the sky. Drawn after the opaque meshes, on the far plane
-    /// (the depth test passes where the depth buffer is still clear) and without blending: only the pixels no mesh
-    /// covers are shaded.
+    /// it, so far objects fogged to that colour melt into the sky (see <see cref="SkyPass"/>).
     /// </summary>
-    static void DrawSky(RenderSettings settings, in CameraMatrices view)
+    static void DrawSky(RenderSettings settings, in CameraMatrices view, FillCounters? fill)
     {
-        var top = settings.SkyTop.ToRaylib();
-        var horizon = settings.SkyHorizon.ToRaylib();
         var level = new Vector3(view.Forward.X, 0f, view.Forward.Z);
         float horizonY = -1f;
         if (level.LengthSquared() >= 1e-6f)
@@ -71,36 +71,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var clip = Vector4.Transform(new Vector4(Vector3.Normalize(level), 0f), view.ViewProjection);
             horizonY = Math.Clamp(clip.W > 1e-6f ? clip.Y / clip.W : -1f, -1f, 1f);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.Begin(DrawMode.Quads);
-        SkyBand(1f, horizonY, top, horizon);
-        SkyBand(horizonY, -1f, horizon, horizon);
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableColorBlend();
+        SkyPass.Draw(horizonY, settings.SkyTop.ToRaylib(), settings.SkyHorizon.ToRaylib(), fill);
         SetMatrices(view);
-    }
-
-    // A band across the picture between two heights in clip space, on the far plane.
-    static void SkyBand(float upper, float lower, Raylib_cs.Color upperColor, Raylib_cs.Color lowerColor)
-    {
-        if (upper <= lower) return;
-        Rlgl.Color4ub(upperColor.R, upperColor.G, upperColor.B, 255);
-        Rlgl.Vertex3f(-1f, upper, 1f);
-        Rlgl.Color4ub(lowerColor.R, lowerColor.G, lowerColor.B, 255);
-        Rlgl.Vertex3f(-1f, lower, 1f);
-        Rlgl.Vertex3f(1f, lower, 1f);
-        Rlgl.Color4ub(upperColor.R, upperColor.G, upperColor.B, 255);
-        Rlgl.Vertex3f(1f, upper, 1f);
     }
 
     static void SetMatrices(in CameraMatrices view)
