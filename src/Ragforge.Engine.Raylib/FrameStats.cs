@@ -7,6 +7,12 @@ internal sealed class FrameStats
 {
     float _worst;
     FramePhases _worstPhases;
+    FrameCpu _worstCpu;
+    // Frames over the hitch limit after a level's first: their wall and process CPU time (the first so many kept).
+    const float HitchSeconds = 0.025f;
+    readonly float[] _hitchSeconds = new float[256];
+    readonly long[] _hitchCpu = new long[256];
+    int _hitches;
     int _worstFrame;
     double _seconds;
     FramePhases _phases;
@@ -20,7 +26,7 @@ internal sealed class FrameStats
     TimeSpan _compilingAtStart;
 
     /// <summary>Counts one frame; a level's first frame (<paramref name="levelStart"/>) meets new code and new meshes and is not a candidate for the slowest.</summary>
-    public void Add(float seconds, in FramePhases phases, int renderers, int triangles, bool levelStart)
+    public void Add(float seconds, in FramePhases phases, FrameCpu cpu, int renderers, int triangles, bool levelStart)
     {
         if (_frames == 0)
         {
@@ -34,10 +40,16 @@ internal sealed class FrameStats
         _phases.Add(phases);
         _renderers += renderers;
         _triangles += triangles;
+        if (!levelStart && seconds > HitchSeconds)
+        {
+            if (_hitches < _hitchSeconds.Length) (_hitchSeconds[_hitches], _hitchCpu[_hitches]) = (seconds, cpu.Process);
+            _hitches++;
+        }
         if (!levelStart && seconds > _worst)
         {
             _worst = seconds;
             _worstPhases = phases;
+            _worstCpu = cpu;
             _worstFrame = _frames;
         }
         _frames++;
@@ -56,15 +68,31 @@ internal sealed class FrameStats
             $"3D view {Ms(_phases.Scene)}, UI {Ms(_phases.Ui)}, swap {Ms(_phases.Swap)}), process cpu {processMs:0.00} ms per frame, " +
             $"{allocated} bytes allocated per frame over {_frames} frames; {_renderers / _frames} renderers ({_triangles / _frames} triangles) drawn per frame, {particles} particles at the end");
         // What the slowest frame spent its time on; "waiting" is the rest of it: the pause before the frame, or the
-        // process not being run.
+        // process not being run. Its CPU time beside a mean frame's tells which: a frame slow by its own work used
+        // more CPU than most; one the system did not run took longer on the clock for no more CPU.
         long waiting = Math.Max(0, (long)(_worst * Stopwatch.Frequency) - _worstPhases.Busy);
         Log.Info($"Window: slowest frame {_worst * 1000f:0.0} ms at frame {_worstFrame} (engine {Ms1(_worstPhases.Engine)}, 3D view {Ms1(_worstPhases.Scene)}, " +
-            $"UI {Ms1(_worstPhases.Ui)}, swap {Ms1(_worstPhases.Swap)}, waiting {Ms1(waiting)} ms)");
+            $"UI {Ms1(_worstPhases.Ui)}, swap {Ms1(_worstPhases.Swap)}, waiting {Ms1(waiting)} ms), " +
+            $"process cpu {_worstCpu.Process / 1e6:0.0} ms in it (the frame's thread {_worstCpu.Thread / 1e6:0.0}) against {processMs:0.0} ms in a mean frame");
         // Code met for the first time in the middle of play is compiled there and then, on the frame's own thread.
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - _compiledAtStart;
         var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compilingAtStart;
         Log.Info($"Window: {compiled} methods compiled on the frame's thread during the measured frames, taking {compiling.TotalMilliseconds:0.0} ms");
+        ReportHitches(processMs);
         if (fill is { Frames: > 0 }) ReportFill(fill);
+    }
+
+    /// <summary>
+    /// Frames over 25 ms after a level's first, and how many of them the process spent no more CPU on than in
+    /// 1.5 mean frames: those took long on the clock while the system ran other work, not ours.
+    /// </summary>
+    void ReportHitches(double meanCpuMs)
+    {
+        int kept = Math.Min(_hitches, _hitchSeconds.Length), notRun = 0;
+        for (int i = 0; i < kept; i++)
+            if (_hitchCpu[i] / 1e6 <= 1.5 * meanCpuMs) notRun++;
+        Log.Info($"Window: {_hitches} frames over {HitchSeconds * 1000:0} ms after a level's first ({_hitches * 100.0 / _frames:0.00} %); " +
+            $"{notRun} of the first {kept} used no more process cpu than 1.5 mean frames");
     }
 
     /// <summary>How much of the 3D view the meshes covered and how often they drew over each other: the fill the anchor matches.</summary>

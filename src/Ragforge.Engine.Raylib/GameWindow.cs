@@ -169,6 +169,7 @@ public static class GameWindow
         bool levelStart = true;
         bool wasPaused = false;
         long lastAct = 0;
+        var cpuMark = FrameCpu.Now();
         for (int frame = 0; frame < limit && !WindowShouldClose() && !runtime.QuitRequested; frame++)
         {
             keys.Take();
@@ -251,6 +252,7 @@ public static class GameWindow
             EndDrawing();
             stray.AfterShow();
             phases.Swap = Lap(ref mark);
+            var cpu = FrameCpu.Since(ref cpuMark);
             if (frame == 0 && options.ShowFps) LogStartTime();
             // A screen that waits for the player, who has not acted for a moment, is drawn at a lower rate.
             bool waiting = runtime.Application.WaitingForPlayer && Stopwatch.GetTimestamp() - lastAct > WaitingActTicks;
@@ -258,7 +260,7 @@ public static class GameWindow
 
             overlay.Add(GetFrameTime(), phases);
             if (frame == WarmUpFrames) fill?.Reset();
-            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, scene.DrawnRenderers, scene.DrawnTriangles, levelStart);
+            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, cpu, scene.DrawnRenderers, scene.DrawnTriangles, levelStart);
             levelStart = false;
         }
         if (options.ShowFps) measured.Report(ParticleCount(runtime), fill);
