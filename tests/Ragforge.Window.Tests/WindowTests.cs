@@ -29,6 +29,29 @@ public sealed class WindowTests(XDisplay display)
         AssertDark(image, CheckScenes.ScreenPointOf(WindowChecks.BandRestPosition, width, height));
     }
 
+    [WindowFact]
+    public void The_fill_the_fps_summary_reports_is_the_pixels_the_meshes_cover_in_the_picture()
+    {
+        // The window benchmark's anchor sizes its meshes to this figure: a wrong count makes every ratio wrong.
+        var path = TempPng("fill");
+        using var game = new GameProcess(display, (540, 960), "--level", WindowChecks.CubeScene, "--frames", "60", "--fps", "--screenshot", path);
+        Assert.Equal(0, game.WaitForExit());
+        var fill = game.Lines.Select(l => System.Text.RegularExpressions.Regex.Match(l, @"Window: fill (\d+) pixels covered per frame.*opaque overdraw ([0-9.]+)"))
+            .Last(m => m.Success);
+        var image = PngImage.Load(path);
+        File.Delete(path);
+
+        // Everything but the plain dark sky, between the frame-rate overlay and the banner (the meshes stand there).
+        int counted = 0;
+        for (int y = 60; y < 860; y++)
+            for (int x = 0; x < image.Width; x++)
+                if (image[x, y] is var (r, g, b) && (Math.Abs(r - 26) > 3 || Math.Abs(g - 26) > 3 || Math.Abs(b - 26) > 3)) counted++;
+        Assert.InRange(counted, 2000, 540 * 800);
+        Assert.InRange(int.Parse(fill.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), counted * 0.99, counted * 1.01);
+        // Three meshes side by side, none in front of another: no pixel is drawn twice.
+        Assert.Equal(1.0, double.Parse(fill.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), 2);
+    }
+
     [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(960, 600)]
