@@ -50,7 +50,7 @@ run_case() {
         RAGFORGE_WINDOW_SIZE=$size display "$work/game/Ragforge" --data-dir "$data" --level "$level" --autoplay --weapon "$weapon" \
             --seed 1 --frames "$frames" --fps >/dev/null 2>&1 || true
         local line picture filled covered
-        line=$(grep -h "process cpu" "$data/log.txt" | tail -1)
+        line=$(grep -hE "Window: [0-9.]+ fps" "$data/log.txt" | tail -1)
         picture=$(grep -h "Window: renderer" "$data/log.txt" | tail -1)
         filled=$(grep -h "Window: fill" "$data/log.txt" | tail -1)
         covered=$(sed -nE 's/.*fill ([0-9]+) pixels.*/\1/p' <<<"$filled")
