@@ -8,9 +8,8 @@ internal sealed class FrameStats
     float _worst;
     FramePhases _worstPhases;
     FrameCpu _worstCpu;
-    // Frames over the hitch limit after a level's first: their wall and process CPU time (the first so many kept).
+    // Frames over the hitch limit after a level's first: their process CPU time (the first so many kept).
     const float HitchSeconds = 0.025f;
-    readonly float[] _hitchSeconds = new float[256];
     readonly long[] _hitchCpu = new long[256];
     int _hitches;
     int _worstFrame;
@@ -42,7 +41,7 @@ internal sealed class FrameStats
         _triangles += triangles;
         if (!levelStart && seconds > HitchSeconds)
         {
-            if (_hitches < _hitchSeconds.Length) (_hitchSeconds[_hitches], _hitchCpu[_hitches]) = (seconds, cpu.Process);
+            if (_hitches < _hitchCpu.Length) _hitchCpu[_hitches] = cpu.Process;
             _hitches++;
         }
         if (!levelStart && seconds > _worst)
@@ -88,7 +87,7 @@ internal sealed class FrameStats
     /// </summary>
     void ReportHitches(double meanCpuMs)
     {
-        int kept = Math.Min(_hitches, _hitchSeconds.Length), notRun = 0;
+        int kept = Math.Min(_hitches, _hitchCpu.Length), notRun = 0;
         for (int i = 0; i < kept; i++)
             if (_hitchCpu[i] / 1e6 <= 1.5 * meanCpuMs) notRun++;
         Log.Info($"Window: {_hitches} frames over {HitchSeconds * 1000:0} ms after a level's first ({_hitches * 100.0 / _frames:0.00} %); " +
