@@ -40,6 +40,8 @@ if (mode == "floor") renderers = 0;
 var instances = new Matrix4x4[Math.Max(1, renderers)];
 
 SetTraceLogLevel(TraceLogLevel.Warning);
+// As many rasteriser threads as the game asks the software renderer for.
+SoftwareRendererThreads.Limit();
 SetConfigFlags(ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
 InitWindow(width, height, "Ragforge anchor");
 SetTargetFPS(60);

@@ -78,6 +78,7 @@ public static class GameWindow
     static bool Open(WindowOptions options, PictureSettings picture)
     {
         const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        int threads = SoftwareRendererThreads.Limit();
         SetConfigFlags(Flags | ConfigFlags.HiddenWindow | (picture.Multisampling == Multisampling.On ? ConfigFlags.Msaa4xHint : 0));
         var first = options.Width <= LargestFirstSize && options.Height <= LargestFirstSize
             ? (Width: options.Width, Height: options.Height)
@@ -97,7 +98,8 @@ public static class GameWindow
         }
         else ClearWindowState(ConfigFlags.HiddenWindow);
         Log.Info($"Window: renderer {(renderer.Length > 0 ? renderer : "unknown")}, multisampling {(multisample ? "on" : "off")}, " +
-            $"render scale {picture.RenderScaleFor(width, height, software):0.00}, edge smoothing {(picture.EdgeSmoothing && !multisample ? "on" : "off")}");
+            $"render scale {picture.RenderScaleFor(width, height, software):0.00}, edge smoothing {(picture.EdgeSmoothing && !multisample ? "on" : "off")}" +
+            (software && threads > 0 ? $", {threads} rasteriser threads" : ""));
         return software;
     }
 
