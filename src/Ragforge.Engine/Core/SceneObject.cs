@@ -121,8 +121,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (!includeInactive && !child.SceneObject._activeSelf) continue;
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -146,8 +147,12 @@ public sealed class SceneObject
         static void Collect(SceneObject obj, List<T> results, bool includeInactive)
         {
             obj.GetComponents(results);
-            foreach (var child in obj.Transform.Children)
-                if (includeInactive || child.SceneObject._activeSelf) Collect(child.SceneObject, results, includeInactive);
+            var t = obj.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i).SceneObject;
+                if (includeInactive || child._activeSelf) Collect(child, results, includeInactive);
+            }
         }
     }
 
@@ -232,7 +237,7 @@ public sealed class SceneObject
     internal void SetSceneRecursive(Scene? scene)
     {
         _scene = scene;
-        foreach (var child in Transform.Children) child.SceneObject.SetSceneRecursive(scene);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.SetSceneRecursive(scene);
     }
 
     void Detach()
