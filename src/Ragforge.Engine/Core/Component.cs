@@ -49,6 +49,15 @@ public abstract class Component
 
     internal ComponentCallbacks Callbacks => CallbacksCache ??= ComponentCallbacks.Of(GetType());
 
+    /// <summary>A destroyed component of a pooled copy taken back: it has never woken, as a new one.</summary>
+    internal void Renew(bool enabled)
+    {
+        _enabled = enabled;
+        Awoken = Started = StartQueued = Running = false;
+        IsDestroyed = false;
+        Array.Fill(TickSlots, -1);
+    }
+
     /// <summary>Once, when the component first finds itself in an active object of a scene.</summary>
     protected internal virtual void Awake() { }
     /// <summary>Each time the component starts running (enabled, object active in a scene).</summary>

@@ -7,6 +7,8 @@ namespace Ragforge.Engine;
 internal abstract class TweenState
 {
     float _elapsed;
+    SceneObject? _ownerObject;
+    int _ownerIncarnation;
 
     public Component Owner { get; private set; } = null!;
     public float Duration { get; private set; }
@@ -19,6 +21,8 @@ internal abstract class TweenState
     protected void Begin(Component owner, float duration)
     {
         Owner = owner;
+        _ownerObject = owner.SceneObject;
+        _ownerIncarnation = _ownerObject?.Incarnation ?? 0;
         Duration = MathF.Max(0f, duration);
         Ease = Ease.OutQuad;
         IsDone = false;
@@ -29,13 +33,14 @@ internal abstract class TweenState
     public virtual void Release()
     {
         Owner = null!;
+        _ownerObject = null;
         Version++;
     }
 
     public void Complete()
     {
         if (IsDone) return;
-        if (!Owner.IsDestroyed) Apply(1f);
+        if (!OwnerGone) Apply(1f);
         IsDone = true;
     }
 
@@ -44,11 +49,14 @@ internal abstract class TweenState
     public void Advance(float dt)
     {
         if (IsDone) return;
-        if (Owner.IsDestroyed) { IsDone = true; return; }
+        if (OwnerGone) { IsDone = true; return; }
         _elapsed += dt;
         if (_elapsed >= Duration) { Complete(); return; }
         Apply(Easing.Apply(Ease, _elapsed / Duration));
     }
+
+    // Destroyed, or a pooled copy destroyed and already reused: either way not the object this tween was for.
+    bool OwnerGone => Owner.IsDestroyed || (_ownerObject != null && _ownerObject.Incarnation != _ownerIncarnation);
 
     /// <summary>Writes the value at eased progress <paramref name="t"/> (0 to 1).</summary>
     protected abstract void Apply(float t);
