@@ -15,18 +15,10 @@ internal static class FieldCopier
     delegate void CopyFields(Component source, Component target, CopyContext context);
 
     static readonly ConcurrentDictionary<Type, CopyFields> ByType = new();
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> NotCopiedByType = new();
     static readonly MethodInfo CopyValueMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.CopyValue))!;
 
     public static void Copy(Component source, Component target, CopyContext context) =>
         ByType.GetOrAdd(source.GetType(), Generate)(source, target, context);
-
-    /// <summary>Sets the fields that copies never share back to their defaults (a reused copy held its own).</summary>
-    public static void ClearNotCopied(Component target)
-    {
-        foreach (var field in NotCopiedByType.GetOrAdd(target.GetType(), static t => [.. Fields(t, notCopied: true)]))
-            field.SetValue(target, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
-    }
 
     static CopyFields Generate(Type type)
     {
@@ -41,7 +33,7 @@ internal static class FieldCopier
         il.Emit(OpCodes.Ldarg_1);
         il.Emit(OpCodes.Castclass, type);
         il.Emit(OpCodes.Stloc, target);
-        foreach (var field in Fields(type, notCopied: false))
+        foreach (var field in CopiedFields(type))
         {
             il.Emit(OpCodes.Ldloc, target);
             if (field.FieldType.IsValueType || field.FieldType == typeof(string))
@@ -66,11 +58,11 @@ internal static class FieldCopier
         return method.CreateDelegate<CopyFields>();
     }
 
-    static IEnumerable<FieldInfo> Fields(Type type, bool notCopied)
+    static IEnumerable<FieldInfo> CopiedFields(Type type)
     {
         for (var current = type; current != null && current != typeof(Component); current = current.BaseType)
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (field.IsDefined(typeof(NotCopiedAttribute)) == notCopied) yield return field;
+                if (!field.IsDefined(typeof(NotCopiedAttribute))) yield return field;
     }
 }
 

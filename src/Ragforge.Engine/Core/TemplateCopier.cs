@@ -74,7 +74,6 @@ internal static class TemplateCopier
     static void ResetAndCopyFields(Component source, Component copy, CopyContext context)
     {
         copy.Renew(source.Enabled);
-        FieldCopier.ClearNotCopied(copy);
         FieldCopier.Copy(source, copy, context);
     }
 
