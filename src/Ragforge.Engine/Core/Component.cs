@@ -15,7 +15,8 @@ public abstract class Component
     internal bool StartQueued;
     /// <summary>True between OnEnable and OnDisable: the engine counts the component as running.</summary>
     internal bool Running;
-    internal readonly int[] TickSlots = [-1, -1, -1];
+    /// <summary>The component's place in each per-frame list (-1: not in it); inline, as a scene holds thousands.</summary>
+    internal TickSlotArray TickSlots = TickSlotArray.None;
     internal ComponentCallbacks? CallbacksCache;
 
     /// <summary>The object this component is attached to.</summary>
@@ -55,7 +56,7 @@ public abstract class Component
         _enabled = enabled;
         Awoken = Started = StartQueued = Running = false;
         IsDestroyed = false;
-        Array.Fill(TickSlots, -1);
+        TickSlots = TickSlotArray.None;
     }
 
     /// <summary>Once, when the component first finds itself in an active object of a scene.</summary>

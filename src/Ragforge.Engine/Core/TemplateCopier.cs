@@ -42,8 +42,9 @@ internal static class TemplateCopier
         if (parent != null) copy.Reparent(parent);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
-        foreach (var component in source.Components)
+        for (int c = 0; c < source.Components.Count; c++)
         {
+            var component = source.Components[c];
             if (component is Transform || component.IsDestroyed) continue;
             var clone = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
             clone.Enabled = component.Enabled;
@@ -54,6 +55,8 @@ internal static class TemplateCopier
         return copy;
     }
 
+    // By index throughout: the interface's enumerator would be a new object per object copied.
+
     /// <summary>A destroyed copy taken back: every object as new, in the same tree (the pool checked that it matches).</summary>
     static void MapTree(SceneObject source, SceneObject copy, Dictionary<object, object> map)
     {
@@ -62,8 +65,9 @@ internal static class TemplateCopier
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         int next = 0;
-        foreach (var component in source.Components)
+        for (int c = 0; c < source.Components.Count; c++)
         {
+            var component = source.Components[c];
             if (component is Transform || component.IsDestroyed) continue;
             while (copy.Components[next] is Transform) next++;
             map[component] = copy.Components[next++];
@@ -82,8 +86,9 @@ internal static class TemplateCopier
     {
         if (copy.CopiedFrom != source || copy.Transform.ChildCount != source.Transform.ChildCount) return false;
         int next = 0;
-        foreach (var component in source.Components)
+        for (int c = 0; c < source.Components.Count; c++)
         {
+            var component = source.Components[c];
             if (component is Transform || component.IsDestroyed) continue;
             while (next < copy.Components.Count && copy.Components[next] is Transform) next++;
             if (next >= copy.Components.Count || copy.Components[next].GetType() != component.GetType()) return false;
