@@ -6,16 +6,11 @@ namespace Ragforge.Engine;
 /// </summary>
 public readonly struct Tween
 {
-    readonly TweenState? _state;
-    readonly int _version;
+    readonly ReuseHandle<TweenState> _handle;
 
-    internal Tween(TweenState state)
-    {
-        _state = state;
-        _version = state.Version;
-    }
+    internal Tween(TweenState state) => _handle = new(state);
 
-    TweenState? Live => _state != null && _state.Version == _version ? _state : null;
+    TweenState? Live => _handle.Live;
 
     public bool IsDone => Live?.IsDone ?? true;
 

@@ -4,7 +4,7 @@ namespace Ragforge.Engine;
 /// An animation of one value over a duration, run by the runtime's tweens pass; its start value is read when it
 /// starts. It stops by itself when its owner is destroyed. The runner reuses it once it is done (see <see cref="Tween"/>).
 /// </summary>
-internal abstract class TweenState
+internal abstract class TweenState : IReusable
 {
     float _elapsed;
     SceneObject? _ownerObject;
