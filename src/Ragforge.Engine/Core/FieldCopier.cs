@@ -123,7 +123,7 @@ internal sealed class CopyContext
             }
             case IList list when IsGenericList(value.GetType()):
             {
-                var copy = Reusable(current, value.GetType(), -1) as IList ?? (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var copy = Reusable(current, value.GetType(), -1) as IList ?? NewList(value.GetType(), list.Count);
                 copy.Clear();
                 for (int i = 0; i < list.Count; i++) copy.Add(CopyValue(list[i], null));
                 Owned?.Add(copy);
@@ -145,4 +145,13 @@ internal sealed class CopyContext
     }
 
     static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    // One constructor delegate per list type: Activator's binder allocated on every list copied.
+    static readonly ConcurrentDictionary<Type, Func<int, IList>> ListMakers = new();
+    static readonly MethodInfo MakeList = typeof(CopyContext).GetMethod(nameof(ListOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    static IList NewList(Type type, int capacity) =>
+        ListMakers.GetOrAdd(type, static t => MakeList.MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate<Func<int, IList>>())(capacity);
+
+    static List<T> ListOf<T>(int capacity) => new(capacity);
 }
