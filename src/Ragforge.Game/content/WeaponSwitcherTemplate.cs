@@ -23,6 +23,8 @@ public static class WeaponSwitcherTemplate
     // The panel's centre sits this far below the canvas centre; the panel never grows past the canvas's height.
     const float PanelDrop = 40;
     const float PanelMaxHeight = 1800;
+    // A window wider than tall is short: the panel sits in the middle, shrunk to fit this height.
+    const float WideMaxHeight = 1000;
     const float ChoiceWidth = 420;
     const float ChoiceHeight = 130;
     const float ChoiceLabelSize = 46;
@@ -44,6 +46,7 @@ public static class WeaponSwitcherTemplate
 
         var layout = SwitcherLayout.For(Choices.Length);
         var panel = UiParts.Element(root.Transform, "Panel", UiParts.Centre, layout.Panel, new Vector2(0, -PanelDrop));
+        panel.GetComponent<UIRect>()!.InLandscape(Vector2.Zero, MathF.Min(1f, WideMaxHeight / layout.Panel.Y));
         var back = panel.AddComponent<Image>();
         back.Sprite = Sprite.Rounded(48);
         back.Color = PanelColor;

@@ -13,13 +13,15 @@ public sealed class CoinPile : Component
     const float Spread = 26f;
 
     public CoinsMover coinsMover = null!;
-    /// <summary>The pile's centre in canvas units (origin at the canvas centre, y up).</summary>
-    public Vector2 canvasPosition;
+    /// <summary>The offer's coin: the pile lies over it, wherever the window's shape puts it.</summary>
+    public SceneObject coin = null!;
 
     protected override void OnEnable()
     {
         var images = coinsMover.coins;
-        if (images.Length == 0 || images[0].Transform.Parent?.SceneObject.GetComponent<Canvas>() is not { } canvas) return;
+        if (images.Length == 0 || images[0].Transform.Parent?.SceneObject.GetComponent<Canvas>() is not { } canvas
+            || !canvas.TryFrameOf(coin, out var coinFrame)) return;
+        var canvasPosition = coinFrame.Centre;
         for (int i = 0; i < images.Length; i++)
         {
             var image = images[i];
