@@ -27,7 +27,7 @@ public static class NewMaterialScreen
     static readonly Color Outline = Color.FromHex(0x2B1B3D);
     static readonly Color ButtonColor = Color.FromHex(0x4CD964);
     // A window wider than tall: the card, a little smaller, on the left; the title over the way on, on the right.
-    static readonly Vector2 WideCard = new(-380, 0), WideTitle = new(470, 110), WideButton = new(470, -90);
+    static readonly Vector2 WideCard = new(-380, 0), WideTitle = new(450, 110), WideButton = new(450, -90);
     const float WideCardScale = 0.8f;
 
     readonly record struct Entry(string Title, string Name, string Caption, uint Color, Sprite Badge, Action<Transform, Color> Icon);
