@@ -8,6 +8,7 @@ public enum TextAlignment
     BottomLeft, Bottom, BottomRight,
 }
 
+/// <summary>The share of a text's rectangle that its alignment leaves before the block of lines.</summary>
 public static class TextAlignmentAnchor
 {
     /// <summary>Where the text's block sits in its rectangle: 0 to 1 across, and 0 to 1 down from the top.</summary>
