@@ -48,7 +48,7 @@ public static class WeaponSwitcherTemplate
         var layout = SwitcherLayout.For(Choices.Length);
         var wide = SwitcherLayout.For(Choices.Length, WideColumns, WideMaxHeight);
         var panel = UiParts.Element(root.Transform, "Panel", UiParts.Centre, layout.Panel, new Vector2(0, -PanelDrop));
-        panel.GetComponent<UIRect>()!.InLandscape(UiParts.Centre, wide.Panel, Vector2.Zero);
+        panel.GetComponent<UIRect>()!.InLandscape(UiParts.Centre, wide.Panel, new Vector2(0, -PanelDrop));
         var back = panel.AddComponent<Image>();
         back.Sprite = Sprite.Rounded(48);
         back.Color = PanelColor;

@@ -103,7 +103,7 @@ public sealed class WideLayoutTests
 
     // The screen of a level that cannot load logs the level's problems.
     [Fact, ExpectsErrorLog]
-    public void The_editor_the_ad_the_weapon_switcher_and_a_level_that_cannot_load_follow_the_window_from_shape_to_shape()
+    public void The_editor_the_ad_the_debugger_the_weapon_switcher_and_a_level_that_cannot_load_follow_the_window_from_shape_to_shape()
     {
         var runtime = new Runtime(seed: 1);
         GameScenes.Register(runtime.Scenes);
@@ -116,8 +116,20 @@ public sealed class WideLayoutTests
         overlay.mediation.rewarded.state = AdState.Ready;
         overlay.mediation.Show(AdKind.Rewarded, "test");
         AssertLaidOut(runtime, overlay.adScreen, "ad");
+        overlay.mediation.Close();
+        overlay.mediation.ShowDebugger();
+        // The debugger is a developer's panel over whatever plays: it is checked on its own.
+        foreach (var other in RenderList.Of(runtime).Canvases.Where(c => c.GetComponent<AdOverlay>() == null).ToList()) other.SceneObject.SetActive(false);
+        AssertLaidOut(runtime, overlay.debugger, "mediation debugger");
 
-        var switcher = new TestWorld(scene => scene.Add(WeaponSwitcherTemplate.Build().SceneObject));
+        // The development controls: the switcher's panel open under its button and the frame-rate badge.
+        var switcher = new TestWorld(scene =>
+        {
+            scene.Add(DevelopmentHudTemplate.Build());
+            scene.Add(WeaponSwitcherTemplate.Build().SceneObject);
+        });
+        DevelopmentControls.ShowInRun(switcher.Runtime);
+        switcher.Frames();
         var panel = switcher.Scene.Find("/WeaponSwitcher/Panel")!;
         panel.SetActive(true);
         AssertLaidOut(switcher.Runtime, panel, "switcher");
