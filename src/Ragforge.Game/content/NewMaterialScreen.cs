@@ -26,8 +26,8 @@ public static class NewMaterialScreen
     static readonly Color CaptionColor = Color.FromHex(0x6B5A7A);
     static readonly Color Outline = Color.FromHex(0x2B1B3D);
     static readonly Color ButtonColor = Color.FromHex(0x4CD964);
-    // A window wider than tall: the card, a little smaller, on the left; the title over the way on, on the right.
-    static readonly Vector2 WideCard = new(-380, 0), WideTitle = new(450, 110), WideButton = new(450, -90);
+    // A window wider than tall: the title across the top, the card, a little smaller, on the left, the way on beside it.
+    static readonly Vector2 WideCard = new(-330, -40), WideTitle = new(0, 470), WideButton = new(450, -40);
     const float WideCardScale = 0.8f;
 
     readonly record struct Entry(string Title, string Name, string Caption, uint Color, Sprite Badge, Action<Transform, Color> Icon);
