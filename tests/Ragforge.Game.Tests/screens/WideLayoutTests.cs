@@ -19,7 +19,8 @@ public sealed class WideLayoutTests
     const float SpreadShare = 0.45f;
     const float BannerShare = 0.6f;
 
-    static readonly (int Width, int Height)[] Windows = [(1280, 720), (1920, 1080), (1024, 768), (540, 960), (1080, 1920)];
+    // The wide windows, one barely wider than tall (its canvas far taller than the wide reference), and portrait's.
+    static readonly (int Width, int Height)[] Windows = [(1280, 720), (1920, 1080), (1024, 768), (1000, 960), (540, 960), (1080, 1920)];
 
     static void AssertLaidOut(Runtime runtime, SceneObject? spread, string screen)
     {
@@ -36,7 +37,9 @@ public sealed class WideLayoutTests
             foreach (var picture in boxes.Pictures) Assert.True(picture.Inside(window), $"{at}: {picture} lies inside the window");
             foreach (var text in boxes.Texts) Assert.True(text.Ink.Inside(window), $"{at}: {text.Ink} lies inside the window");
             if (height >= width) continue;
-            foreach (var text in boxes.Texts) Assert.True(text.Height >= ReadableShare * height, $"{at}: {text.Ink} is {text.Height:0.0} px high");
+            // A window barely wider than tall draws its letters at portrait's size.
+            if (width >= 1.25f * height)
+                foreach (var text in boxes.Texts) Assert.True(text.Height >= ReadableShare * height, $"{at}: {text.Ink} is {text.Height:0.0} px high");
             if (spread != null)
             {
                 var span = boxes.Span(spread);
