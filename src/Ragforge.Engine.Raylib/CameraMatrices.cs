@@ -27,7 +27,7 @@ internal readonly struct CameraMatrices
         Up = Vector3.Transform(Vector3.UnitY, rotation);
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(Position), out View);
-        Projection = Perspective(camera.VerticalFieldOfViewFor(aspect), aspect, camera.NearClip, camera.FarClip);
+        Projection = Perspective(camera.TanHalfVerticalFor(aspect), aspect, camera.NearClip, camera.FarClip);
         if (shift != Vector2.Zero) Projection *= Shift(shift, aspect, height);
     }
 
@@ -43,9 +43,9 @@ internal readonly struct CameraMatrices
     public Matrix4x4 ViewProjection => View * Projection;
 
     /// <summary>Camera space (x right, y up, z forward) to clip space with depth -1 at the near plane and 1 at the far one.</summary>
-    public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
+    public static Matrix4x4 Perspective(float tanHalfVertical, float aspect, float near, float far)
     {
-        float f = 1f / MathF.Tan(fovDegrees * 0.5f * MathUtil.Deg2Rad);
+        float f = 1f / tanHalfVertical;
         return new Matrix4x4(
             f / aspect, 0, 0, 0,
             0, f, 0, 0,

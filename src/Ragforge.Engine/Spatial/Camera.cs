@@ -52,9 +52,6 @@ public sealed class Camera : Component
         return aspect > 1f ? tan / aspect : tan;
     }
 
-    /// <summary>The view's vertical angle in degrees in a picture <paramref name="aspect"/> wide (<see cref="TanHalfVerticalFor"/>).</summary>
-    public float VerticalFieldOfViewFor(float aspect) => 2f * MathF.Atan(TanHalfVerticalFor(aspect)) * MathUtil.Rad2Deg;
-
     /// <summary>Tangent of half the vertical angle in the window as it is now.</summary>
     public float TanHalfVertical => TanHalfVerticalFor(Aspect);
 

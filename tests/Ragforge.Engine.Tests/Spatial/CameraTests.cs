@@ -47,7 +47,7 @@ public class CameraTests
 
         if (width >= height) Assert.Equal(width, edge.X, 0.01f);
         else Assert.Equal(0f, edge.Y, 0.01f);
-        Assert.Equal(vertical, camera.VerticalFieldOfViewFor(camera.Aspect), 0.01f);
+        Assert.Equal(vertical, 2f * MathF.Atan(camera.TanHalfVertical) * MathUtil.Rad2Deg, 0.01f);
     }
 
     // What is framed against the view's edges keeps the picture a view with the field of view as its vertical angle
