@@ -4,6 +4,7 @@ using Ragforge.Engine.Physics;
 using Ragforge.Engine.Raylib;
 using Ragforge.Engine.Rendering;
 using Ragforge.Game;
+using Xunit.Abstractions;
 using Level = Ragforge.Game.Game;
 
 namespace Ragforge.Window.Tests;
@@ -12,7 +13,7 @@ namespace Ragforge.Window.Tests;
 /// A fight's first moment in a window wider than tall, as the window draws it: its enemies no smaller than in the
 /// tall window, and a click on one aimed at it.
 /// </summary>
-public sealed class WideWindowFramingTests
+public sealed class WideWindowFramingTests(ITestOutputHelper output)
 {
     const int TallWidth = 540, TallHeight = 960, WideWidth = 1280, WideHeight = 720;
 
@@ -26,6 +27,7 @@ public sealed class WideWindowFramingTests
         var tall = EnemyHeightsAtTheFirstFight(level, TallWidth, TallHeight);
         var wide = EnemyHeightsAtTheFirstFight(level, WideWidth, WideHeight);
 
+        output.WriteLine($"{level}: {TallWidth}x{TallHeight} {string.Join(", ", tall.Select(h => $"{h:0}"))} px; {WideWidth}x{WideHeight} {string.Join(", ", wide.Select(h => $"{h:0}"))} px");
         Assert.Equal(tall.Length, wide.Length);
         Assert.NotEmpty(tall);
         for (int i = 0; i < tall.Length; i++)
