@@ -61,6 +61,13 @@ public sealed class HeldWeaponPresentation : Component
     /// <summary>How much smaller that framing draws the rig across the view (1 in a tall window).</summary>
     public float FramedScale => _view.Active ? _view.Matrix.M11 : 1f;
 
+    /// <summary>
+    /// The move that, made before the rig's poses, has the window draw <paramref name="world"/> where it truly is:
+    /// for a part of the rig that reaches out into the world, such as a flying glove.
+    /// </summary>
+    public Vector3 ToTruePlace(Vector3 world) =>
+        _pose.ActiveInChain && Matrix4x4.Invert(_pose.ChainMatrix, out var back) ? Vector3.Transform(world, back) - world : Vector3.Zero;
+
     protected override void LateUpdate()
     {
         FrameForWindow();
