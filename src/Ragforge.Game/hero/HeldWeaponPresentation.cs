@@ -61,12 +61,28 @@ public sealed class HeldWeaponPresentation : Component
     /// <summary>How much smaller that framing draws the rig across the view (1 in a tall window).</summary>
     public float FramedScale => _view.Active ? _view.Matrix.M11 : 1f;
 
+    /// <summary>Out this far from the rig, a part of it that reaches into the world is drawn wholly where it is.</summary>
+    public const float LeaveFramingReach = 1.5f;
+
     /// <summary>
-    /// The move that, made before the rig's poses, has the window draw <paramref name="world"/> where it truly is:
-    /// for a part of the rig that reaches out into the world, such as a flying glove.
+    /// While a wide window frames the rig, the inverse of the rig's poses: a part of the rig that reaches out into the
+    /// world (a flying glove, the taser's bolt) moved by <see cref="ToTruePlace"/> is drawn where it truly is.
     /// </summary>
-    public Vector3 ToTruePlace(Vector3 world) =>
-        _pose.ActiveInChain && Matrix4x4.Invert(_pose.ChainMatrix, out var back) ? Vector3.Transform(world, back) - world : Vector3.Zero;
+    public bool Unframing(out Matrix4x4 back)
+    {
+        back = Matrix4x4.Identity;
+        return _view.Active && Matrix4x4.Invert(_pose.ChainMatrix, out back);
+    }
+
+    /// <summary>
+    /// The move, made before the rig's poses (<paramref name="back"/> from <see cref="Unframing"/>), that takes a point
+    /// <paramref name="reach"/> metres out from the rig toward where it truly is: none at the rig, all of it from
+    /// <see cref="LeaveFramingReach"/> out.
+    /// </summary>
+    public static Vector3 ToTruePlace(in Matrix4x4 back, Vector3 world, float reach) => (Vector3.Transform(world, back) - world) * Leaving(reach);
+
+    /// <summary>How much of the rig's framing a part <paramref name="reach"/> metres out has left: 0 at the rig, 1 from <see cref="LeaveFramingReach"/>.</summary>
+    public static float Leaving(float reach) => Math.Clamp(reach / LeaveFramingReach, 0f, 1f);
 
     protected override void LateUpdate()
     {

@@ -16,8 +16,6 @@ public sealed class FlyingFistPresentation : Component
     public const float GrowthPerMetre = 0.35f;
     public const float LargestGrowth = 2.5f;
     const float RestReach = 0.3f;
-    // This far out past its rest the glove is drawn wholly where it is.
-    const float LeaveFramingReach = 1.5f;
 
     readonly DrawPose _pose = new();
     readonly DrawPose _strandPose = new();
@@ -45,33 +43,22 @@ public sealed class FlyingFistPresentation : Component
             if (_strandPose.Active) _strandPose.Clear();
             return;
         }
-        float leave = MathF.Min((reach - RestReach) / LeaveFramingReach, 1f);
-        // Out of the framing it is drawn at its own size too.
-        float framed = 1f + ((_held?.FramedScale ?? 1f) - 1f) * leave;
-        float growth = MathF.Min(1f + (reach - RestReach) * GrowthPerMetre, LargestGrowth) / framed;
+        float growth = MathF.Min(1f + (reach - RestReach) * GrowthPerMetre, LargestGrowth);
         var centre = Transform.Position;
-        var shift = (_held?.ToTruePlace(centre) ?? Vector3.Zero) * leave;
+        var shift = Vector3.Zero;
+        if (_held != null && _held.Unframing(out var back))
+        {
+            shift = HeldWeaponPresentation.ToTruePlace(back, centre, reach - RestReach);
+            // Out of the framing it is drawn at its own size too.
+            growth /= 1f + (_held.FramedScale - 1f) * HeldWeaponPresentation.Leaving(reach - RestReach);
+        }
         _pose.Set(Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(growth) * Matrix4x4.CreateTranslation(centre + shift));
-        if (_strand != null) PoseStrand(_strand.from.Position, centre, shift);
-    }
-
-    // The strand keeps its sleeve end and meets the glove: every point moves by the glove's shift in proportion to
-    // how far along the strand it lies (p -> p + shift * ((p - from) . span) / |span|^2).
-    void PoseStrand(Vector3 from, Vector3 to, Vector3 shift)
-    {
-        var span = to - from;
-        float lengthSquared = span.LengthSquared();
-        if (shift == Vector3.Zero || lengthSquared < 1e-8f)
+        // The strand keeps its sleeve end and meets the glove.
+        if (_strand == null) return;
+        if (shift == Vector3.Zero)
         {
             if (_strandPose.Active) _strandPose.Clear();
-            return;
         }
-        var along = span / lengthSquared;
-        float start = -Vector3.Dot(from, along);
-        _strandPose.Set(new Matrix4x4(
-            1f + along.X * shift.X, along.X * shift.Y, along.X * shift.Z, 0f,
-            along.Y * shift.X, 1f + along.Y * shift.Y, along.Y * shift.Z, 0f,
-            along.Z * shift.X, along.Z * shift.Y, 1f + along.Z * shift.Z, 0f,
-            start * shift.X, start * shift.Y, start * shift.Z, 1f));
+        else _strandPose.Set(MathUtil.MovingEnds(_strand.from.Position, centre, Vector3.Zero, shift));
     }
 }
