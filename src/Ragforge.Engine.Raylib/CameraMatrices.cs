@@ -5,8 +5,9 @@ namespace Ragforge.Engine.Raylib;
 /// <summary>
 /// The view and projection of the engine's camera, as row-vector matrices (v * M) in the engine's left-handed space.
 /// The projection is the exact inverse of <see cref="Camera.ScreenPointToRay"/>: the camera's vertical angle for the
-/// window's aspect (<see cref="Camera.TanHalfVerticalFor"/>), that aspect, +x to the right of the picture. OpenGL's clip space is itself left-handed, so nothing is mirrored; only
-/// the front faces turn clockwise on screen, which the renderer accounts for when culling.
+/// window's aspect (<see cref="Camera.TanHalfVerticalFor"/>), that aspect, +x to the right of the picture. OpenGL's
+/// clip space is itself left-handed, so nothing is mirrored; only the front faces turn clockwise on screen, which the
+/// renderer accounts for when culling.
 /// </summary>
 internal readonly struct CameraMatrices
 {

@@ -9,8 +9,9 @@ namespace Ragforge.Game;
 /// Puts a placement where the camera shows a chosen item whole: the carrier in the left half of the view, the
 /// ammunition in the right, both between the interface at the top and bottom of the window and the tap boxes of the
 /// bench's slots (or, where a wide window leaves more room there, beside the slots toward the view's side), and as
-/// far from the camera as it takes for the item, at its chosen size and the peak of its bounce, to fit there. Worked out at each choice from the camera and the window as they are then, and again when the window
-/// changes shape, so every window shape frames it.
+/// far from the camera as it takes for the item, at its chosen size and the peak of its bounce, to fit there. Worked
+/// out at each choice from the camera and the window as they are then, and again when the window changes shape, so
+/// every window shape frames it.
 /// </summary>
 public sealed class PlacementFraming : Component
 {
