@@ -17,7 +17,7 @@ public sealed class WideWindowFramingTests(ITestOutputHelper output)
 {
     const int TallWidth = 540, TallHeight = 960, WideWidth = 1280, WideHeight = 720;
 
-    // Both scenery sets, a long fight and the last level.
+    // Levels of both scenery sets, the last one among them.
     public static TheoryData<string> Levels() => new("Level02", "Level07", "Level11", "Level20");
 
     [Theory]
