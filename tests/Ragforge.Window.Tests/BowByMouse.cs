@@ -19,7 +19,12 @@ public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[] Enemies)
     // Longer than the slowest frame of the level on a busy software renderer.
     const int HoldMs = 600;
 
-    public static BowByMouse Preview()
+    static readonly Lazy<BowByMouse> Previewed = new(PreviewOnce);
+
+    /// <summary>The pixels to click, from one preview that every test playing this script shares.</summary>
+    public static BowByMouse Preview() => Previewed.Value;
+
+    static BowByMouse PreviewOnce()
     {
         using var preview = new LevelPreview(Level, Width, Height);
         var bow = preview.Tap(preview.Carrier(WorkbenchWeaponItem.Type.Bow));

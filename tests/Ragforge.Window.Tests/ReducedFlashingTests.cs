@@ -8,7 +8,7 @@ namespace Ragforge.Window.Tests;
 /// Reduced flashing on real window pictures: a frame of the taser's beam and one of a grenade's blast, each against
 /// the same fight a moment before the effect, with and without the option.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(FlashingCollection.Name)]
 public sealed class ReducedFlashingTests(XDisplay display)
 {
     const int Width = 540, Height = 960;

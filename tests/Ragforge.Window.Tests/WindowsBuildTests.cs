@@ -4,10 +4,9 @@ namespace Ragforge.Window.Tests;
 
 /// <summary>
 /// The Windows build as a player downloads it, made by the publish script and run under Wine: headless, its data in
-/// the Windows per-user folder, and in the window with the level drawn. It shares the Linux build's collection: the
-/// two publishes of one project go one after the other.
+/// the Windows per-user folder, and in the window with the level drawn.
 /// </summary>
-[Collection(PublishedBuildCollection.Name)]
+[Collection(WindowsBuildCollection.Name)]
 public sealed class WindowsBuildTests(XDisplay display) : IDisposable
 {
     const int Width = 540, Height = 960;
@@ -17,8 +16,7 @@ public sealed class WindowsBuildTests(XDisplay display) : IDisposable
     [WineFact]
     public void The_windows_build_runs_under_wine_headless_and_in_the_window()
     {
-        var (published, log) = PublishedBuildTests.Run(new ProcessStartInfo("bash") { WorkingDirectory = PublishedBuildTests.Repository() },
-            Path.Combine(PublishedBuildTests.Repository(), "packaging", "publish.sh"), "-o", _folder, "win-x64");
+        var (published, log) = PublishedBuildTests.Publish("win-x64", _folder);
         Assert.True(published == 0, log);
         Assert.Single(Directory.GetFiles(_folder, "Ragforge-*-win-x64.zip"));
         var exe = Path.Combine(_folder, "win-x64", "Ragforge", "Ragforge.exe");

@@ -62,30 +62,43 @@ public sealed class XDisplay : IDisposable
     }
 }
 
-// The tests of one collection go one at a time: they share its display's pointer. The longest tests have
-// collections of their own, so the window tests take about as long as the longest of them.
+// The tests of one collection go one at a time: they share its display's pointer. The collections run side by side,
+// each on a display of its own, so the window tests take about as long as the longest of them: the recorded run has
+// one to itself, and the others are grouped to take no longer than it.
 [CollectionDefinition(Name)]
 public sealed class WindowCollection : ICollectionFixture<XDisplay>
 {
     public const string Name = "Window";
 }
 
-// The Linux and the Windows builds: two publishes of one project go one after the other.
-[CollectionDefinition(Name)]
-public sealed class PublishedBuildCollection : ICollectionFixture<XDisplay>
-{
-    public const string Name = "Window: the published builds";
-}
-
-// Two long runs played by clicks: a recorded run and a level made in the editor.
-[CollectionDefinition(Name)]
-public sealed class ReplayCollection : ICollectionFixture<XDisplay>
-{
-    public const string Name = "Window: a recorded run and the editor";
-}
-
 [CollectionDefinition(Name)]
 public sealed class LevelCollection : ICollectionFixture<XDisplay>
 {
     public const string Name = "Window: levels and menus";
+}
+
+[CollectionDefinition(Name)]
+public sealed class ReplayCollection : ICollectionFixture<XDisplay>
+{
+    public const string Name = "Window: a recorded run";
+}
+
+// Reduced flashing's pictures, one window after another, and the short tests of what the game says on screen.
+[CollectionDefinition(Name)]
+public sealed class FlashingCollection : ICollectionFixture<XDisplay>
+{
+    public const string Name = "Window: reduced flashing and the notices";
+}
+
+// The two builds publish side by side: each publish has obj and bin folders of its own.
+[CollectionDefinition(Name)]
+public sealed class LinuxBuildCollection : ICollectionFixture<XDisplay>
+{
+    public const string Name = "Window: the Linux build";
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowsBuildCollection : ICollectionFixture<XDisplay>
+{
+    public const string Name = "Window: the Windows build";
 }
