@@ -3,7 +3,7 @@ using Ragforge.Game;
 namespace Ragforge.Window.Tests;
 
 /// <summary>The level editor through the real window, driven by clicks and keys as a level maker would.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(ReplayCollection.Name)]
 public sealed class EditorTests(XDisplay display) : IDisposable
 {
     const int Width = 540, Height = 960, LongRun = 20000, HoldMs = 600;
