@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ragforge.Game;
 
@@ -5,9 +6,12 @@ namespace Ragforge.Window.Tests;
 
 /// <summary>
 /// Level01 played with the mouse as a player would: click the bow and the arrow on the bench, then click at the
-/// enemies until an arrow hits one. The pixels come from a headless preview of the same level and window size.
+/// enemies until an arrow hits one. The pixels come from a headless preview of the same level and window size; the
+/// enemies' every <see cref="AimStep"/> seconds from the fight's opening, since the hero turns toward them as it
+/// opens and they walk in: aimed at where they first stood, a shot that came a moment late missed, and so did every
+/// one after it.
 /// </summary>
-public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[] Enemies)
+public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[][] Enemies)
 {
     public const string Level = "Level01";
     public const string Hit = "OnArrowCollisionWithEnemyPart";
@@ -18,6 +22,10 @@ public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[] Enemies)
     const int BounceMs = 1500;
     // Longer than the slowest frame of the level on a busy software renderer.
     const int HoldMs = 600;
+    const float AimStep = 0.25f;
+    const float AimSpan = 20f;
+    // A shot aims where the enemies are a moment after the click leaves: its way to the game and the arrow's flight.
+    const double AimAhead = 0.3;
 
     static readonly Lazy<BowByMouse> Previewed = new(PreviewOnce);
 
@@ -30,7 +38,13 @@ public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[] Enemies)
         var bow = preview.Tap(preview.Carrier(WorkbenchWeaponItem.Type.Bow));
         var arrow = preview.Tap(preview.Ammunition(WorkbenchBulletItem.Type.Arrow));
         Assert.True(preview.RunUntil(Ragforge.Game.Game.State.SolvingCheckpoint), "the preview reached the fight");
-        return new BowByMouse(bow, arrow, preview.EnemyPoints());
+        var enemies = new List<Vector2[]>();
+        for (float t = 0f; t < AimSpan; t += AimStep)
+        {
+            enemies.Add(preview.EnemyPoints());
+            preview.Run(AimStep);
+        }
+        return new BowByMouse(bow, arrow, [.. enemies]);
     }
 
     /// <summary>Crafts the bow and shoots until a hit, asserting each step's log line.</summary>
@@ -44,9 +58,11 @@ public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[] Enemies)
 
         Assert.True(game.WaitForLine("Game.state: WorkbenchItemsMerging"), Log(game));
         Assert.True(game.WaitForLine("Game.state: SolvingCheckpoint"), Log(game));
+        var fight = Stopwatch.StartNew();
         for (int shot = 0; shot < MaxShots && !game.Lines.Any(l => l.Contains(Hit, StringComparison.Ordinal)); shot++)
         {
-            game.Click(Enemies[shot % Enemies.Length], HoldMs);
+            var enemies = Enemies[Math.Min((int)((fight.Elapsed.TotalSeconds + AimAhead) / AimStep), Enemies.Length - 1)];
+            game.Click(enemies[shot % enemies.Length], HoldMs);
             Thread.Sleep(ShotGapMs);
         }
         Assert.True(game.WaitForLine(Hit), Log(game));
