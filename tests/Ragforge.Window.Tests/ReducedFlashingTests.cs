@@ -67,9 +67,10 @@ public sealed class ReducedFlashingTests(XDisplay display)
     /// </summary>
     async Task<PngImage[]> Pictures(string level, string weapon, (int Frames, bool Reduced)[] moments)
     {
-        var beside = moments.Skip(1).Select(_ => display.Beside()).ToList();
+        var beside = new List<XDisplay?>();
         try
         {
+            foreach (var _ in moments.Skip(1)) beside.Add(display.Beside());
             if (beside.Any(d => d == null)) return [.. moments.Select(m => Picture(display, level, weapon, m.Frames, m.Reduced))];
             var displays = beside.Prepend(display).ToList();
             return await Task.WhenAll(moments.Select((m, i) => Task.Run(() => Picture(displays[i]!, level, weapon, m.Frames, m.Reduced))));
