@@ -6,10 +6,10 @@ namespace Ragforge.Window.Tests;
 
 /// <summary>
 /// Level01 played with the mouse as a player would: click the bow and the arrow on the bench, then click at the
-/// enemies until an arrow hits one. The pixels come from a headless preview of the same level and window size; the
-/// enemies' every <see cref="AimStep"/> seconds from the fight's opening, since the hero turns toward them as it
-/// opens and they walk in: aimed at where they first stood, a shot that came a moment late missed, and so did every
-/// one after it.
+/// enemies until an arrow hits one. The pixels come from a headless preview of the same level and window size: the
+/// bench's items, and the enemies every <see cref="AimStep"/> seconds from the fight's opening, so that each shot aims
+/// where they are as it is fired. The hero turns toward them as the fight opens and they walk in: aimed at where they
+/// first stood, every shot missed once the first came a moment late.
 /// </summary>
 public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[][] Enemies)
 {
