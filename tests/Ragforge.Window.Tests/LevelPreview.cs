@@ -79,6 +79,12 @@ public sealed class LevelPreview : IDisposable
 
     public bool RunUntil(Level.State state) => RunUntil(() => Game.state == state);
 
+    /// <summary>Runs <paramref name="seconds"/> of game time.</summary>
+    public void Run(float seconds)
+    {
+        for (int frame = (int)MathF.Round(seconds / FrameTime); frame > 0; frame--) _runtime.Frame(FrameTime);
+    }
+
     /// <summary>Where the living enemies' chests appear now.</summary>
     public Vector2[] EnemyPoints() =>
         Game.checkpoint.enemies.Where(e => !e.isDead)
