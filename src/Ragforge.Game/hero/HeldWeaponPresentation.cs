@@ -38,6 +38,7 @@ public sealed class HeldWeaponPresentation : Component
 
     readonly DrawPose _pose = new();
     readonly DrawPose _view = new();
+    readonly LeavingShots _leaving = new();
     Camera? _camera;
 
     /// <summary>The pose of the whole held rig; a part with a presentation of its own sits in it.</summary>
@@ -84,9 +85,16 @@ public sealed class HeldWeaponPresentation : Component
     /// <summary>How much of the rig's framing a part <paramref name="reach"/> metres out has left: 0 at the rig, 1 from <see cref="LeaveFramingReach"/>.</summary>
     public static float Leaving(float reach) => Math.Clamp(reach / LeaveFramingReach, 0f, 1f);
 
+    /// <summary>A shot has just left the held weapon: in a wide window it is drawn from where the weapon is drawn.</summary>
+    public void Launched(SceneObject shot)
+    {
+        if (_view.Active && hero.camera != null) _leaving.Add(shot, hero.camera, FramedScale, Time.Now);
+    }
+
     protected override void LateUpdate()
     {
         FrameForWindow();
+        _leaving.Update(Time.Now);
         // A hero without a level (a test scene) still throws.
         var game = hero.game;
         if (game?.state == Game.State.WorkbenchItemsMerging2)
@@ -127,7 +135,11 @@ public sealed class HeldWeaponPresentation : Component
     {
         var framing = _camera.Exists() ? _camera.FieldOfViewFraming : Matrix4x4.Identity;
         if (!framing.IsIdentity) _view.Set(framing);
-        else if (_view.Active) _view.Clear();
+        else if (_view.Active)
+        {
+            _view.Clear();
+            _leaving.ReleaseAll();
+        }
     }
 
     /// <summary>How far back the weapon is drawn now: a kick after a shot, a tremble while streaming.</summary>

@@ -72,16 +72,7 @@ public sealed class HeroTemplateTests
     const float FightFieldOfView = 75f;
     const float LowestFifth = -0.6f;
 
-    public static TheoryData<WeaponsType, int, int> AllWeaponsInBothWindowShapes()
-    {
-        var data = new TheoryData<WeaponsType, int, int>();
-        foreach (var type in Enum.GetValues<WeaponsType>())
-        {
-            data.Add(type, 540, 960);
-            data.Add(type, 1280, 720);
-        }
-        return data;
-    }
+    public static TheoryData<WeaponsType, int, int> AllWeaponsInBothWindowShapes() => Weapons.ArmedHero.InBothWindowShapes(Enum.GetValues<WeaponsType>());
 
     [Theory]
     [MemberData(nameof(AllWeaponsInBothWindowShapes))]
