@@ -56,11 +56,15 @@ step() {
     steps=$((steps + 1))
 }
 key() { xdotool mousemove --window "$window" 20 20 key "$1"; }
-# A click on a point of the menu's 1080 x 1920 reference canvas (from its centre, y up), in the window as it is now.
+# A click on a button of the menu by its name, in the window as it is now: on the 1080 x 1920 reference canvas (from its
+# centre, y up), or in a window wider than tall on the 1920 x 1280 one where the wide layout puts it.
 click() {
     eval "$(xdotool getwindowgeometry --shell "$window")"
-    read -r x y < <(awk -v w="$WIDTH" -v h="$HEIGHT" -v cx="$1" -v cy="$2" 'BEGIN {
-        s = w / 1080 < h / 1920 ? w / 1080 : h / 1920; printf "%d %d\n", w / 2 + cx * s, h / 2 - cy * s }')
+    local at=$1
+    (( WIDTH > HEIGHT )) && at=wide_$1
+    read -r x y < <(awk -v w="$WIDTH" -v h="$HEIGHT" -v at="${!at}" 'BEGIN {
+        split(at, c, " "); rw = w > h ? 1920 : 1080; rh = w > h ? 1280 : 1920
+        s = w / rw < h / rh ? w / rw : h / rh; printf "%d %d\n", w / 2 + c[1] * s, h / 2 - c[2] * s }')
     xdotool mousemove --window "$window" "$x" "$y" mousedown 1
     sleep 0.1
     xdotool mouseup 1
@@ -74,19 +78,19 @@ start=$SECONDS
 printf '%8s %8s %8s %8s\n' seconds rounds steps rss_mb
 while (( SECONDS - start < duration )); do
     step "Pause menu opened" key Escape
-    step "Sound off" click $sound
-    step "Sound on, volume" click $volume_up
-    step "Sound on, volume" click $volume_down
-    step "Fullscreen " click $fullscreen
+    step "Sound off" click sound
+    step "Sound on, volume" click volume_up
+    step "Sound on, volume" click volume_down
+    step "Fullscreen " click fullscreen
     sleep 0.5
-    step "Pause menu closed" click $resume
+    step "Pause menu closed" click resume
     step "Window: paused" away
     step "Sound off" key m
     step "Sound on" key m
     step "Fullscreen " key F11
     sleep 1
     step "Pause menu opened" key Escape
-    step "Pause menu closed" click $restart
+    step "Pause menu closed" click restart
     sleep 2
     rounds=$((rounds + 1))
     rss=$(rss)
@@ -95,7 +99,7 @@ while (( SECONDS - start < duration )); do
     printf '%8d %8d %8d %8d\n' $((SECONDS - start)) "$rounds" "$steps" "$rss"
 done
 step "Pause menu opened" key Escape
-click $quit
+click quit
 wait "$game" && code=0 || code=$?
 errors=$(grep -c -E '^ERROR:|Unhandled exception' "$log" || true)
 echo "menu soak: $rounds rounds, $steps steps answered, memory $first_rss MB after the first round, $max_rss MB at most, $errors error lines, exit $code"

@@ -12,12 +12,18 @@ namespace Ragforge.Benchmarks;
 /// state whose frames should allocate nothing. Level20 is the busiest: nine enemies of its later fights stand and wait
 /// through its first.
 /// </summary>
+/// <remarks>
+/// Jitter2 grows its own contact pools (arbiters, islands, its arbiter table) whenever more pairs touch at once than
+/// ever before in a world: a fresh world does so through the first seconds of a fight, and again once the enemies
+/// crowd the hero. The walking case is measured between the two, after four seconds of walking.
+/// </remarks>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 2, iterationCount: 15)]
 public class LevelFightBenchmark
 {
     const float FrameTime = 1f / 60f;
     const int FramesPerSecond = 60;
+    const int WalkingSettleSeconds = 4;
 
     string _folder = "";
     Runtime _runtime = null!;
@@ -45,8 +51,8 @@ public class LevelFightBenchmark
     {
         OpenFight();
         foreach (var autoplay in _runtime.ActiveScene.FindAll<Autoplay>()) autoplay.Enabled = false;
-        // Shots already in flight land first.
-        for (int i = 0; i < FramesPerSecond; i++) _runtime.Frame(FrameTime);
+        // Shots already in flight land and their effects end first, and the physics pools fill (see the remarks).
+        for (int i = 0; i < WalkingSettleSeconds * FramesPerSecond; i++) _runtime.Frame(FrameTime);
     }
 
     bool Fighting() =>

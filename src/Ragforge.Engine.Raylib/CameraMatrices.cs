@@ -4,9 +4,10 @@ namespace Ragforge.Engine.Raylib;
 
 /// <summary>
 /// The view and projection of the engine's camera, as row-vector matrices (v * M) in the engine's left-handed space.
-/// The projection is the exact inverse of <see cref="Camera.ScreenPointToRay"/>: vertical field of view, the window's
-/// aspect, +x to the right of the picture. OpenGL's clip space is itself left-handed, so nothing is mirrored; only
-/// the front faces turn clockwise on screen, which the renderer accounts for when culling.
+/// The projection is the exact inverse of <see cref="Camera.ScreenPointToRay"/>: the camera's vertical angle for the
+/// window's aspect (<see cref="Camera.TanHalfVerticalFor"/>), that aspect, +x to the right of the picture. OpenGL's
+/// clip space is itself left-handed, so nothing is mirrored; only the front faces turn clockwise on screen, which the
+/// renderer accounts for when culling.
 /// </summary>
 internal readonly struct CameraMatrices
 {
@@ -27,7 +28,7 @@ internal readonly struct CameraMatrices
         Up = Vector3.Transform(Vector3.UnitY, rotation);
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(Position), out View);
-        Projection = Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        Projection = Perspective(camera.TanHalfVerticalFor(aspect), aspect, camera.NearClip, camera.FarClip);
         if (shift != Vector2.Zero) Projection *= Shift(shift, aspect, height);
     }
 
@@ -43,9 +44,9 @@ internal readonly struct CameraMatrices
     public Matrix4x4 ViewProjection => View * Projection;
 
     /// <summary>Camera space (x right, y up, z forward) to clip space with depth -1 at the near plane and 1 at the far one.</summary>
-    public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
+    public static Matrix4x4 Perspective(float tanHalfVertical, float aspect, float near, float far)
     {
-        float f = 1f / MathF.Tan(fovDegrees * 0.5f * MathUtil.Deg2Rad);
+        float f = 1f / tanHalfVertical;
         return new Matrix4x4(
             f / aspect, 0, 0, 0,
             0, f, 0, 0,
@@ -54,7 +55,7 @@ internal readonly struct CameraMatrices
     }
 
     /// <summary>True when a sphere lies at least partly inside the view (side planes and the far plane).</summary>
-    public bool SeesSphere(Vector3 centre, float radius, float tanHalfFov, float aspect, float far)
+    public bool SeesSphere(Vector3 centre, float radius, float tanHalfVertical, float aspect, float far)
     {
         var d = centre - Position;
         float z = Vector3.Dot(d, Forward);
@@ -62,7 +63,7 @@ internal readonly struct CameraMatrices
         float x = MathF.Abs(Vector3.Dot(d, Right));
         float y = MathF.Abs(Vector3.Dot(d, Up));
         // Distance past each side plane, with the plane normals' lengths folded in.
-        float tx = tanHalfFov * aspect, ty = tanHalfFov;
+        float tx = tanHalfVertical * aspect, ty = tanHalfVertical;
         return x - z * tx <= radius * MathF.Sqrt(1 + tx * tx) && y - z * ty <= radius * MathF.Sqrt(1 + ty * ty);
     }
 }

@@ -56,9 +56,9 @@ internal sealed class DrawList : IDisposable
         float flashShare = reducedFlashing ? EffectRenderer.ReducedGlow : 1f;
         _used.Clear();
         long build = ++_build;
-        float tanHalfFov = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float tanHalfVertical = camera.TanHalfVerticalFor(aspect);
         // Pixels per unit of size at one unit of distance.
-        float focalPixels = pixelHeight * 0.5f / tanHalfFov;
+        float focalPixels = pixelHeight * 0.5f / tanHalfVertical;
         int visible = 0, triangles = 0;
         foreach (var renderer in renderers)
         {
@@ -67,7 +67,7 @@ internal sealed class DrawList : IDisposable
             var scale = renderer.Transform.LossyScale * (renderer.Pose is { ActiveInChain: true } pose ? pose.ChainStretch : 1f);
             var position = localToWorld.Translation;
             float radius = renderer.DrawnMesh.BoundingRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!view.SeesSphere(position, radius, tanHalfFov, aspect, camera.FarClip)) continue;
+            if (!view.SeesSphere(position, radius, tanHalfVertical, aspect, camera.FarClip)) continue;
             float distance = Vector3.Distance(position, view.Position);
             float fade = (renderer.FadesNearCamera ? NearFade(distance - radius) : 1f) * MathF.Min(renderer.Opacity, 1f);
             if (fade <= 0f) continue;

@@ -48,7 +48,7 @@ internal sealed unsafe class TextPainter : IDisposable
         if (encoded.LineCount == 0 || size <= 0.5f) return;
         float lineStep = size * LineHeight;
         float blockHeight = size + lineStep * (encoded.LineCount - 1);
-        var (ax, ay) = Anchor(text.Alignment);
+        var (ax, ay) = text.Alignment.Anchor();
         float y = topLeft.Y + (box.Y - blockHeight) * ay;
         fixed (byte* bytes = encoded.Bytes)
         {
@@ -64,19 +64,6 @@ internal sealed unsafe class TextPainter : IDisposable
             }
         }
     }
-
-    static (float X, float Y) Anchor(TextAlignment alignment) => alignment switch
-    {
-        TextAlignment.TopLeft => (0f, 0f),
-        TextAlignment.Top => (0.5f, 0f),
-        TextAlignment.TopRight => (1f, 0f),
-        TextAlignment.Left => (0f, 0.5f),
-        TextAlignment.Center => (0.5f, 0.5f),
-        TextAlignment.Right => (1f, 0.5f),
-        TextAlignment.BottomLeft => (0f, 1f),
-        TextAlignment.Bottom => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
 
     public void Dispose() => UnloadFont(_font);
 

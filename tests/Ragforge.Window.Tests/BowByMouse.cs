@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ragforge.Game;
 
@@ -5,9 +6,12 @@ namespace Ragforge.Window.Tests;
 
 /// <summary>
 /// Level01 played with the mouse as a player would: click the bow and the arrow on the bench, then click at the
-/// enemies until an arrow hits one. The pixels come from a headless preview of the same level and window size.
+/// enemies until an arrow hits one. The pixels come from a headless preview of the same level and window size: the
+/// bench's items, and the enemies every <see cref="AimStep"/> seconds from the fight's opening, so that each shot aims
+/// where they are as it is fired. The hero turns toward them as the fight opens and they walk in: aimed at where they
+/// first stood, every shot missed once the first came a moment late.
 /// </summary>
-public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[] Enemies)
+public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[][] Enemies)
 {
     public const string Level = "Level01";
     public const string Hit = "OnArrowCollisionWithEnemyPart";
@@ -18,14 +22,29 @@ public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[] Enemies)
     const int BounceMs = 1500;
     // Longer than the slowest frame of the level on a busy software renderer.
     const int HoldMs = 600;
+    const float AimStep = 0.25f;
+    const float AimSpan = 20f;
+    // A shot aims where the enemies are a moment after the click leaves: its way to the game and the arrow's flight.
+    const double AimAhead = 0.3;
 
-    public static BowByMouse Preview()
+    static readonly Lazy<BowByMouse> Previewed = new(PreviewOnce);
+
+    /// <summary>The pixels to click, from one preview that every test playing this script shares.</summary>
+    public static BowByMouse Preview() => Previewed.Value;
+
+    static BowByMouse PreviewOnce()
     {
         using var preview = new LevelPreview(Level, Width, Height);
         var bow = preview.Tap(preview.Carrier(WorkbenchWeaponItem.Type.Bow));
         var arrow = preview.Tap(preview.Ammunition(WorkbenchBulletItem.Type.Arrow));
         Assert.True(preview.RunUntil(Ragforge.Game.Game.State.SolvingCheckpoint), "the preview reached the fight");
-        return new BowByMouse(bow, arrow, preview.EnemyPoints());
+        var enemies = new List<Vector2[]>();
+        for (float t = 0f; t < AimSpan; t += AimStep)
+        {
+            enemies.Add(preview.EnemyPoints());
+            preview.Run(AimStep);
+        }
+        return new BowByMouse(bow, arrow, [.. enemies]);
     }
 
     /// <summary>Crafts the bow and shoots until a hit, asserting each step's log line.</summary>
@@ -39,9 +58,11 @@ public sealed record BowByMouse(Vector2 Bow, Vector2 Arrow, Vector2[] Enemies)
 
         Assert.True(game.WaitForLine("Game.state: WorkbenchItemsMerging"), Log(game));
         Assert.True(game.WaitForLine("Game.state: SolvingCheckpoint"), Log(game));
+        var fight = Stopwatch.StartNew();
         for (int shot = 0; shot < MaxShots && !game.Lines.Any(l => l.Contains(Hit, StringComparison.Ordinal)); shot++)
         {
-            game.Click(Enemies[shot % Enemies.Length], HoldMs);
+            var enemies = Enemies[Math.Min((int)((fight.Elapsed.TotalSeconds + AimAhead) / AimStep), Enemies.Length - 1)];
+            game.Click(enemies[shot % enemies.Length], HoldMs);
             Thread.Sleep(ShotGapMs);
         }
         Assert.True(game.WaitForLine(Hit), Log(game));

@@ -3,7 +3,7 @@ using Ragforge.DevScenes;
 namespace Ragforge.Window.Tests;
 
 /// <summary>A run that failed is told to the player at the next start, on screen, once.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(FlashingCollection.Name)]
 public sealed class CrashNoticeTests(XDisplay display)
 {
     const string Notice = "Ragforge closed unexpectedly last time. A report is in ";

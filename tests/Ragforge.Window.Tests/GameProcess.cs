@@ -126,6 +126,10 @@ public sealed class GameProcess : IDisposable
         XDoTool("keyup", key);
     }
 
+    /// <summary>Gives this run's window a new size, as a player dragging its corner does.</summary>
+    public void Resize(int width, int height) =>
+        XDoTool("windowsize", Window(), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Gives this run's window the keyboard focus (taking it from whichever window had it).</summary>
     public void Focus() => XDoTool("windowfocus", "--sync", Window());
 

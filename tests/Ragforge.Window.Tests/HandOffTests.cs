@@ -13,26 +13,25 @@ namespace Ragforge.Window.Tests;
 /// </summary>
 public sealed class HandOffTests
 {
-    // Every level with the first level's bench, and one with a full bench, whose items left over sink with it.
-    public static TheoryData<string, int> Levels()
+    // Every level with the first level's bench, and one with a full bench, whose items left over sink with it; both
+    // scenery sets in a wide window too.
+    public static TheoryData<string, int, int, int> Levels()
     {
-        var data = new TheoryData<string, int>();
-        foreach (var level in LevelList.Load()) data.Add(level, 1);
-        data.Add("Level11", 11);
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var level in LevelList.Load()) data.Add(level, 1, 540, 960);
+        data.Add("Level11", 11, 540, 960);
+        data.Add("Level02", 1, 1280, 720);
+        data.Add("Level11", 11, 1280, 720);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_bench_stays_beyond_the_near_plane_and_the_held_weapon_is_drawn_whole(string level, int levelNumber)
+    public void The_bench_stays_beyond_the_near_plane_and_the_held_weapon_is_drawn_whole(string level, int levelNumber, int width, int height)
     {
-        using var preview = new LevelPreview(level, 540, 960, levelNumber);
+        using var preview = new LevelPreview(level, width, height, levelNumber);
         var bench = preview.Bench;
-        var carrier = bench.addedItems.First(i => i.isWeapon);
-        var supported = carrier.GetComponent<WorkbenchWeaponItem>()!;
-        var ammunition = bench.addedItems.First(i => i.isBullet && supported.CheckBulletTypeIsSupported(i.GetComponent<WorkbenchBulletItem>()!.type));
-        preview.Tap(carrier);
-        preview.Tap(ammunition);
+        preview.CraftFirstPair();
         Assert.True(preview.RunUntil(Level.State.WorkbenchItemsMerging2));
 
         var benchParts = bench.GetComponentsInChildren<MeshRenderer>(true);

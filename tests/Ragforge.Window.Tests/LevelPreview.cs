@@ -68,7 +68,22 @@ public sealed class LevelPreview : IDisposable
         return point;
     }
 
+    /// <summary>Taps the bench's first carrier and the first ammunition it takes, which starts the merge.</summary>
+    public void CraftFirstPair()
+    {
+        var carrier = Bench.addedItems.First(i => i.isWeapon);
+        var supported = carrier.GetComponent<WorkbenchWeaponItem>()!;
+        Tap(carrier);
+        Tap(Bench.addedItems.First(i => i.isBullet && supported.CheckBulletTypeIsSupported(i.GetComponent<WorkbenchBulletItem>()!.type)));
+    }
+
     public bool RunUntil(Level.State state) => RunUntil(() => Game.state == state);
+
+    /// <summary>Runs <paramref name="seconds"/> of game time.</summary>
+    public void Run(float seconds)
+    {
+        for (int frame = (int)MathF.Round(seconds / FrameTime); frame > 0; frame--) _runtime.Frame(FrameTime);
+    }
 
     /// <summary>Where the living enemies' chests appear now.</summary>
     public Vector2[] EnemyPoints() =>

@@ -3,7 +3,7 @@ using Ragforge.Game;
 namespace Ragforge.Window.Tests;
 
 /// <summary>The pause menu's Packs screen through the real window: a broken pack says why and stays out, a good one opens.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(FlashingCollection.Name)]
 public sealed class PacksMenuTests(XDisplay display)
 {
     const int Width = 540, Height = 960, LongRun = 5000;

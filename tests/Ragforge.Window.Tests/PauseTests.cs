@@ -130,6 +130,24 @@ public sealed class PauseTests(XDisplay display)
         Assert.Equal(["Sound off", "Sound on, volume 80%", "Sound off"], game.Lines.Where(l => l.StartsWith("Sound o", StringComparison.Ordinal)));
     }
 
+    [WindowFact]
+    public void A_window_turned_wide_lays_the_menu_out_for_its_new_shape_and_its_buttons_take_clicks_there()
+    {
+        using var game = Start();
+        var wide = (Width: 1280, Height: 720);
+        game.Resize(wide.Width, wide.Height);
+        Thread.Sleep(1000);
+
+        game.Key("Escape");
+        Assert.True(game.WaitForLine("Pause menu opened"));
+        // Where the sound button sits in portrait, the wide menu has the gap between its columns.
+        game.Click(At(PauseMenuScreen.SoundPosition, wide));
+        Assert.True(game.WaitForLine("Sound off"), string.Join('\n', game.Lines));
+        game.Click(At(PauseMenuScreen.QuitPosition, wide));
+
+        Assert.Equal(0, game.WaitForExit());
+    }
+
     GameProcess Start()
     {
         var game = new GameProcess(display, (Width, Height), "--level", WindowChecks.CubeScene, "--frames", $"{LongRun}");
@@ -139,8 +157,9 @@ public sealed class PauseTests(XDisplay display)
 
     static System.Numerics.Vector2 At(System.Numerics.Vector2 canvas) => At(canvas, (Width, Height));
 
+    // A window wider than tall lays the menu out for its shape.
     static System.Numerics.Vector2 At(System.Numerics.Vector2 canvas, (int Width, int Height) window) =>
-        CheckScenes.ScreenPointOfCanvas(canvas, window.Width, window.Height);
+        CheckScenes.ScreenPointOfCanvas(window.Width > window.Height ? PauseMenuScreen.InLandscape(canvas) : canvas, window.Width, window.Height);
 
     /// <summary>The last pause and the resume after it happened at the same game time.</summary>
     internal static void AssertNoGameTimePassedWhilePaused(GameProcess game)

@@ -6,7 +6,7 @@ namespace Ragforge.Window.Tests;
 /// The Linux build as a player downloads it: made by the publish script, self-contained, and run from a folder
 /// outside the repository with no SDK on the path, headless and in the window.
 /// </summary>
-[Collection(PublishedBuildCollection.Name)]
+[Collection(LinuxBuildCollection.Name)]
 public sealed class PublishedBuildTests(XDisplay display) : IDisposable
 {
     const int Width = 540, Height = 960;
@@ -17,8 +17,7 @@ public sealed class PublishedBuildTests(XDisplay display) : IDisposable
     [WindowFact]
     public void The_linux_build_runs_from_its_own_folder_headless_and_in_the_window_with_the_games_icon_and_installs_and_uninstalls()
     {
-        var (published, log) = Run(new ProcessStartInfo("bash") { WorkingDirectory = Repository() },
-            Path.Combine(Repository(), "packaging", "publish.sh"), "-o", _folder, "linux-x64");
+        var (published, log) = Publish("linux-x64", _folder);
         Assert.True(published == 0, log);
         var build = Path.Combine(_folder, "linux-x64", "Ragforge");
         Assert.Single(Directory.GetFiles(_folder, "Ragforge-*-linux-x64.tar.gz"));
@@ -70,6 +69,16 @@ public sealed class PublishedBuildTests(XDisplay display) : IDisposable
         start.Environment["PATH"] = "";
         start.Environment["DOTNET_ROOT"] = Path.Combine(folder, "no-dotnet-here");
         return start;
+    }
+
+    /// <summary>
+    /// The publish script's build for <paramref name="rid"/> into <paramref name="folder"/>, in obj and bin folders of
+    /// that platform's own: publishes for two platforms at once would restore into the same folders and break.
+    /// </summary>
+    internal static (int ExitCode, string Output) Publish(string rid, string folder)
+    {
+        var start = new ProcessStartInfo("bash") { WorkingDirectory = Repository(), Environment = { ["RF_BUILD"] = $"publish-{rid}" } };
+        return Run(start, Path.Combine(Repository(), "packaging", "publish.sh"), "-o", folder, rid);
     }
 
     internal static (int ExitCode, string Output) Run(ProcessStartInfo start, params string[] args)

@@ -8,7 +8,7 @@ namespace Ragforge.Window.Tests;
 /// Reduced flashing on real window pictures: a frame of the taser's beam and one of a grenade's blast, each against
 /// the same fight a moment before the effect, with and without the option.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(FlashingCollection.Name)]
 public sealed class ReducedFlashingTests(XDisplay display)
 {
     const int Width = 540, Height = 960;
@@ -17,12 +17,10 @@ public sealed class ReducedFlashingTests(XDisplay display)
     [Theory]
     [InlineData("Level08", "ElectroTaser", "ElectricityFx", 4)]
     [InlineData("Level10", "GrenadeLauncher", "Explosion", 1)]
-    public void Reduced_flashing_lowers_the_peak_brightness_an_effect_adds_to_the_picture(string level, string weapon, string effect, int into)
+    public async Task Reduced_flashing_lowers_the_peak_brightness_an_effect_adds_to_the_picture(string level, string weapon, string effect, int into)
     {
         int onset = Onset(level, weapon, effect);
-        // One window at a time: a window that loses the focus to another pauses, and its frames would not be the game's.
-        var pictures = new[] { (onset - Before, false), (onset + into, false), (onset + into, true) }
-            .Select(p => Picture(level, weapon, p.Item1, p.Item2)).ToArray();
+        var pictures = await Pictures(level, weapon, [(onset - Before, false), (onset + into, false), (onset + into, true)]);
         var (full, reduced, pixels) = PeakRises(pictures[0], pictures[1], pictures[2]);
         Console.WriteLine($"{weapon}: peak rise {full:0.0} in full, {reduced:0.0} reduced, over {pixels} pixels");
 
@@ -62,7 +60,28 @@ public sealed class ReducedFlashingTests(XDisplay display)
 
     static float Luma((byte R, byte G, byte B) c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
-    PngImage Picture(string level, string weapon, int frames, bool reduced)
+    /// <summary>
+    /// The pictures of <paramref name="moments"/>, one window a display: a window that loses the focus to another
+    /// pauses, and its frames would not be the game's. On virtual displays they are taken at once, each on one of its
+    /// own; on the session's display, one after another.
+    /// </summary>
+    async Task<PngImage[]> Pictures(string level, string weapon, (int Frames, bool Reduced)[] moments)
+    {
+        var beside = new List<XDisplay?>();
+        try
+        {
+            foreach (var _ in moments.Skip(1)) beside.Add(display.Beside());
+            if (beside.Any(d => d == null)) return [.. moments.Select(m => Picture(display, level, weapon, m.Frames, m.Reduced))];
+            var displays = beside.Prepend(display).ToList();
+            return await Task.WhenAll(moments.Select((m, i) => Task.Run(() => Picture(displays[i]!, level, weapon, m.Frames, m.Reduced))));
+        }
+        finally
+        {
+            foreach (var d in beside) d?.Dispose();
+        }
+    }
+
+    static PngImage Picture(XDisplay display, string level, string weapon, int frames, bool reduced)
     {
         var path = Path.Combine(Path.GetTempPath(), $"ragforge-flash-{weapon}-{frames}-{reduced}-{Environment.ProcessId}.png");
         File.Delete(path);

@@ -4,8 +4,11 @@ namespace Ragforge.Window.Tests;
 [Collection(ReplayCollection.Name)]
 public sealed class ReplayWindowTests(XDisplay display)
 {
-    // Long enough at a software renderer's frame rate for the clicks to craft and hit; the run then ends by itself.
+    // Long enough at a software renderer's frame rate for the clicks to craft and hit and for the level to end; the run
+    // is closed on the end screen before that.
     const string Frames = "2400";
+    // The end screen's offer settles meanwhile (an ad loads, or after six seconds without one the offer shows its star).
+    const int EndScreenMs = 7000;
 
     [WindowFact]
     public void A_window_run_with_clicks_on_the_bench_and_shots_replays_headless_to_the_same_lines_and_save()
@@ -14,6 +17,11 @@ public sealed class ReplayWindowTests(XDisplay display)
         string replay = Path.Combine(Directory.CreateTempSubdirectory("ragforge-replay-").FullName, "window.ragreplay");
         using var recorded = new GameProcess(display, (BowByMouse.Width, BowByMouse.Height), "--level", BowByMouse.Level, "--frames", Frames, "--record", replay);
         script.Play(recorded);
+        // The end screen waits for the player, drawn at the waiting rate, and logs nothing more: its frames up to the limit
+        // took most of the test's time. SIGTERM ends the run as closing its window does.
+        Assert.True(recorded.WaitForLine("Game.state: Level"), BowByMouse.Log(recorded));
+        Thread.Sleep(EndScreenMs);
+        recorded.Signal("TERM");
         Assert.Equal(0, recorded.WaitForExit());
 
         using var replayed = new GameProcess(display, (BowByMouse.Width, BowByMouse.Height), "--headless", "--replay", replay);

@@ -3,7 +3,7 @@ using Ragforge.Game;
 namespace Ragforge.Window.Tests;
 
 /// <summary>A save that cannot be written is told to the player on screen, not only in the log.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(FlashingCollection.Name)]
 public sealed class SaveProblemTests(XDisplay display)
 {
     [WindowFact]

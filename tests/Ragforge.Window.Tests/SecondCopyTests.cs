@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Ragforge.Window.Tests;
 
 /// <summary>A second copy started from a desktop has no terminal: it says in a window that the folder is taken.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(FlashingCollection.Name)]
 public sealed class SecondCopyTests(XDisplay display) : IDisposable
 {
     readonly string _dataDir = Directory.CreateTempSubdirectory("ragforge-second-").FullName;

@@ -4,10 +4,9 @@ namespace Ragforge.Window.Tests;
 
 /// <summary>
 /// The Windows build as a player downloads it, made by the publish script and run under Wine: headless, its data in
-/// the Windows per-user folder, and in the window with the level drawn. It shares the Linux build's collection: the
-/// two publishes of one project go one after the other.
+/// the Windows per-user folder, and in the window with the level drawn.
 /// </summary>
-[Collection(PublishedBuildCollection.Name)]
+[Collection(WindowsBuildCollection.Name)]
 public sealed class WindowsBuildTests(XDisplay display) : IDisposable
 {
     const int Width = 540, Height = 960;
@@ -15,11 +14,14 @@ public sealed class WindowsBuildTests(XDisplay display) : IDisposable
     readonly string _folder = Directory.CreateTempSubdirectory("ragforge-windows-").FullName;
 
     [WineFact]
-    public void The_windows_build_runs_under_wine_headless_and_in_the_window()
+    public async Task The_windows_build_runs_under_wine_headless_and_in_the_window()
     {
-        var (published, log) = PublishedBuildTests.Run(new ProcessStartInfo("bash") { WorkingDirectory = PublishedBuildTests.Repository() },
-            Path.Combine(PublishedBuildTests.Repository(), "packaging", "publish.sh"), "-o", _folder, "win-x64");
+        // Wine makes its folder (the prefix) on its first start, which takes seconds: it is made while the build publishes.
+        var prefix = Task.Run(() => PublishedBuildTests.Run(Wine("wineboot"), "--init"));
+        var (published, log) = PublishedBuildTests.Publish("win-x64", _folder);
         Assert.True(published == 0, log);
+        var (booted, bootLog) = await prefix;
+        Assert.True(booted == 0, bootLog);
         Assert.Single(Directory.GetFiles(_folder, "Ragforge-*-win-x64.zip"));
         var exe = Path.Combine(_folder, "win-x64", "Ragforge", "Ragforge.exe");
 
@@ -45,7 +47,7 @@ public sealed class WindowsBuildTests(XDisplay display) : IDisposable
         Assert.True(green > samples / 10, $"the meadow and trees of the level were drawn: {green} of {samples} samples green");
     }
 
-    /// <summary>The executable under Wine, in a Wine folder of this test's own and without Wine's debugging lines.</summary>
+    /// <summary>The Windows program <paramref name="exe"/> under Wine, in a Wine folder of this test's own and without Wine's debugging lines.</summary>
     ProcessStartInfo Wine(string exe)
     {
         var start = new ProcessStartInfo("wine") { WorkingDirectory = _folder, ArgumentList = { exe } };

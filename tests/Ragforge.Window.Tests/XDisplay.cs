@@ -25,18 +25,31 @@ public sealed class XDisplay : IDisposable
             if (Name != "") _hasTurn = SessionDisplayTurn.Wait(Timeout.Infinite);
             return;
         }
+        (_server, Name) = StartVirtual();
+    }
+
+    XDisplay((Process Server, string Name) started) => (_server, Name) = started;
+
+    /// <summary>
+    /// A virtual display of its own beside this one, for windows that must not share one; null on the session's
+    /// display, where such windows take turns.
+    /// </summary>
+    public XDisplay? Beside() => _server == null ? null : new XDisplay(StartVirtual());
+
+    static (Process Server, string Name) StartVirtual()
+    {
         // -displayfd 1: the server picks a free display number and writes it to its standard output when ready.
-        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         }) ?? throw new InvalidOperationException("Xvfb did not start.");
-        _server.ErrorDataReceived += (_, _) => { };
-        _server.BeginErrorReadLine();
-        var number = _server.StandardOutput.ReadLine();
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report a display.");
-        Name = ":" + number.Trim();
+        return (server, ":" + number.Trim());
     }
 
     /// <summary>The value for DISPLAY.</summary>
@@ -62,19 +75,26 @@ public sealed class XDisplay : IDisposable
     }
 }
 
-// The tests of one collection go one at a time: they share its display's pointer. The longest tests have
-// collections of their own, so the window tests take about as long as the longest of them.
+// The tests of one collection go one at a time: they share its display's pointer. The collections run side by side,
+// each on a display of its own, so the window tests take about as long as the longest of them: the two publishes
+// have one each, and the others are grouped to take no longer than those.
 [CollectionDefinition(Name)]
 public sealed class WindowCollection : ICollectionFixture<XDisplay>
 {
     public const string Name = "Window";
 }
 
-// The Linux and the Windows builds: two publishes of one project go one after the other.
+// The Linux and the Windows builds publish side by side: each publish has obj and bin folders of its own.
 [CollectionDefinition(Name)]
-public sealed class PublishedBuildCollection : ICollectionFixture<XDisplay>
+public sealed class LinuxBuildCollection : ICollectionFixture<XDisplay>
 {
-    public const string Name = "Window: the published builds";
+    public const string Name = "Window: the Linux build";
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowsBuildCollection : ICollectionFixture<XDisplay>
+{
+    public const string Name = "Window: the Windows build";
 }
 
 // Two long runs played by clicks: a recorded run and a level made in the editor.
@@ -88,4 +108,12 @@ public sealed class ReplayCollection : ICollectionFixture<XDisplay>
 public sealed class LevelCollection : ICollectionFixture<XDisplay>
 {
     public const string Name = "Window: levels and menus";
+}
+
+// Reduced flashing's pictures (each on a display of its own beside this one) and the short tests of what the game
+// says on screen.
+[CollectionDefinition(Name)]
+public sealed class FlashingCollection : ICollectionFixture<XDisplay>
+{
+    public const string Name = "Window: reduced flashing and the notices";
 }

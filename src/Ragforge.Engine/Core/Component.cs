@@ -15,7 +15,8 @@ public abstract class Component
     internal bool StartQueued;
     /// <summary>True between OnEnable and OnDisable: the engine counts the component as running.</summary>
     internal bool Running;
-    internal readonly int[] TickSlots = [-1, -1, -1];
+    /// <summary>The component's place in each per-frame list (-1: not in it); inline, as a scene holds thousands.</summary>
+    internal TickSlotArray TickSlots = TickSlotArray.None;
     internal ComponentCallbacks? CallbacksCache;
 
     /// <summary>The object this component is attached to.</summary>
@@ -48,6 +49,15 @@ public abstract class Component
     protected GameRandom Random => Runtime.Random;
 
     internal ComponentCallbacks Callbacks => CallbacksCache ??= ComponentCallbacks.Of(GetType());
+
+    /// <summary>A destroyed component of a pooled copy taken back: it has never woken, as a new one.</summary>
+    internal void Renew(bool enabled)
+    {
+        _enabled = enabled;
+        Awoken = Started = StartQueued = Running = false;
+        IsDestroyed = false;
+        TickSlots = TickSlotArray.None;
+    }
 
     /// <summary>Once, when the component first finds itself in an active object of a scene.</summary>
     protected internal virtual void Awake() { }

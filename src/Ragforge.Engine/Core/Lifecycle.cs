@@ -15,10 +15,11 @@ internal static class Lifecycle
     /// <summary>A subtree became live: wake what never woke, then enable what is enabled.</summary>
     public static void Activate(SceneObject root)
     {
-        var live = new List<Component>();
+        var live = ListPool<Component>.Rent();
         CollectLive(root, live);
         foreach (var c in live) Wake(c);
         foreach (var c in live) Refresh(c);
+        ListPool<Component>.Return(live);
     }
 
     /// <summary>A component was added to a live object.</summary>
@@ -38,26 +39,18 @@ internal static class Lifecycle
     }
 
     /// <summary>A subtree stopped being live: its running components are disabled and its routines end.</summary>
-    public static void Deactivate(SceneObject root)
-    {
-        var runtime = root.Scene?.Runtime;
-        Walk(root, c =>
-        {
-            if (c.Running) Disable(c);
-            runtime?.Routines.StopAll(c);
-        });
-    }
+    public static void Deactivate(SceneObject root) => Walk(root, new DeactivateVisit(root.Scene?.Runtime));
 
     public static void Destroy(SceneObject root)
     {
-        var runtime = root.Scene?.Runtime;
-        Walk(root, c => Finish(c, runtime));
+        Walk(root, new FinishVisit(root.Scene?.Runtime));
         MarkDestroyed(root);
 
         static void MarkDestroyed(SceneObject obj)
         {
             obj.MarkDestroyed();
-            foreach (var child in obj.Transform.Children) MarkDestroyed(child.SceneObject);
+            var t = obj.Transform;
+            for (int i = 0; i < t.ChildCount; i++) MarkDestroyed(t.GetChild(i).SceneObject);
         }
     }
 
@@ -104,13 +97,41 @@ internal static class Lifecycle
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         live.AddRange(obj.Components);
-        foreach (var child in obj.Transform.Children) CollectLive(child.SceneObject, live);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectLive(t.GetChild(i).SceneObject, live);
     }
 
-    static void Walk(SceneObject obj, Action<Component> visit)
+    static void Walk<TVisit>(SceneObject obj, TVisit visit) where TVisit : struct, IVisit
     {
-        // Copy first: a callback may add or remove components while we walk.
-        foreach (var c in obj.Components.ToArray()) visit(c);
-        foreach (var child in obj.Transform.Children.ToArray()) Walk(child.SceneObject, visit);
+        // Copy first: a callback may add or remove components or children while we walk.
+        var components = ListPool<Component>.Rent();
+        components.AddRange(obj.Components);
+        foreach (var c in components) visit.Visit(c);
+        ListPool<Component>.Return(components);
+        var children = ListPool<Transform>.Rent();
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) children.Add(t.GetChild(i));
+        foreach (var child in children) Walk(child.SceneObject, visit);
+        ListPool<Transform>.Return(children);
+    }
+
+    // Visits are structs so that a walk costs no closure.
+    interface IVisit
+    {
+        void Visit(Component c);
+    }
+
+    readonly struct DeactivateVisit(Runtime? runtime) : IVisit
+    {
+        public void Visit(Component c)
+        {
+            if (c.Running) Disable(c);
+            runtime?.Routines.StopAll(c);
+        }
+    }
+
+    readonly struct FinishVisit(Runtime? runtime) : IVisit
+    {
+        public void Visit(Component c) => Finish(c, runtime);
     }
 }

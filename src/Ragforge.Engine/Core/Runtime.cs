@@ -15,7 +15,7 @@ public sealed class Runtime
 
     readonly TickList[] _ticks = [new(TickKind.Update), new(TickKind.FixedUpdate), new(TickKind.LateUpdate)];
     readonly List<Component> _startQueue = [];
-    readonly List<(SceneObject Target, double Time)> _delayedDestroys = [];
+    readonly List<(SceneObject Target, int Incarnation, double Time)> _delayedDestroys = [];
     double _fixedAccumulator;
 
     public Runtime(int? seed = null)
@@ -95,6 +95,7 @@ public sealed class Runtime
             Tweens.Tick(Time.FrameDelta);
             _ticks[(int)TickKind.LateUpdate].Run<LateUpdateInvoker>("LateUpdate");
             RunDelayedDestroys();
+            ActiveScene.Copies.Settle();
             Scenes.ApplyPendingLoad();
         }
         finally
@@ -155,14 +156,15 @@ public sealed class Runtime
         double now = Time.NowPrecise;
         for (int i = 0; i < _delayedDestroys.Count; i++)
         {
-            var (target, time) = _delayedDestroys[i];
+            var (target, incarnation, time) = _delayedDestroys[i];
             if (time > now + 1e-5) continue;
-            target.DestroyNow();
+            // A pooled copy destroyed early and already reused is not this timer's to destroy.
+            if (target.Incarnation == incarnation) target.DestroyNow();
             _delayedDestroys.RemoveAt(i--);
         }
     }
 
-    internal void DestroyLater(SceneObject target, float delay) => _delayedDestroys.Add((target, Time.NowPrecise + delay));
+    internal void DestroyLater(SceneObject target, float delay) => _delayedDestroys.Add((target, target.Incarnation, Time.NowPrecise + delay));
 
     internal void QueueStart(Component c)
     {

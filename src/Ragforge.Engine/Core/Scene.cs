@@ -23,6 +23,9 @@ public sealed class Scene
     /// <summary>While a scene builder runs, added objects wait; they all wake together when building ends.</summary>
     internal bool IsBuilding { get; set; }
 
+    /// <summary>Destroyed copies of pooling templates, for their next copies.</summary>
+    internal CopyPool Copies { get; } = new();
+
     /// <summary>The main camera found last, kept so that a scene of thousands of objects is not walked on every look-up.</summary>
     internal Camera? MainCamera { get; set; }
 

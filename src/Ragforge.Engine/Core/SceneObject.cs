@@ -34,6 +34,22 @@ public sealed class SceneObject
 
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>
+    /// Copies of this object are pooled: a destroyed copy is kept and, brought back to this object's state, serves
+    /// as a later copy, so copying allocates nothing once the pool holds enough. For templates whose copies nobody
+    /// holds on to once they are destroyed (shots, hit effects): a kept reference would see the copy come back.
+    /// </summary>
+    public bool PoolCopies { get; set; }
+
+    /// <summary>The object this one was copied from (set on every object of a pooled copy's tree).</summary>
+    internal SceneObject? CopiedFrom { get; init; }
+
+    /// <summary>Counts the uses of a pooled copy, so that what was meant for an earlier use can tell.</summary>
+    internal int Incarnation { get; private set; }
+
+    /// <summary>On the root of a pooled copy: the arrays and lists its copy made, filled again when it is reused.</summary>
+    internal List<object>? OwnedCollections { get; private set; }
+
     /// <summary>The scene this object lives in; null for templates and other detached objects.</summary>
     public Scene? Scene => _scene;
 
@@ -121,8 +137,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (!includeInactive && !child.SceneObject._activeSelf) continue;
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -146,8 +163,12 @@ public sealed class SceneObject
         static void Collect(SceneObject obj, List<T> results, bool includeInactive)
         {
             obj.GetComponents(results);
-            foreach (var child in obj.Transform.Children)
-                if (includeInactive || child.SceneObject._activeSelf) Collect(child.SceneObject, results, includeInactive);
+            var t = obj.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i).SceneObject;
+                if (includeInactive || child._activeSelf) Collect(child, results, includeInactive);
+            }
         }
     }
 
@@ -194,12 +215,29 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
+        var scene = _scene;
         if (IsLive) Lifecycle.Deactivate(this);
         Lifecycle.Destroy(this);
         Detach();
+        if (OwnedCollections != null) scene?.Copies.Return(this);
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;
+
+    internal void MarkPooledCopy(List<object> owned) => OwnedCollections = owned;
+
+    /// <summary>A destroyed pooled copy taken back: as a new copy of <paramref name="source"/> (components apart).</summary>
+    internal void Revive(SceneObject source)
+    {
+        IsDestroyed = false;
+        SurvivesSceneLoad = false;
+        Incarnation++;
+        Name = source.Name;
+        Layer = source.Layer;
+        Tag = source.Tag;
+        PoolCopies = source.PoolCopies;
+        _activeSelf = source._activeSelf;
+    }
 
     internal void RefreshComponent(Component component)
     {
@@ -232,7 +270,7 @@ public sealed class SceneObject
     internal void SetSceneRecursive(Scene? scene)
     {
         _scene = scene;
-        foreach (var child in Transform.Children) child.SceneObject.SetSceneRecursive(scene);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.SetSceneRecursive(scene);
     }
 
     void Detach()

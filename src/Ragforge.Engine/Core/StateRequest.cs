@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 
 namespace Ragforge.Engine;
 
@@ -20,10 +21,19 @@ public static class StateRequest
             state = nextState;
             nextState = default;
             stateStartTime = now;
-            Log.Info(logPrefix + state);
+            Log.Info(EntryLine(logPrefix, state));
             entry = true;
         }
         stateTime = (float)(now - stateStartTime);
         return entry;
+    }
+
+    // A fight changes states all the time: each line is built once, not at every change.
+    static string EntryLine<T>(string logPrefix, T state) where T : struct, Enum =>
+        EntryLines<T>.Built.GetOrAdd((logPrefix, state), static key => key.Prefix + key.State);
+
+    static class EntryLines<T> where T : struct, Enum
+    {
+        public static readonly ConcurrentDictionary<(string Prefix, T State), string> Built = new();
     }
 }

@@ -1,89 +1,103 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Ragforge.Engine;
 
 /// <summary>
 /// Copies a scene-object tree with its components. Each component's fields are copied; references to objects,
 /// transforms and components inside the copied tree (also inside arrays and lists) point at the copies, references
 /// outside it stay. Arrays and lists are copied, never shared; event subscriptions and fields marked
-/// <see cref="NotCopiedAttribute"/> are not carried over.
+/// <see cref="NotCopiedAttribute"/> are not carried over. A template that pools its copies
+/// (<see cref="SceneObject.PoolCopies"/>) gets a destroyed copy back, brought to the state a new copy would have.
 /// </summary>
 internal static class TemplateCopier
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    [ThreadStatic] static CopyContext? _context;
 
     public static SceneObject Copy(SceneObject template)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(template, null, map);
-        foreach (var (original, clone) in map)
-            if (original is Component source && source is not Transform) CopyFields(source, (Component)clone, map);
-        return copy;
+        // A constructor run by the copy could copy again: that copy gets a context of its own.
+        var context = _context is { InUse: false } idle ? idle : _context = new CopyContext();
+        if (template.PoolCopies && Runtime.Current.ActiveScene.Copies.TryTake(template) is { } reused)
+        {
+            context.Begin(reused.OwnedCollections, reuse: true);
+            MapTree(template, reused, context.Map);
+            foreach (var (original, copy) in context.Map)
+                if (original is Component source && source is not Transform) ResetAndCopyFields(source, (Component)copy, context);
+            context.End();
+            return reused;
+        }
+        var owned = template.PoolCopies ? new List<object>() : null;
+        context.Begin(owned, reuse: false);
+        var fresh = CopyTree(template, null, context.Map);
+        foreach (var (original, copy) in context.Map)
+            if (original is Component source && source is not Transform) FieldCopier.Copy(source, (Component)copy, context);
+        context.End();
+        if (owned != null) fresh.MarkPooledCopy(owned);
+        return fresh;
     }
 
     static SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
     {
-        var copy = new SceneObject(source.Name) { Layer = source.Layer, Tag = source.Tag };
+        var copy = new SceneObject(source.Name) { Layer = source.Layer, Tag = source.Tag, PoolCopies = source.PoolCopies, CopiedFrom = source };
         if (!source.ActiveSelf) copy.SetActive(false);
         copy.Transform.CopyLocalPose(source.Transform);
         if (parent != null) copy.Reparent(parent);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
-        foreach (var component in source.Components)
+        for (int c = 0; c < source.Components.Count; c++)
         {
+            var component = source.Components[c];
             if (component is Transform || component.IsDestroyed) continue;
             var clone = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
             clone.Enabled = component.Enabled;
             copy.AddComponent(clone);
             map[component] = clone;
         }
-        foreach (var child in source.Transform.Children) CopyTree(child.SceneObject, copy, map);
+        for (int i = 0; i < source.Transform.ChildCount; i++) CopyTree(source.Transform.GetChild(i).SceneObject, copy, map);
         return copy;
     }
 
-    static void CopyFields(Component source, Component target, Dictionary<object, object> map)
-    {
-        foreach (var field in FieldsOf(source.GetType()))
-            field.SetValue(target, CopyValue(field.GetValue(source), map));
-    }
+    // By index throughout: the interface's enumerator would be a new object per object copied.
 
-    static object? CopyValue(object? value, Dictionary<object, object> map)
+    /// <summary>A destroyed copy taken back: every object as new, in the same tree (the pool checked that it matches).</summary>
+    static void MapTree(SceneObject source, SceneObject copy, Dictionary<object, object> map)
     {
-        switch (value)
+        copy.Revive(source);
+        copy.Transform.CopyLocalPose(source.Transform);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        int next = 0;
+        for (int c = 0; c < source.Components.Count; c++)
         {
-            case null:
-                return null;
-            case Delegate:
-                return null;
-            case SceneObject or Component:
-                return map.TryGetValue(value, out var inside) ? inside : value;
-            case Array array:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
-                return copy;
-            }
-            case IList list when IsGenericList(value.GetType()):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(CopyValue(item, map));
-                return copy;
-            }
-            default:
-                return value;
+            var component = source.Components[c];
+            if (component is Transform || component.IsDestroyed) continue;
+            while (copy.Components[next] is Transform) next++;
+            map[component] = copy.Components[next++];
         }
+        for (int i = 0; i < source.Transform.ChildCount; i++) MapTree(source.Transform.GetChild(i).SceneObject, copy.Transform.GetChild(i).SceneObject, map);
     }
 
-    static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
-
-    static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    static void ResetAndCopyFields(Component source, Component copy, CopyContext context)
     {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current != null && current != typeof(Component); current = current.BaseType)
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!field.IsDefined(typeof(NotCopiedAttribute))) fields.Add(field);
-        return fields.ToArray();
-    });
+        copy.Renew(source.Enabled);
+        FieldCopier.Copy(source, copy, context);
+    }
+
+    /// <summary>True when <paramref name="copy"/> still has the tree a new copy of <paramref name="source"/> would have.</summary>
+    public static bool SameTree(SceneObject source, SceneObject copy)
+    {
+        if (copy.CopiedFrom != source || copy.Transform.ChildCount != source.Transform.ChildCount) return false;
+        int next = 0;
+        for (int c = 0; c < source.Components.Count; c++)
+        {
+            var component = source.Components[c];
+            if (component is Transform || component.IsDestroyed) continue;
+            while (next < copy.Components.Count && copy.Components[next] is Transform) next++;
+            if (next >= copy.Components.Count || copy.Components[next].GetType() != component.GetType()) return false;
+            next++;
+        }
+        while (next < copy.Components.Count && copy.Components[next] is Transform) next++;
+        if (next != copy.Components.Count) return false;
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+            if (!SameTree(source.Transform.GetChild(i).SceneObject, copy.Transform.GetChild(i).SceneObject)) return false;
+        return true;
+    }
 }

@@ -97,3 +97,20 @@ internal readonly struct LateUpdateInvoker : ITickInvoker
 {
     public void Invoke(Component component) => component.LateUpdate();
 }
+
+/// <summary>One slot per <see cref="TickKind"/>, held inside the component rather than in an array of its own.</summary>
+[System.Runtime.CompilerServices.InlineArray(3)]
+internal struct TickSlotArray
+{
+    int _slot;
+
+    public static TickSlotArray None
+    {
+        get
+        {
+            var slots = new TickSlotArray();
+            ((Span<int>)slots).Fill(-1);
+            return slots;
+        }
+    }
+}

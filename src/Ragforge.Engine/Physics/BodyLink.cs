@@ -6,16 +6,16 @@ namespace Ragforge.Engine.Physics;
 
 /// <summary>
 /// A rigidbody's tie to its Jitter2 twin in one world, and all the world keeps about the body while it is there.
-/// The world creates it when the body joins; the body drops it when it leaves or the world goes away, so nothing
-/// of a former twin outlives the tie.
+/// The world hands one out when the body joins; the body drops it when it leaves or the world goes away, so nothing
+/// of a former twin outlives the tie. The world reuses a dropped tie for the next body, as new.
 /// </summary>
 internal sealed class BodyLink
 {
     public readonly PhysicsWorld World;
-    public readonly JRigidBody Body;
-    public readonly Transform Transform;
+    public JRigidBody Body { get; private set; }
+    public Transform Transform { get; private set; }
     // Hierarchy depth when the body joined; the world steps and writes its bodies parents first.
-    public readonly int Depth;
+    public int Depth { get; private set; }
     public readonly List<Collider> Colliders = [];
 
     // Mass properties of the colliders at unit density, and the centre of mass in the object's frame.
@@ -38,6 +38,29 @@ internal sealed class BodyLink
         Body = body;
         Transform = transform;
         Depth = depth;
+    }
+
+    /// <summary>A dropped tie made ready for another body: everything it knew of the last one is gone.</summary>
+    public void Reuse(JRigidBody body, Transform transform, int depth)
+    {
+        Body = body;
+        Transform = transform;
+        Depth = depth;
+        Colliders.Clear();
+        CenterOfMassLocal = default;
+        UnitInertia = default;
+        UnitMass = default;
+        SyncedPosition = StepPosition = PreviousPosition = default;
+        SyncedRotation = StepRotation = PreviousRotation = default;
+        ShowsDrawnPose = false;
+    }
+
+    /// <summary>Lets go of the former twin and its objects while the tie waits for reuse.</summary>
+    public void Drop()
+    {
+        Body = null!;
+        Transform = null!;
+        Colliders.Clear();
     }
 
     /// <summary>The transform holds the simulated pose as of now; drawing between steps starts afresh from it.</summary>

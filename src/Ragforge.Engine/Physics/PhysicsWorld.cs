@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     readonly ReportDelivery _delivery = new();
     // Dynamic and kinematic bodies, parents before children so poses are written top-down.
     readonly List<Rigidbody> _bodies = [];
+    readonly Stack<BodyLink> _freeLinks = new();
     readonly List<Rigidbody> _nonFinite = [];
     readonly List<Collider> _nonFiniteStatics = [];
     // Every attached collider in attach order, which is the stable order of query results.
@@ -107,13 +108,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         var body = _world.CreateRigidBody();
         body.Tag = rb;
         body.Friction = Friction;
-        rb.LinkTo(new BodyLink(this, body, rb.Transform, Depth(rb.Transform)));
+        rb.LinkTo(Link(body, rb.Transform));
         rb.Configure(body);
         body.BeginCollide += _contacts.OnBeginCollide;
         InsertByDepth(rb);
 
         // Colliders already running below this body (as static colliders or on a body further up) move onto it.
-        foreach (var collider in rb.GetComponentsInChildren<Collider>())
+        var below = ListPool<Collider>.Rent();
+        rb.SceneObject.GetComponentsInChildren(below);
+        foreach (var collider in below)
         {
             if (!collider.IsAttached || collider.Host == rb || FindHost(collider) != rb) continue;
             var previousHost = collider.Host;
@@ -121,6 +124,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             Attach(collider, rb);
             if (previousHost is { IsSimulated: true }) RebuildShapes(previousHost);
         }
+        ListPool<Collider>.Return(below);
         RebuildShapes(rb);
     }
 
@@ -135,6 +139,17 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         }
         _world.Remove(link.Body);
         _bodies.Remove(rb);
+        link.Drop();
+        _freeLinks.Push(link);
+    }
+
+    // Ties of bodies that left are reused: a shot's body joins and leaves many times a fight.
+    BodyLink Link(JRigidBody body, Transform transform)
+    {
+        if (_freeLinks.Count == 0) return new BodyLink(this, body, transform, Depth(transform));
+        var link = _freeLinks.Pop();
+        link.Reuse(body, transform, Depth(transform));
+        return link;
     }
 
     internal void AddCollider(Collider collider)

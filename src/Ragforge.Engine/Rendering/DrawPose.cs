@@ -16,6 +16,12 @@ public sealed class DrawPose
     /// <summary>The pose of a group this group sits in, applied after this one (a glove on an arm that rises into view).</summary>
     public DrawPose? Outer { get; set; }
 
+    /// <summary>
+    /// When set, <see cref="Matrix"/> is given in this transform's frame (its position and rotation) and follows it
+    /// as it is when the renderers are drawn: a correction in a camera's own space.
+    /// </summary>
+    public Transform? Frame { get; set; }
+
     /// <summary>This pose or one it sits in hides the renderers.</summary>
     public bool HiddenInChain => Hidden || Outer is { HiddenInChain: true };
 
@@ -27,9 +33,17 @@ public sealed class DrawPose
     {
         get
         {
-            var own = Active ? Matrix : Matrix4x4.Identity;
+            var own = Active ? Frame == null ? Matrix : InFrame(Matrix, Frame) : Matrix4x4.Identity;
             return Outer is { ActiveInChain: true } outer ? own * outer.ChainMatrix : own;
         }
+    }
+
+    static Matrix4x4 InFrame(in Matrix4x4 matrix, Transform frame)
+    {
+        var rotation = frame.Rotation;
+        var position = frame.Position;
+        return Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation)) * matrix
+            * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
     }
 
     /// <summary>The largest stretch of <see cref="ChainMatrix"/>, for the renderers' bounds.</summary>

@@ -35,8 +35,17 @@ public sealed class MeshRenderer : RenderedComponent
     /// <summary>How much of the drawn colours shows (1: all, 0: not drawn); drawing only, materials keep their alpha.</summary>
     public float Opacity { get; set; } = 1f;
 
-    /// <summary>A drawing-only correction this renderer shares with its group, if any.</summary>
-    public DrawPose? Pose { get; set; }
+    /// <summary>
+    /// A drawing-only correction this renderer shares with its group, if any. A copy leaves the group: a shot copied
+    /// from the one a weapon holds flies on its own, not posed as the weapon is drawn.
+    /// </summary>
+    public DrawPose? Pose
+    {
+        get => _pose;
+        set => _pose = value;
+    }
+
+    [NotCopied] DrawPose? _pose;
 
     /// <summary>Whether the window draws this renderer at all: not faded out, its group not hidden.</summary>
     public bool Drawn => Opacity > 0f && Pose is not { HiddenInChain: true };

@@ -12,8 +12,9 @@ public sealed class ParticleEffect : RenderedComponent
 {
     const float GravityAcceleration = 9.81f;
 
-    Particle[] _particles = [];
-    int _count;
+    // A copy starts its own emission: the buffer is its own (a reused copy keeps the one it has grown) and empty.
+    [NotCopied] Particle[] _particles = [];
+    [NotCopied] int _count;
     float _cycleTime;
     float _emitDebt;
     bool _emitting;
@@ -95,7 +96,11 @@ public sealed class ParticleEffect : RenderedComponent
     /// <summary>The size of a particle now.</summary>
     public float SizeOf(in Particle p) => p.Size * MathUtil.Lerp(1f, EndSizeFactor, p.LifeFraction);
 
-    protected internal override void Awake() => _random = EffectRandom.Create(Runtime);
+    protected internal override void Awake()
+    {
+        _random = EffectRandom.Create(Runtime);
+        _count = 0;
+    }
 
     protected internal override void OnEnable()
     {

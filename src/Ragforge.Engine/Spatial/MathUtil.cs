@@ -108,6 +108,25 @@ public static class MathUtil
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
+    /// <summary>
+    /// The affine map (row vectors) that moves <paramref name="a"/> by <paramref name="moveA"/>, <paramref name="b"/>
+    /// by <paramref name="moveB"/> and every point by the blend of the two at its place along a→b, so a part laid
+    /// from a to b keeps its cross-section while its ends move.
+    /// </summary>
+    public static Matrix4x4 MovingEnds(Vector3 a, Vector3 b, Vector3 moveA, Vector3 moveB)
+    {
+        var span = b - a;
+        float lengthSquared = span.LengthSquared();
+        var along = lengthSquared > 1e-12f ? span / lengthSquared : Vector3.Zero;
+        var change = moveB - moveA;
+        var start = moveA - Vector3.Dot(a, along) * change;
+        return new Matrix4x4(
+            1f + along.X * change.X, along.X * change.Y, along.X * change.Z, 0f,
+            along.Y * change.X, 1f + along.Y * change.Y, along.Y * change.Z, 0f,
+            along.Z * change.X, along.Z * change.Y, 1f + along.Z * change.Z, 0f,
+            start.X, start.Y, start.Z, 1f);
+    }
+
     public static float InverseLerp(float a, float b, float value) =>
         MathF.Abs(b - a) < 1e-12f ? 0f : Math.Clamp((value - a) / (b - a), 0f, 1f);
 

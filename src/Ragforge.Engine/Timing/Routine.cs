@@ -1,66 +1,19 @@
-using System.Collections;
-
 namespace Ragforge.Engine;
 
-/// <summary>A running timed routine; ends when its steps run out, when stopped, or when its owner is destroyed or deactivated.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle to a running timed routine; it ends when its steps run out, when stopped, or when its owner is destroyed
+/// or deactivated. The routine behind it is reused once it has ended, so a handle kept past the end reads as done and
+/// stopping it does nothing. Yield a handle from another routine to wait for this one.
+/// </summary>
+public readonly struct Routine
 {
-    readonly Stack<IEnumerator> _stack = new();
+    readonly ReuseHandle<RoutineState> _handle;
 
-    internal Routine(Component owner, IEnumerator body)
-    {
-        Owner = owner;
-        _stack.Push(body);
-    }
+    internal Routine(RoutineState state) => _handle = new(state);
 
-    public Component Owner { get; }
-    public bool IsDone { get; private set; }
+    RoutineState? Live => _handle.Live;
 
-    internal double WakeTime;
-    internal long StartFrame;
-    internal Routine? Awaited;
+    public bool IsDone => Live?.IsDone ?? true;
 
-    public void Stop() => IsDone = true;
-
-    /// <summary>Runs steps until the routine waits or ends.</summary>
-    internal void Step(double now)
-    {
-        while (!IsDone)
-        {
-            var top = _stack.Peek();
-            bool more;
-            try
-            {
-                more = top.MoveNext();
-            }
-            catch (Exception e)
-            {
-                CallbackErrors.Report(Owner, "routine", e);
-                IsDone = true;
-                return;
-            }
-            if (!more)
-            {
-                _stack.Pop();
-                if (_stack.Count == 0) IsDone = true;
-                continue;
-            }
-            switch (top.Current)
-            {
-                case Wait wait:
-                    WakeTime = now + wait.Duration;
-                    return;
-                case IEnumerator nested:
-                    _stack.Push(nested);
-                    continue;
-                case Routine other:
-                    Awaited = other;
-                    WakeTime = now;
-                    return;
-                default:
-                    WakeTime = now;
-                    return;
-            }
-        }
-    }
+    public void Stop() => Live?.Stop();
 }

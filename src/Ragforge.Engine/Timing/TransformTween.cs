@@ -3,17 +3,18 @@ using System.Numerics;
 namespace Ragforge.Engine;
 
 /// <summary>Tweens one pose value of a transform; rotations take the shortest way.</summary>
-internal sealed class TransformTween : Tween
+internal sealed class TransformTween : TweenState
 {
     public enum Channel { LocalPosition, Position, LocalPositionX, LocalPositionY, LocalPositionZ, LocalRotation, Rotation, LocalScale }
 
-    readonly Transform _target;
-    readonly Channel _channel;
-    readonly Vector3 _fromVector, _toVector;
-    readonly Quaternion _fromRotation, _toRotation;
+    Transform _target = null!;
+    Channel _channel;
+    Vector3 _fromVector, _toVector;
+    Quaternion _fromRotation, _toRotation;
 
-    public TransformTween(Transform target, Channel channel, Vector3 to, float duration) : base(target, duration)
+    public TransformTween Start(Transform target, Channel channel, Vector3 to, float duration)
     {
+        Begin(target, duration);
         _target = target;
         _channel = channel;
         _fromVector = channel switch
@@ -23,14 +24,23 @@ internal sealed class TransformTween : Tween
             _ => target.LocalPosition,
         };
         _toVector = to;
+        return this;
     }
 
-    public TransformTween(Transform target, Channel channel, Quaternion to, float duration) : base(target, duration)
+    public TransformTween Start(Transform target, Channel channel, Quaternion to, float duration)
     {
+        Begin(target, duration);
         _target = target;
         _channel = channel;
         _fromRotation = channel == Channel.Rotation ? target.Rotation : target.LocalRotation;
         _toRotation = to;
+        return this;
+    }
+
+    public override void Release()
+    {
+        _target = null!;
+        base.Release();
     }
 
     protected override void Apply(float t)

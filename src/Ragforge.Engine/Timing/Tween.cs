@@ -1,59 +1,28 @@
 namespace Ragforge.Engine;
 
 /// <summary>
-/// An animation of one value over a duration, run by the runtime's tweens pass. Its start value is read when it is created.
-/// It stops by itself when its owner is destroyed.
+/// A handle to a running tween. The tween behind it is reused once it has finished, so a handle kept past the end
+/// reads as done and its calls do nothing; a default handle is a tween that never ran.
 /// </summary>
-public abstract class Tween
+public readonly struct Tween
 {
-    float _elapsed;
+    readonly ReuseHandle<TweenState> _handle;
 
-    protected Tween(Component owner, float duration)
-    {
-        Owner = owner;
-        Duration = MathF.Max(0f, duration);
-    }
+    internal Tween(TweenState state) => _handle = new(state);
 
-    public Component Owner { get; }
-    public float Duration { get; }
-    public Ease Ease { get; set; } = Ease.OutQuad;
-    public bool IsDone { get; private set; }
+    TweenState? Live => _handle.Live;
 
-    /// <summary>Called once when the tween reaches its end (not when killed).</summary>
-    public Action? OnComplete { get; set; }
+    public bool IsDone => Live?.IsDone ?? true;
 
     public Tween SetEase(Ease ease)
     {
-        Ease = ease;
+        if (Live is { } state) state.Ease = ease;
         return this;
     }
 
     /// <summary>Jumps to the end value and finishes.</summary>
-    public void Complete()
-    {
-        if (IsDone) return;
-        if (!Owner.IsDestroyed) Apply(1f);
-        Finish();
-    }
+    public void Complete() => Live?.Complete();
 
     /// <summary>Stops where it is.</summary>
-    public void Kill() => IsDone = true;
-
-    internal void Advance(float dt)
-    {
-        if (IsDone) return;
-        if (Owner.IsDestroyed) { IsDone = true; return; }
-        _elapsed += dt;
-        if (_elapsed >= Duration) { Complete(); return; }
-        Apply(Easing.Apply(Ease, _elapsed / Duration));
-    }
-
-    void Finish()
-    {
-        IsDone = true;
-        OnComplete?.Invoke();
-    }
-
-    /// <summary>Writes the value at eased progress <paramref name="t"/> (0 to 1).</summary>
-    protected abstract void Apply(float t);
+    public void Kill() => Live?.Kill();
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Ragforge.Engine;
 
 /// <summary>
@@ -11,7 +13,16 @@ public sealed class Wait
 
     public float Duration { get; }
 
-    public static Wait Seconds(float seconds) => new(seconds);
+    // A wait never changes, so one per duration serves every routine: the game waits on a handful of durations, and
+    // past this many distinct ones each wait is new again.
+    const int MaxShared = 256;
+    static readonly ConcurrentDictionary<float, Wait> Shared = new();
+
+    public static Wait Seconds(float seconds)
+    {
+        if (Shared.TryGetValue(seconds, out var wait)) return wait;
+        return Shared.Count < MaxShared ? Shared.GetOrAdd(seconds, static s => new Wait(s)) : new Wait(seconds);
+    }
 
     /// <summary>Resume in the next frame.</summary>
     public static readonly object? NextFrame;

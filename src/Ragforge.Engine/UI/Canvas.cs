@@ -4,15 +4,28 @@ using Ragforge.Engine.Rendering;
 namespace Ragforge.Engine.UI;
 
 /// <summary>
-/// The root of an interface drawn over the 3D view. Its children are laid out in reference pixels
-/// (<see cref="ReferenceResolution"/>, portrait 1080 × 1920): the canvas scales so that the whole reference area fits
-/// the window and widens the other way, so anchored elements stay on screen at every aspect. Canvas units have their
+/// The root of an interface drawn over the 3D view. Its children are laid out in reference pixels: in a window as
+/// tall as wide or taller on <see cref="ReferenceResolution"/> (portrait 1080 × 1920), in a wider one on
+/// <see cref="LandscapeReference"/> (1920 × 1280), where elements take their landscape placements. The canvas scales
+/// so that the whole reference area fits the window and widens the other way, so anchored elements stay on screen
+/// at every aspect, and it follows the window from one shape to the other. Canvas units have their
 /// origin at the window's centre with y up. Canvases with a higher <see cref="SortOrder"/> draw on top and take
 /// pointer presses first; it also handles the pointer for the buttons under it.
 /// </summary>
 public sealed class Canvas : Component
 {
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+
+    /// <summary>
+    /// The reference area of a window wider than tall. Its short side is longer than portrait's, since a wide window
+    /// is shorter than a tall one: letters take about the same share of the window's height in both shapes.
+    /// </summary>
+    public Vector2 LandscapeReference { get; set; } = new(1920, 1280);
+
+    /// <summary>The window is wider than tall: the landscape reference and placements are in use.</summary>
+    public bool IsLandscape => Runtime.Screen.Width > Runtime.Screen.Height;
+
+    Vector2 Reference => IsLandscape ? LandscapeReference : ReferenceResolution;
 
     /// <summary>Draw order among canvases, higher on top.</summary>
     public int SortOrder { get; set; }
@@ -27,7 +40,8 @@ public sealed class Canvas : Component
         get
         {
             var screen = Runtime.Screen;
-            return MathF.Max(1e-6f, MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y) * _uiScale);
+            var reference = Reference;
+            return MathF.Max(1e-6f, MathF.Min(screen.Width / reference.X, screen.Height / reference.Y) * _uiScale);
         }
     }
 
@@ -56,7 +70,25 @@ public sealed class Canvas : Component
         items.Clear();
         var size = Size;
         var root = new UIFrame(Vector2.Zero, 0f, Vector2.One, size, new Vector2(0.5f));
-        for (int i = 0; i < Transform.ChildCount; i++) UILayout.Collect(Transform.GetChild(i), root, items);
+        bool landscape = IsLandscape;
+        for (int i = 0; i < Transform.ChildCount; i++) UILayout.Collect(Transform.GetChild(i), root, landscape, items);
+    }
+
+    /// <summary>
+    /// Where <paramref name="element"/> (one of this canvas's visible elements) sits now; false when it is not shown.
+    /// Lays the whole canvas out: for a moment such as a screen showing, not for every frame.
+    /// </summary>
+    public bool TryFrameOf(SceneObject element, out UIFrame frame)
+    {
+        CollectElements(_fitCheck);
+        foreach (var e in _fitCheck)
+            if (e.SceneObject == element)
+            {
+                frame = e.Frame;
+                return true;
+            }
+        frame = default;
+        return false;
     }
 
     protected internal override void OnEnable()

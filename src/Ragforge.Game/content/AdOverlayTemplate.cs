@@ -10,6 +10,10 @@ public static class AdOverlayTemplate
 {
     const int SortOrder = 1000;
     const float BannerHeight = 150f;
+    /// <summary>In a window wider than tall the banner is a strip of its own width in the middle of its edge, not the whole edge.</summary>
+    public static readonly Vector2 WideBannerSize = new(1092f, 135f);
+    static readonly Vector2 WideCardSize = new(1200f, 900f);
+    static readonly Vector2 WideDebuggerSize = new(1100f, 900f);
     static readonly Color Backdrop = new(0.05f, 0.05f, 0.08f, 0.96f);
     static readonly Color AdCard = Color.FromHex(0xFF7A2F);
     static readonly Color AdCardText = Color.FromHex(0xFFF4D6);
@@ -35,7 +39,7 @@ public static class AdOverlayTemplate
 
         overlay.adScreen = Element(root, "Ad", r => r.Stretch());
         overlay.adScreen.AddComponent<Image>().Color = Backdrop;
-        var card = Element(overlay.adScreen, "Card", r => r.Anchor(new Vector2(0.5f), new Vector2(860f, 1100f)));
+        var card = Element(overlay.adScreen, "Card", r => r.Anchor(new Vector2(0.5f), new Vector2(860f, 1100f)).InLandscape(new Vector2(0.5f), WideCardSize, Vector2.Zero));
         card.AddComponent<Image>().Sprite = Sprite.Rounded(48f);
         card.GetComponent<Image>()!.Color = AdCard;
         overlay.adTitle = Label(Element(card, "Title", r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(800f, 160f), new Vector2(0f, -120f))), "", 80f, AdCardText);
@@ -44,7 +48,7 @@ public static class AdOverlayTemplate
         overlay.adClose = CloseButton(overlay.adScreen, new Vector2(1f), new Vector2(-110f, -110f));
         overlay.adScreen.SetActive(false);
 
-        overlay.debugger = Element(root, "Debugger", r => r.Anchor(new Vector2(0.5f), new Vector2(1000f, 1000f)));
+        overlay.debugger = Element(root, "Debugger", r => r.Anchor(new Vector2(0.5f), new Vector2(1000f, 1000f)).InLandscape(new Vector2(0.5f), WideDebuggerSize, Vector2.Zero));
         overlay.debugger.AddComponent<Image>().Color = DebuggerPanel;
         overlay.debuggerText = Label(Element(overlay.debugger, "States", r => r.Stretch(40f)), "", 44f, DebuggerTextColor);
         overlay.debuggerText.Alignment = TextAlignment.TopLeft;

@@ -52,7 +52,8 @@ public static partial class EnemyTemplate
     // A yellow ball with a group for the features on its back side (-z).
     static (SceneObject, ModelParts) EmojiBase(string name)
     {
-        var obj = new SceneObject(name) { Layer = Layers.Effects };
+        // A copy per reaction, destroyed by its timer and kept by nobody.
+        var obj = new SceneObject(name) { Layer = Layers.Effects, PoolCopies = true };
         var parts = new ModelParts(obj.Transform, ModelPaint.Normal);
         parts.Sphere(Vector3.Zero, EmojiSize, EmojiYellow);
         var face = parts.Group("Face", new(0f, 0f, -EmojiSize * 0.46f), new(0f, 180f, 0f));

@@ -26,6 +26,9 @@ public static class NewMaterialScreen
     static readonly Color CaptionColor = Color.FromHex(0x6B5A7A);
     static readonly Color Outline = Color.FromHex(0x2B1B3D);
     static readonly Color ButtonColor = Color.FromHex(0x4CD964);
+    // A window wider than tall: the title across the top, the card, a little smaller, on the left, the way on beside it.
+    static readonly Vector2 WideCard = new(-330, -40), WideTitle = new(0, 470), WideButton = new(450, -40);
+    const float WideCardScale = 0.8f;
 
     readonly record struct Entry(string Title, string Name, string Caption, uint Color, Sprite Badge, Action<Transform, Color> Icon);
 
@@ -56,7 +59,8 @@ public static class NewMaterialScreen
         screen.AddComponent<Image>().Color = Backdrop;
         for (int i = 0; i < Entries.Length; i++) BuildEntry(screen, i, Entries[i]);
 
-        var button = Element(screen.Transform, "Continue", r => r.Anchor(new Vector2(0.5f, 0f), ButtonSize, new Vector2(0f, 260f)));
+        var button = Element(screen.Transform, "Continue", r => r.Anchor(new Vector2(0.5f, 0f), ButtonSize, new Vector2(0f, 260f))
+            .InLandscape(new Vector2(0.5f), ButtonSize, WideButton));
         var image = button.AddComponent<Image>();
         image.Sprite = Sprite.Rounded(70f);
         image.Color = ButtonColor;
@@ -74,8 +78,9 @@ public static class NewMaterialScreen
         root.AddComponent<CraftMaterial>().number = index;
         var color = Color.FromHex(entry.Color);
 
-        Label(root.Transform, "Title", entry.Title, TitleSize, TitleColor, r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(1000f, 200f), new Vector2(0f, -300f)));
-        var card = Element(root.Transform, "Card", r => r.Anchor(new Vector2(0.5f), CardSize, new Vector2(0f, 60f)));
+        Label(root.Transform, "Title", entry.Title, TitleSize, TitleColor, r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(1000f, 200f), new Vector2(0f, -300f))
+            .InLandscape(new Vector2(0.5f), new Vector2(1000f, 200f), WideTitle));
+        var card = Element(root.Transform, "Card", r => r.Anchor(new Vector2(0.5f), CardSize, new Vector2(0f, 60f)).InLandscape(WideCard, WideCardScale));
         var cardImage = card.AddComponent<Image>();
         cardImage.Sprite = Sprite.Rounded(64f);
         cardImage.Color = CardColor;

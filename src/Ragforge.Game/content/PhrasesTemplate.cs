@@ -9,6 +9,8 @@ namespace Ragforge.Game;
 public static class PhrasesTemplate
 {
     static readonly Vector3 SpawnPosition = new(0f, 350f, 0f);
+    // A window wider than tall is short: the phrases pop lower, clear of the level's band at the top.
+    static readonly Vector2 WideShift = new(0f, -270f);
     static readonly Vector2 PhraseSize = new(800f, 200f);
     const float FontSize = 120f;
     const float OutlineWidth = 8f;
@@ -21,7 +23,7 @@ public static class PhrasesTemplate
     public static PhrasesManager Build(Transform canvas)
     {
         var root = new SceneObject("Phrases", canvas);
-        root.AddComponent<UIRect>().Stretch();
+        root.AddComponent<UIRect>().Stretch().InLandscape(WideShift);
         var manager = root.AddComponent<PhrasesManager>();
         manager.spawnPos = SpawnPosition;
         manager.awesome = Phrase(root, "Awesome", "AWESOME!", AwesomeColor);

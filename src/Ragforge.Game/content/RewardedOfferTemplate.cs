@@ -42,7 +42,7 @@ public static class RewardedOfferTemplate
     public static RewardCoinsButton AddCoins(SceneObject winScreen, CoinsSpawner counter, LevelsLoader loader, NewCraftButton? newCraftButton)
     {
         var (obj, button, icon) = Offer(winScreen.Transform, "RewardCoinsButton");
-        UiParts.Picture(obj.Transform, "Coin", Sprite.Coin, Color.White, UiParts.Centre, new Vector2(110), CoinPosition);
+        var coin = UiParts.Picture(obj.Transform, "Coin", Sprite.Coin, Color.White, UiParts.Centre, new Vector2(110), CoinPosition);
         var amount = UiParts.Label(obj.Transform, "Amount", RewardCoinsButton.RewardCoins.ToString(CultureInfo.InvariantCulture), 88,
             Color.White, UiParts.Centre, new Vector2(260, 150), new Vector2(150, 0), outline: 7f);
         var coins = obj.AddComponent<RewardCoinsButton>();
@@ -55,10 +55,10 @@ public static class RewardedOfferTemplate
         coins.moneyCount = counter.coinsMover.totalCoinsText.SceneObject.GetComponent<MoneyCount>()!;
         coins.moneyCountText = amount;
         button.OnClick += coins.Tap;
-        // The burst starts from the offer's coin (the screen fills the canvas, so its centre is the canvas centre).
+        // The burst starts from the offer's coin.
         var pile = obj.AddComponent<CoinPile>();
         pile.coinsMover = counter.coinsMover;
-        pile.canvasPosition = OfferPosition + CoinPosition;
+        pile.coin = coin.SceneObject;
         return coins;
     }
 
@@ -66,6 +66,7 @@ public static class RewardedOfferTemplate
     {
         UiParts.Picture(screen, name + " Lip", Sprite.Rounded(80), Lip, UiParts.Centre, Size, OfferPosition + new Vector2(0, -14));
         var obj = UiParts.Element(screen, name, UiParts.Centre, Size, OfferPosition);
+        UiParts.InLandscape(obj.Transform, UiParts.WideOffer);
         var face = obj.AddComponent<Image>();
         face.Sprite = Sprite.Rounded(80);
         face.Color = Face;

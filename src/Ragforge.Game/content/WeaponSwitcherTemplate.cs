@@ -23,6 +23,9 @@ public static class WeaponSwitcherTemplate
     // The panel's centre sits this far below the canvas centre; the panel never grows past the canvas's height.
     const float PanelDrop = 40;
     const float PanelMaxHeight = 1800;
+    // A window wider than tall is short and wide: the panel sits in the middle with twice the columns, no taller than this.
+    const int WideColumns = 4;
+    const float WideMaxHeight = 1000;
     const float ChoiceWidth = 420;
     const float ChoiceHeight = 130;
     const float ChoiceLabelSize = 46;
@@ -43,7 +46,9 @@ public static class WeaponSwitcherTemplate
         var changer = root.AddComponent<GunsChanger>();
 
         var layout = SwitcherLayout.For(Choices.Length);
+        var wide = SwitcherLayout.For(Choices.Length, WideColumns, WideMaxHeight);
         var panel = UiParts.Element(root.Transform, "Panel", UiParts.Centre, layout.Panel, new Vector2(0, -PanelDrop));
+        panel.GetComponent<UIRect>()!.InLandscape(UiParts.Centre, wide.Panel, new Vector2(0, -PanelDrop));
         var back = panel.AddComponent<Image>();
         back.Sprite = Sprite.Rounded(48);
         back.Color = PanelColor;
@@ -53,6 +58,7 @@ public static class WeaponSwitcherTemplate
         {
             var (label, change) = (Choices[i].SwitcherLabel, Choices[i].Switch);
             var obj = UiParts.Element(panel.Transform, label, UiParts.Centre, layout.Choice, layout.At(i));
+            obj.GetComponent<UIRect>()!.InLandscape(UiParts.Centre, wide.Choice, wide.At(i));
             var face = faces[i] = obj.AddComponent<Image>();
             face.Sprite = Sprite.Rounded(40);
             face.Color = Choice;
@@ -80,26 +86,26 @@ public static class WeaponSwitcherTemplate
     }
 
     /// <summary>
-    /// Where the buttons of <paramref name="Count"/> weapons go: the panel grows a row at a time, and past the canvas's
-    /// height the rows close up and the buttons shrink with them.
+    /// Where the buttons of <paramref name="Count"/> weapons go, <paramref name="Columns"/> to a row: the panel grows a
+    /// row at a time, and past its greatest height the rows close up and the buttons shrink with them.
     /// </summary>
-    public readonly record struct SwitcherLayout(int Count, float Scale)
+    public readonly record struct SwitcherLayout(int Count, float Scale, int Columns = WeaponSwitcherTemplate.Columns)
     {
         int Rows => (Count + Columns - 1) / Columns;
 
-        public Vector2 Panel => new(PanelWidth, PanelTop + PanelBottom + Rows * ChoiceGap.Y * Scale);
+        public Vector2 Panel => new(PanelWidth + (Columns - WeaponSwitcherTemplate.Columns) * ChoiceGap.X, PanelTop + PanelBottom + Rows * ChoiceGap.Y * Scale);
 
         public Vector2 Choice => new(ChoiceWidth, ChoiceHeight * Scale);
 
         /// <summary>The centre of button <paramref name="i"/> from the panel's centre.</summary>
         public Vector2 At(int i) =>
-            new((i % Columns - 0.5f) * ChoiceGap.X, Panel.Y / 2 - PanelTop - (i / Columns + 0.5f) * ChoiceGap.Y * Scale);
+            new((i % Columns - (Columns - 1) * 0.5f) * ChoiceGap.X, Panel.Y / 2 - PanelTop - (i / Columns + 0.5f) * ChoiceGap.Y * Scale);
 
-        public static SwitcherLayout For(int count)
+        public static SwitcherLayout For(int count, int columns = WeaponSwitcherTemplate.Columns, float maxHeight = PanelMaxHeight)
         {
-            int rows = (count + Columns - 1) / Columns;
-            float room = PanelMaxHeight - PanelTop - PanelBottom;
-            return new SwitcherLayout(count, MathF.Min(1f, room / (rows * ChoiceGap.Y)));
+            int rows = (count + columns - 1) / columns;
+            float room = maxHeight - PanelTop - PanelBottom;
+            return new SwitcherLayout(count, MathF.Min(1f, room / (rows * ChoiceGap.Y)), columns);
         }
     }
 }

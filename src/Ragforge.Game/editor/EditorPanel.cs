@@ -55,6 +55,14 @@ public sealed class EditorPanel : Component
     /// <summary>Where the step buttons of property line <paramref name="line"/> sit.</summary>
     public static Vector2 FieldPosition(int line, int step) => new(step < 0 ? 250 : 420, 560 - line * 90);
 
+    // A window wider than tall: the level's name and problems in the top left corner, the tools in the bottom left
+    // (above the banner's strip), the property panel down the right edge; the middle keeps the view of the level.
+    static readonly Vector2 TopLeft = new(0f, 1f), BottomLeft = Vector2.Zero, Right = new(1f, 0.5f);
+    static readonly Vector2 WideTop = new(560, 0), WidePanel = new(-330 - 250, -180);
+
+    /// <summary>Where the tool button of row <paramref name="row"/>, column <paramref name="column"/> sits in a window wider than tall, from the bottom left corner.</summary>
+    public static Vector2 WideToolPosition(int row, int column) => new(110 + column * 180, 190 + row * 110);
+
     public static SceneObject Build(EditorSession session, EditorCommands commands)
     {
         var ui = new SceneObject("EditorUI") { Layer = Layers.UI };
@@ -64,23 +72,25 @@ public sealed class EditorPanel : Component
         panel.commands = commands;
         var t = ui.Transform;
 
-        UiParts.Picture(t, "TopShade", Sprite.Rounded(40), UiParts.Shade, UiParts.Top, new Vector2(1060, 250), new Vector2(0, -135));
-        panel.title = Label(t, "Title", 46, UiParts.Top, new Vector2(1000, 70), new Vector2(0, -50));
-        panel.problems = Label(t, "Problems", 30, UiParts.Top, new Vector2(1000, 110), new Vector2(0, -140));
+        Wide(UiParts.Picture(t, "TopShade", Sprite.Rounded(40), UiParts.Shade, UiParts.Top, new Vector2(1060, 250), new Vector2(0, -135)), WideTop, TopLeft);
+        panel.title = Wide(Label(t, "Title", 46, UiParts.Top, new Vector2(1000, 70), new Vector2(0, -50)), WideTop, TopLeft);
+        panel.problems = Wide(Label(t, "Problems", 30, UiParts.Top, new Vector2(1000, 110), new Vector2(0, -140)), WideTop, TopLeft);
         panel.problems.WordWrap = true;
-        panel.status = Label(t, "Status", 32, UiParts.Top, new Vector2(1000, 50), new Vector2(0, -225));
+        panel.status = Wide(Label(t, "Status", 32, UiParts.Top, new Vector2(1000, 50), new Vector2(0, -225)), WideTop, TopLeft);
 
-        panel.heading = Label(t, "Heading", 36, UiParts.Centre, new Vector2(520, 60), new Vector2(250, 640));
+        panel.heading = Wide(Label(t, "Heading", 36, UiParts.Centre, new Vector2(520, 60), new Vector2(250, 640)), WidePanel, Right);
         for (int i = 0; i < FieldsShown; i++)
         {
             int line = i;
-            var row = UiParts.Element(t, $"Field{i}", UiParts.Centre, new Vector2(520, 80), new Vector2(250, FieldPosition(i, 1).Y));
+            var row = Wide(UiParts.Element(t, $"Field{i}", UiParts.Centre, new Vector2(520, 80), new Vector2(250, FieldPosition(i, 1).Y)).Transform, WidePanel, Right)
+                .SceneObject;
             panel.fieldRows[i] = row;
             panel.fieldLabels[i] = Label(row.Transform, "Label", 28, UiParts.Centre, FieldLabelSize, new Vector2(-40, 0));
             Tool(row.Transform, "Less", "-", new Vector2(-220, 0), new Vector2(80, 70), () => panel.StepField(line, -1));
             Tool(row.Transform, "More", "+", new Vector2(170, 0), new Vector2(80, 70), () => panel.StepField(line, 1));
         }
-        panel.paging = UiParts.Element(t, "Paging", UiParts.Centre, new Vector2(520, 80), new Vector2(250, 560 - FieldsShown * 90));
+        panel.paging = Wide(UiParts.Element(t, "Paging", UiParts.Centre, new Vector2(520, 80), new Vector2(250, 560 - FieldsShown * 90)).Transform, WidePanel, Right)
+            .SceneObject;
         Tool(panel.paging.Transform, "FieldsUp", "UP", new Vector2(-100, 0), new Vector2(140, 70), () => panel.Page(-FieldsShown));
         Tool(panel.paging.Transform, "FieldsDown", "DOWN", new Vector2(100, 0), new Vector2(140, 70), () => panel.Page(FieldsShown));
 
@@ -88,23 +98,29 @@ public sealed class EditorPanel : Component
             for (int c = 0; c < Rows[r].Length; c++)
             {
                 string name = Rows[r][c];
-                Tool(t, name, name, ToolPosition(r, c), ToolSize, () => commands.Run(name));
+                Tool(t, name, name, ToolPosition(r, c), ToolSize, () => commands.Run(name), WideToolPosition(r, c));
             }
         var palette = EditorCommands.Palette();
         for (int i = 0; i < palette.Count && i < PaletteRows * ToolsPerRow; i++)
         {
             string name = palette[i];
-            Tool(t, "Add" + name, "+" + name, ToolPosition(Rows.Length + i / ToolsPerRow, i % ToolsPerRow), ToolSize, () => commands.Add(name));
+            int row = Rows.Length + i / ToolsPerRow, column = i % ToolsPerRow;
+            Tool(t, "Add" + name, "+" + name, ToolPosition(row, column), ToolSize, () => commands.Add(name), WideToolPosition(row, column));
         }
         return ui;
     }
 
+    // Moves a part with its group to the group's corner or edge in a window wider than tall.
+    static T Wide<T>(T part, Vector2 shift, Vector2 anchor) where T : Component =>
+        UiParts.InLandscape(part, part.SceneObject.GetComponent<UIRect>()!.AnchoredPosition + shift, anchor: anchor);
+
     static Text Label(Transform parent, string name, float size, Vector2 anchor, Vector2 box, Vector2 position) =>
         UiParts.Label(parent, name, "", size, Color.White, anchor, box, position, outline: 4f);
 
-    static void Tool(Transform parent, string name, string label, Vector2 position, Vector2 size, Action onClick)
+    static void Tool(Transform parent, string name, string label, Vector2 position, Vector2 size, Action onClick, Vector2? wide = null)
     {
         var button = UiParts.Button(parent, name, label, UiParts.Pill, UiParts.Centre, position, size);
+        if (wide is { } at) UiParts.InLandscape(button, at, anchor: BottomLeft);
         button.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = label.Length > 6 ? 26 : 32;
         Sounds.AddClick(button);
         button.OnClick += onClick;

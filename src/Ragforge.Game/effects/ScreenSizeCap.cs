@@ -34,7 +34,7 @@ public sealed class ScreenSizeCap : Component
         var scale = Transform.LossyScale.Y;
         // Its front is nearer than its middle, and shows taller.
         float depth = Vector3.Dot(basePoint + Vector3.UnitY * (height * scale * 0.5f) - view.Position, view.Forward) - radius * scale;
-        float tan = MathF.Tan(_camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float tan = _camera.TanHalfVertical;
         float fraction = depth > 0.01f ? height * scale / (2f * depth * tan) : float.MaxValue;
         if (fraction <= MaxViewFraction)
         {

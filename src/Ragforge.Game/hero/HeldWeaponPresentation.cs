@@ -13,6 +13,9 @@ namespace Ragforge.Game;
 /// view. The swing is drawn no wider than the forearm can turn and still leave through the bottom of the view.</item>
 /// <item>A weapon without a kick of its own (its row's <see cref="ShotFeel.Kick"/>) is drawn kicking back and up
 /// after each shot, and trembling while a held weapon streams.</item>
+/// <item>A window wider than tall narrows the view's vertical angle (<see cref="Camera.TanHalfVerticalFor"/>); the
+/// rig, made to rise from the view's bottom edge, is drawn as a view with the field of view as its vertical angle
+/// frames it (<see cref="Camera.FieldOfViewFraming"/>), so it keeps its share of the picture and its bottom edge.</item>
 /// </list>
 /// Drawing only: nothing the game reads moves.
 /// </summary>
@@ -34,6 +37,9 @@ public sealed class HeldWeaponPresentation : Component
     public Hero hero = null!;
 
     readonly DrawPose _pose = new();
+    readonly DrawPose _view = new();
+    readonly LeavingShots _leaving = new();
+    Camera? _camera;
 
     /// <summary>The pose of the whole held rig; a part with a presentation of its own sits in it.</summary>
     public DrawPose Pose => _pose;
@@ -42,10 +48,53 @@ public sealed class HeldWeaponPresentation : Component
     Weapon? _component;
     float _kick;
 
-    protected override void Start() => _pose.Apply(Transform);
+    protected override void Start()
+    {
+        _camera = hero.camera?.GetComponent<Camera>();
+        _view.Frame = hero.camera;
+        _pose.Outer = _view;
+        _pose.Apply(Transform);
+    }
+
+    /// <summary>Where a world point near the rig is drawn by the window's framing of the rig (itself in a tall window).</summary>
+    public Vector3 FramedPoint(Vector3 world) => _view.Active ? Vector3.Transform(world, _view.ChainMatrix) : world;
+
+    /// <summary>How much smaller that framing draws the rig across the view (1 in a tall window).</summary>
+    public float FramedScale => _view.Active ? _view.Matrix.M11 : 1f;
+
+    /// <summary>Out this far from the rig, a part of it that reaches into the world is drawn wholly where it is.</summary>
+    public const float LeaveFramingReach = 1.5f;
+
+    /// <summary>
+    /// While a wide window frames the rig, the inverse of the rig's poses: a part of the rig that reaches out into the
+    /// world (a flying glove, the taser's bolt) moved by <see cref="ToTruePlace"/> is drawn where it truly is.
+    /// </summary>
+    public bool Unframing(out Matrix4x4 back)
+    {
+        back = Matrix4x4.Identity;
+        return _view.Active && Matrix4x4.Invert(_pose.ChainMatrix, out back);
+    }
+
+    /// <summary>
+    /// The move, made before the rig's poses (<paramref name="back"/> from <see cref="Unframing"/>), that takes a point
+    /// <paramref name="reach"/> metres out from the rig toward where it truly is: none at the rig, all of it from
+    /// <see cref="LeaveFramingReach"/> out.
+    /// </summary>
+    public static Vector3 ToTruePlace(in Matrix4x4 back, Vector3 world, float reach) => (Vector3.Transform(world, back) - world) * Leaving(reach);
+
+    /// <summary>How much of the rig's framing a part <paramref name="reach"/> metres out has left: 0 at the rig, 1 from <see cref="LeaveFramingReach"/>.</summary>
+    public static float Leaving(float reach) => Math.Clamp(reach / LeaveFramingReach, 0f, 1f);
+
+    /// <summary>A shot has just left the held weapon: in a wide window it is drawn from where the weapon is drawn.</summary>
+    public void Launched(SceneObject shot)
+    {
+        if (_view.Active && hero.camera != null) _leaving.Add(shot, hero.camera, FramedScale, Time.Now);
+    }
 
     protected override void LateUpdate()
     {
+        FrameForWindow();
+        _leaving.Update(Time.Now);
         // A hero without a level (a test scene) still throws.
         var game = hero.game;
         if (game?.state == Game.State.WorkbenchItemsMerging2)
@@ -80,6 +129,17 @@ public sealed class HeldWeaponPresentation : Component
         }
         if (kick != 0f) rotation = MathUtil.Euler(-kick * 100f * KickTiltPerCentimetre, 0f, 0f) * rotation;
         Present(weapon, fullScale, rotation, RiseDrop * Cube(1f - rise), kick);
+    }
+
+    void FrameForWindow()
+    {
+        var framing = _camera.Exists() ? _camera.FieldOfViewFraming : Matrix4x4.Identity;
+        if (!framing.IsIdentity) _view.Set(framing);
+        else if (_view.Active)
+        {
+            _view.Clear();
+            _leaving.ReleaseAll();
+        }
     }
 
     /// <summary>How far back the weapon is drawn now: a kick after a shot, a tremble while streaming.</summary>

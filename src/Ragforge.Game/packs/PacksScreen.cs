@@ -24,13 +24,23 @@ public static class PacksScreen
 
     public static readonly Vector2 BackPosition = new(0, -700);
 
+    // A window wider than tall: the packs in two columns of three on a wide card, the problems across it below them.
+    const int WideRows = 3;
+    static readonly Vector2 WideCardSize = new(1700, 1000);
+    static readonly Vector2 WideProblemsSize = new(1560, 200);
+    static readonly Vector2 WideProblems = new(0, -245), WideBack = new(0, -415);
+
+    /// <summary>Where the button of the <paramref name="index"/>th pack sits in a window wider than tall.</summary>
+    public static Vector2 WideRowPosition(int index) => new((index / WideRows * 2 - 1) * 420f, 245f - index % WideRows * RowGap);
+
     public static SceneObject Build(Transform canvas, IPauseMenuHost host, SceneObject menu)
     {
         var screen = UiParts.Screen(canvas, "PacksScreen", UiParts.Shade);
-        var card = UiParts.Panel(screen.Transform, "Card", CardSize, Vector2.Zero).Transform;
+        var card = UiParts.InLandscape(UiParts.Panel(screen.Transform, "Card", CardSize, Vector2.Zero).Transform, Vector2.Zero, WideCardSize);
         UiParts.Label(card, "Title", "LEVEL PACKS", 96, UiParts.Ink, UiParts.Top, new Vector2(820, 140), new Vector2(0, -100), outline: 0f);
         var problems = UiParts.Label(screen.Transform, "Problems", "", 34, UiParts.Danger, UiParts.Centre, new Vector2(780, 330),
             new Vector2(0, FirstRow - MaxShown * RowGap - 40f), outline: 0f);
+        UiParts.InLandscape(problems, WideProblems, WideProblemsSize);
         problems.WordWrap = true;
 
         var packs = new List<LevelPack> { LevelPack.GameLevels };
@@ -43,6 +53,7 @@ public static class PacksScreen
             string label = $"{Title(pack)} - LEVEL {LevelPacks.LevelReached(pack)}";
             var button = UiParts.Button(screen.Transform, $"Pack{i}", label, playing ? UiParts.Go : UiParts.Gold, UiParts.Centre,
                 RowPosition(i), RowSize);
+            UiParts.InLandscape(button, WideRowPosition(i));
             button.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 52;
             Sounds.AddClick(button);
             button.OnClick += () => Choose(pack, host, problems);
@@ -50,7 +61,7 @@ public static class PacksScreen
         if (installed.Count > MaxShown - 1)
             problems.Value = $"{installed.Count - (MaxShown - 1)} more packs are installed than fit here";
 
-        var back = UiParts.Button(screen.Transform, "BackButton", "BACK", UiParts.Pill, UiParts.Centre, BackPosition, RowSize);
+        var back = UiParts.InLandscape(UiParts.Button(screen.Transform, "BackButton", "BACK", UiParts.Pill, UiParts.Centre, BackPosition, RowSize), WideBack);
         back.IsBack = true;
         Sounds.AddClick(back);
         back.OnClick += () =>

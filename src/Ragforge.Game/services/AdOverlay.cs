@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.UI;
 
@@ -69,6 +70,7 @@ public sealed class AdOverlay : Component
         bannerRect.AnchorMin = new(0f, y);
         bannerRect.AnchorMax = new(1f, y);
         bannerRect.Pivot = new(0.5f, y);
+        bannerRect.InLandscape(new(0.5f, y), AdOverlayTemplate.WideBannerSize, Vector2.Zero);
         bannerImage.Color = mediation.settings.bannerColor;
     }
 

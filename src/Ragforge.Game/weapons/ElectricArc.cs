@@ -1,13 +1,16 @@
 using System.Numerics;
 using Ragforge.Engine;
 using Ragforge.Engine.Physics;
+using Ragforge.Engine.Rendering;
 
 namespace Ragforge.Game;
 
 /// <summary>
 /// A jagged bolt of thin segments from the emitter to the middle of its damage volume, laid out afresh every frame
 /// so that it crackles; the tip (sparks where the beam lands) rides its end. Short forks break off the bolt at
-/// corners of their own and flicker: each frame every fork shows or not.
+/// corners of their own and flicker: each frame every fork shows or not. While a wide window frames the held rig
+/// (<see cref="HeldWeaponPresentation"/>) the bolt is drawn leaving that framing along its length, so it runs from
+/// the prongs as drawn to where it truly lands.
 /// </summary>
 public sealed class ElectricArc : Component
 {
@@ -31,6 +34,9 @@ public sealed class ElectricArc : Component
     const float ForkReach = 0.1f, ForkLongest = 0.9f;
 
     Vector3[] _corners = [];
+    DrawPose[] _poses = [];
+    HeldWeaponPresentation? _held;
+    bool _posed;
 
     // Its own little generator, so the crackle never shifts the game's shared random sequence; each arc gets its own seed.
     uint _state;
@@ -48,6 +54,7 @@ public sealed class ElectricArc : Component
 
     protected override void LateUpdate()
     {
+        if (!_posed) PoseParts();
         float reach = Reach();
         var from = Vector3.Zero;
         for (int i = 0; i < segments.Length; i++)
@@ -61,6 +68,44 @@ public sealed class ElectricArc : Component
         }
         if (tip != null) tip.LocalPosition = new Vector3(0f, 0f, reach);
         for (int start = 0; start + forkSegments <= forks.Length; start += forkSegments) LayFork(start, reach);
+        Unframe();
+    }
+
+    // After every component has started: the held rig's pose is on the parts first, and these sit in it.
+    void PoseParts()
+    {
+        _posed = true;
+        _held = GetComponentInParent<HeldWeaponPresentation>();
+        if (_held == null) return;
+        _poses = new DrawPose[segments.Length + forks.Length];
+        for (int i = 0; i < _poses.Length; i++)
+        {
+            _poses[i] = new DrawPose { Outer = _held.Pose };
+            _poses[i].Apply(i < segments.Length ? segments[i] : forks[i - segments.Length]);
+        }
+    }
+
+    // Each box moved, end by end, as far toward its true place as that end is out from the prongs.
+    void Unframe()
+    {
+        if (_held == null) return;
+        if (!_held.Unframing(out var back))
+        {
+            foreach (var pose in _poses)
+                if (pose.Active) pose.Clear();
+            return;
+        }
+        float scale = Transform.LossyScale.Z;
+        for (int i = 0; i < _poses.Length; i++)
+        {
+            var part = i < segments.Length ? segments[i] : forks[i - segments.Length];
+            var half = Vector3.Transform(new Vector3(0f, 0f, part.LocalScale.Z * 0.5f), part.LocalRotation);
+            Vector3 a = part.LocalPosition - half, b = part.LocalPosition + half;
+            var parent = part.Parent ?? Transform;
+            var (worldA, worldB) = (parent.TransformPoint(a), parent.TransformPoint(b));
+            _poses[i].Set(MathUtil.MovingEnds(worldA, worldB,
+                HeldWeaponPresentation.ToTruePlace(back, worldA, a.Z * scale), HeldWeaponPresentation.ToTruePlace(back, worldB, b.Z * scale)));
+        }
     }
 
     // To the middle of the volume, or to a prop in the way: the bolt lands on a crate between the weapon and its

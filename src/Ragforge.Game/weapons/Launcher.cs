@@ -45,6 +45,7 @@ public abstract class Launcher : Weapon
         var shot = Instantiate(bullet, spawn, ShotRotation(p - spawn));
         shot.Transform.LocalScale = ShotScale;
         shot.SetActive(true);
+        ShowLeaving(shot);
         Arm(shot, d);
         Launch(shot, d * ShotSpeed(config!));
         AfterLaunch();

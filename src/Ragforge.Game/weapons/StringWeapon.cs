@@ -65,6 +65,7 @@ public abstract class StringWeapon : Weapon
         // The loaded projectile is only a look, so an enemy at the weapon can't take it; its copy can hit.
         shot.GetComponent<Collider>()!.Enabled = true;
         shot.SetActive(true);
+        ShowLeaving(shot);
         var body = shot.GetComponent<Rigidbody>()!;
         body.IsKinematic = false;
         body.Velocity = ShotSpeed * d;

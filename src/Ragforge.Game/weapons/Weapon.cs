@@ -48,6 +48,11 @@ public abstract class Weapon : Component
 
     protected override void Update() => EaseToRest();
 
+    HeldWeaponPresentation? _presentation;
+
+    /// <summary>A copy of the loaded shot has just left the weapon; see <see cref="HeldWeaponPresentation.Launched"/>.</summary>
+    protected void ShowLeaving(SceneObject shot) => (_presentation ??= GetComponentInParent<HeldWeaponPresentation>())?.Launched(shot);
+
     /// <summary>Remembers the aimed orientation and rewinds the rest ease; every shot calls it.</summary>
     protected void MarkShot()
     {

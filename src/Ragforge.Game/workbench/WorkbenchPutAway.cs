@@ -69,8 +69,12 @@ public sealed class WorkbenchPutAway : Component
         }
         var from = _workbench.finalWeaponsContainer.Transform.Position;
         var to = mount.TransformPoint(weapon.LocalPosition - new Vector3(0f, HeldWeaponPresentation.RiseDrop, 0f));
+        // Into the hand as the window draws it: a wide window frames the held rig smaller and higher.
+        var held = mount.GetComponent<HeldWeaponPresentation>();
+        float endScale = SwoopEndScale * (held?.FramedScale ?? 1f);
+        if (held != null) to = held.FramedPoint(to);
         float eased = s * s;
-        _merged.Set(Matrix4x4.CreateTranslation(-from) * Matrix4x4.CreateScale(1f + (SwoopEndScale - 1f) * eased)
+        _merged.Set(Matrix4x4.CreateTranslation(-from) * Matrix4x4.CreateScale(1f + (endScale - 1f) * eased)
             * Matrix4x4.CreateTranslation(Vector3.Lerp(from, to, eased)));
     }
 }

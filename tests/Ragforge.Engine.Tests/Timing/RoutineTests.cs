@@ -66,4 +66,24 @@ public class RoutineTests
             order.Add("after inner");
         }
     }
+
+    [Fact]
+    public void AHandleKeptPastItsRoutinesEndLeavesTheRoutineThatReusesItAlone()
+    {
+        var world = new TestWorld();
+        var first = world.Add<Waiter>();
+        var second = world.Add<Waiter>();
+        var ended = first.StartRoutine(first.Steps(0f));
+        world.Frames(3);
+        Assert.True(ended.IsDone);
+
+        var running = second.StartRoutine(second.Steps(0.5f));
+        ended.Stop();
+        Component.StopRoutine(ended);
+        world.Frames(40);
+
+        Assert.True(running.IsDone);
+        Assert.Equal([3L, 33, 34], second.ResumedAt);
+        Assert.True(default(Routine).IsDone);
+    }
 }

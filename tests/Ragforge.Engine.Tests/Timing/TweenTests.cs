@@ -76,6 +76,28 @@ public class TweenTests
         Assert.Equal(0, tweens.Count);
     }
 
+    [Fact]
+    public void AHandleKeptPastItsTweensEndLeavesTheTweenThatReusesItAlone()
+    {
+        var world = new TestWorld();
+        var a = world.Add<Holder>().Transform;
+        var b = world.Add<Holder>().Transform;
+        var tweens = world.Runtime.Tweens;
+        var finished = tweens.LocalMove(a, Vector3.One, 0.1f);
+        world.Frames(10);
+        Assert.True(finished.IsDone);
+        var next = tweens.LocalMove(b, new Vector3(2, 0, 0), 1f);
+        finished.Complete();
+        finished.Kill();
+        finished.SetEase(Ease.Linear);
+        world.Frames(6);
+        Assert.False(next.IsDone);
+        Assert.InRange(b.LocalPosition.X, 0.1f, 1.9f);
+        world.Frames(60);
+        Assert.Equal(new Vector3(2, 0, 0), b.LocalPosition);
+        Assert.True(default(Tween).IsDone);
+    }
+
     [Theory]
     [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
     [InlineData(Ease.Linear, 0.5f, 0.5f)]

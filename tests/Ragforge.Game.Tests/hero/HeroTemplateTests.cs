@@ -68,16 +68,20 @@ public sealed class HeroTemplateTests
 
     public static TheoryData<WeaponsType> AllWeapons() => new(Enum.GetValues<WeaponsType>());
 
-    // The view at the fights' field of view in the default portrait window.
+    // The view at the fights' field of view, in the default portrait window and in a wide one.
     const float FightFieldOfView = 75f;
-    const float Aspect = 540f / 960f;
     const float LowestFifth = -0.6f;
 
+    public static TheoryData<WeaponsType, int, int> AllWeaponsInBothWindowShapes() => Weapons.ArmedHero.InBothWindowShapes(Enum.GetValues<WeaponsType>());
+
     [Theory]
-    [MemberData(nameof(AllWeapons))]
-    public void Every_weapon_is_held_by_an_arm_that_comes_into_the_view_from_its_bottom_and_touches_nothing(WeaponsType type)
+    [MemberData(nameof(AllWeaponsInBothWindowShapes))]
+    public void Every_weapon_is_held_by_an_arm_that_comes_into_the_view_from_its_bottom_and_touches_nothing(WeaponsType type, int width, int height)
     {
         var hero = RealHero(out var world);
+        world.Runtime.Screen.Width = width;
+        world.Runtime.Screen.Height = height;
+        hero.camera.GetComponent<Camera>()!.FieldOfView = FightFieldOfView;
         hero.SetCurrentWeapon(type);
         var weapon = hero.GetCurrentWeaponTransform()!;
         var arm = weapon.Find(HeroArmModel.GroupName);
@@ -99,7 +103,7 @@ public sealed class HeroTemplateTests
             else if (frame == 120) hero.StopShootWeapon();
             world.Frames();
             var seen = ArmInView(hero, arm);
-            Assert.True(seen.LeavesAtBottom && !seen.LeavesElsewhere, $"{type} frame {frame}: the arm stays attached to the bottom of the view");
+            Assert.True(seen.LeavesAtBottom && !seen.LeavesElsewhere, $"{type} at {width}x{height} frame {frame}: the arm stays attached to the bottom of the view");
         }
     }
 
@@ -107,7 +111,8 @@ public sealed class HeroTemplateTests
     // below its bottom edge (or behind the near plane), or off the top or a side above its lowest fifth.
     static (bool Seen, bool LeavesAtBottom, bool LeavesElsewhere) ArmInView(Hero hero, Transform arm)
     {
-        float tan = MathF.Tan(FightFieldOfView * 0.5f * MathF.PI / 180f);
+        var camera = hero.camera.GetComponent<Camera>()!;
+        var size = camera.ViewportSize;
         bool seen = false, leavesAtBottom = false, leavesElsewhere = false;
         foreach (var renderer in arm.SceneObject.GetComponentsInChildren<Ragforge.Engine.Rendering.MeshRenderer>())
         {
@@ -115,9 +120,9 @@ public sealed class HeroTemplateTests
             var toWorld = renderer.DrawnLocalToWorld;
             foreach (var vertex in renderer.DrawnMesh.Vertices)
             {
-                var p = hero.camera.InverseTransformPoint(System.Numerics.Vector3.Transform(vertex, toWorld));
+                var p = camera.WorldToScreenPoint(System.Numerics.Vector3.Transform(vertex, toWorld));
                 if (p.Z <= 0.1f) { leavesAtBottom = true; continue; }
-                float x = p.X / (p.Z * tan * Aspect), y = p.Y / (p.Z * tan);
+                float x = p.X / size.X * 2f - 1f, y = 1f - p.Y / size.Y * 2f;
                 if (MathF.Abs(x) <= 1f && MathF.Abs(y) <= 1f) seen = true;
                 else if (y < -1f) leavesAtBottom = true;
                 // Past a side low down is the bottom corner, where a right arm comes in.

@@ -35,6 +35,18 @@ public sealed class ArmedHero
     public List<SceneObject> Shots(SceneObject template) =>
         World.Scene.Roots.Where(r => r.Name == template.Name && r != template).ToList();
 
+    /// <summary>Each weapon in the default portrait window and in a wide one.</summary>
+    public static TheoryData<WeaponsType, int, int> InBothWindowShapes(IEnumerable<WeaponsType> types)
+    {
+        var data = new TheoryData<WeaponsType, int, int>();
+        foreach (var type in types)
+        {
+            data.Add(type, 540, 960);
+            data.Add(type, 1280, 720);
+        }
+        return data;
+    }
+
     public static bool IsSame(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.99999f;
 
     public static void AssertSameRotation(Quaternion expected, Quaternion actual) =>

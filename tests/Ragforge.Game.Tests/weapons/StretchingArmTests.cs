@@ -53,6 +53,33 @@ public sealed class StretchingArmTests
         Assert.Equal(Vector3.Distance(a, b), 2f * strand.Transform.LossyScale.Y, 0.01f);
     }
 
+    // A wide window frames the held rig toward the view's middle; the glove out in the world is drawn where it is, at
+    // the pixel a click on it would aim at, and its strand still reaches it. The tall window draws both as they are.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_flying_glove_is_drawn_where_it_is_with_its_strand_reaching_it(int width, int height)
+    {
+        var range = new ArmedHero(WeaponsType.StretchingArm);
+        range.World.Runtime.Screen.Width = width;
+        range.World.Runtime.Screen.Height = height;
+        var camera = range.Hero.camera.GetComponent<Camera>()!;
+        camera.FieldOfView = 75f;
+        var arm = range.Hero.stretchingArm!;
+        range.Hero.ShootWeapon(Target);
+
+        range.World.Seconds(0.3f);
+
+        var glove = arm.hand2.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!;
+        var strand = arm.GetComponentsInChildren<Tether>().Single(t => t.to == arm.hand2).GetComponent<Engine.Rendering.MeshRenderer>()!;
+        Assert.True(Vector3.Distance(arm.hand2.Position, strand.Transform.Position) > 1f, "the glove is out in the world");
+        var truly = camera.WorldToScreenPoint(arm.hand2.Position);
+        var drawn = camera.WorldToScreenPoint(Vector3.Transform(arm.hand2.Position, glove.Pose!.ChainMatrix));
+        var strandEnd = camera.WorldToScreenPoint(Vector3.Transform(Vector3.UnitY, strand.DrawnLocalToWorld));
+        Assert.True(Vector2.Distance(new(truly.X, truly.Y), new(drawn.X, drawn.Y)) < 1f, $"the glove is drawn at {drawn}, it is at {truly}");
+        Assert.True(Vector2.Distance(new(truly.X, truly.Y), new(strandEnd.X, strandEnd.Y)) < 1f, $"the strand ends at {strandEnd}, the glove is at {truly}");
+    }
+
     // Open aim: nothing is touched and the fist turns back just after a second. Wall: the touch starts the
     // pull-back at once and the fist is home long before the second is up.
     [Theory]

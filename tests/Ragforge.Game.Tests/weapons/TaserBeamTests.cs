@@ -4,7 +4,10 @@ using Ragforge.Game.Tests.Props;
 
 namespace Ragforge.Game.Tests.Weapons;
 
-/// <summary>The taser's bolt as it is drawn: it lands on a crate standing in its way instead of showing beyond it.</summary>
+/// <summary>
+/// The taser's bolt as it is drawn: it lands on a crate standing in its way instead of showing beyond it, and in a
+/// wide window it runs from the prongs as the held rig is drawn to where it truly lands.
+/// </summary>
 public sealed class TaserBeamTests
 {
     static readonly Vector2 AtEnemy = new(270f, 480f);
@@ -34,5 +37,33 @@ public sealed class TaserBeamTests
             if (crate) Assert.True(end.Z < crateZ, $"the bolt ends at z {end.Z:0.00}, before the crate at {crateZ}");
             else Assert.True(end.Z > crateZ + 1f, $"the bolt reaches z {end.Z:0.00}");
         }
+    }
+
+    // A tall window draws the bolt in the rig, trembling with it.
+    [Fact]
+    public void In_a_wide_window_the_bolt_is_drawn_from_the_drawn_prongs_to_where_it_lands()
+    {
+        var armed = new ArmedHero(WeaponsType.ElectroTaser);
+        armed.World.Runtime.Screen.Width = 1280;
+        armed.World.Runtime.Screen.Height = 720;
+        var camera = armed.Hero.camera.GetComponent<Camera>()!;
+        camera.FieldOfView = 75f;
+        armed.Hero.ShootWeapon(ArmedHero.Target);
+        armed.World.Frames(10);
+
+        var bolt = armed.Hero.GetCurrentWeaponTransform()!.SceneObject.GetComponentsInChildren<ElectricArc>().Single(a => a.forks.Length > 0);
+        var (first, last) = (bolt.segments[0].GetComponent<Engine.Rendering.MeshRenderer>()!, bolt.segments[^1].GetComponent<Engine.Rendering.MeshRenderer>()!);
+        var rig = armed.Hero.camera.GetComponentInChildren<HeldWeaponPresentation>()!.Pose;
+        var start = new Vector3(0f, 0f, -0.5f);
+        var end = new Vector3(0f, 0f, 0.5f);
+        AssertSamePixel(camera, Vector3.Transform(bolt.segments[0].TransformPoint(start), rig.ActiveInChain ? rig.ChainMatrix : Matrix4x4.Identity),
+            Vector3.Transform(start, first.DrawnLocalToWorld), "the bolt leaves the prongs as they are drawn");
+        AssertSamePixel(camera, bolt.segments[^1].TransformPoint(end), Vector3.Transform(end, last.DrawnLocalToWorld), "the bolt is drawn reaching where it lands");
+    }
+
+    static void AssertSamePixel(Camera camera, Vector3 expected, Vector3 actual, string what)
+    {
+        var (e, a) = (camera.WorldToScreenPoint(expected), camera.WorldToScreenPoint(actual));
+        Assert.True(Vector2.Distance(new(e.X, e.Y), new(a.X, a.Y)) < 1f, $"{what}: drawn at {a}, expected {e}");
     }
 }

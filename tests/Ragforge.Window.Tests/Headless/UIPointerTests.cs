@@ -109,9 +109,11 @@ public sealed class UIPointerTests
         f.World.Runtime.Screen.Height = height;
         var canvas = f.Canvas.SceneObject.GetComponent<Canvas>()!;
 
-        // A 1080 × 1920 rectangle centred on the canvas lies inside the window, touching two opposite edges.
-        var topLeft = canvas.CanvasToScreen(new Vector2(-540, 960));
-        var bottomRight = canvas.CanvasToScreen(new Vector2(540, -960));
+        // The reference of the window's shape (1080 × 1920, or 1920 × 1280 wider than tall), centred on the canvas,
+        // lies inside the window, touching two opposite edges.
+        var half = (width > height ? new Vector2(1920, 1280) : new Vector2(1080, 1920)) * 0.5f;
+        var topLeft = canvas.CanvasToScreen(new Vector2(-half.X, half.Y));
+        var bottomRight = canvas.CanvasToScreen(new Vector2(half.X, -half.Y));
 
         Assert.True(topLeft.X >= -0.01f && topLeft.Y >= -0.01f && bottomRight.X <= width + 0.01f && bottomRight.Y <= height + 0.01f);
         Assert.True(MathF.Abs(bottomRight.X - topLeft.X - width) < 0.01f || MathF.Abs(bottomRight.Y - topLeft.Y - height) < 0.01f);

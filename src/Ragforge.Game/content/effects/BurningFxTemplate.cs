@@ -15,7 +15,8 @@ public static class BurningFxTemplate
 
     public static SceneObject Build()
     {
-        var obj = new SceneObject("BurningFx");
+        // A copy per burning enemy: its last one is destroyed after the afterglow, and nothing keeps an older one.
+        var obj = new SceneObject("BurningFx") { PoolCopies = true };
         obj.SetActive(false);
         // Fanning out every way and lifted by a negative gravity, the flames rise however the body is turned.
         var flames = ParticleFx.Loop(obj, 45f, new(0.1f, 0.4f), new(0.35f, 0.7f), new(0.1f, 0.2f), 0.3f, Flame, Tip, 180f);

@@ -20,7 +20,7 @@ public static class CoinCounter
     const float TextBox = 500f;
     static readonly Vector2 Size = new(290, 110);
     static readonly Vector2 Position = new(-180, -95);
-    // Seen from the camera at its fighting field of view, this point lies over the counter.
+    // Seen from the camera at its fighting field of view in a tall window, this point lies over the counter.
     static readonly Vector3 FlightTarget = new(0.58f, 1.38f, 2f);
 
     public static CoinsSpawner Build(Transform canvas, Transform camera)
@@ -46,6 +46,14 @@ public static class CoinCounter
         var flight = new SceneObject("CoinsFlight", camera);
         var target = new SceneObject("CoinsTarget", flight.Transform);
         target.Transform.LocalPosition = FlightTarget;
+        if (camera.SceneObject.GetComponent<Camera>() is { } view && canvas.SceneObject.GetComponent<Canvas>() is { } ui)
+        {
+            var follow = target.AddComponent<CoinsFlightTarget>();
+            follow.canvas = ui;
+            follow.counter = pill.SceneObject;
+            follow.camera = view;
+            follow.tallPosition = FlightTarget;
+        }
         var spawner = target.AddComponent<CoinsSpawner>();
         spawner.coins = mover.coins;
         spawner.coinsMover = mover;

@@ -12,16 +12,19 @@ public static class InGameScreen
     const float DotSize = 64f;
     const float DotGap = 120f;
     static readonly Color Connector = new(1f, 1f, 1f, 0.55f);
+    // A wide window has room beside the band for the coin counter: the band rises to the top edge and sheds a quarter
+    // of its size, so it holds its words and dots without taking a quarter of the window's height.
+    const float BandY = -265f, WideBandY = -130f, WideScale = 0.75f;
 
     public static SceneObject Build(Transform canvas, int levelIndex, int levelCount)
     {
         var screen = UiParts.Screen(canvas, "InGameScreen", null);
         var t = screen.Transform;
         // A soft dark band under the level's name and its dots keeps them readable over whatever flies behind them.
-        UiParts.Picture(t, "Band", Sprite.Rounded(70), UiParts.Shade, UiParts.Top, new Vector2(DotGap * DotsPerStretch + 140, 260), new Vector2(0, -265));
-        UiParts.Label(t, "LevelNumber", "LEVEL", 84, Color.White, UiParts.Top, new Vector2(600, 110), new Vector2(0, -210))
+        Wide(UiParts.Picture(t, "Band", Sprite.Rounded(70), UiParts.Shade, UiParts.Top, new Vector2(DotGap * DotsPerStretch + 140, 260), new Vector2(0, BandY)));
+        Wide(UiParts.Label(t, "LevelNumber", "LEVEL", 84, Color.White, UiParts.Top, new Vector2(600, 110), new Vector2(0, -210)))
             .SceneObject.AddComponent<LevelNumber>();
-        Dots(t, levelIndex, levelCount);
+        Wide(Dots(t, levelIndex, levelCount));
 
         var tip = UiParts.Picture(t, "Tip", Sprite.Rounded(65), UiParts.Pill, UiParts.Bottom, new Vector2(760, 130), new Vector2(0, 260)).SceneObject;
         var tipText = UiParts.Label(tip.Transform, "Text", "TAP TO SHOOT", 64, Color.White, UiParts.Centre, new Vector2(760, 130), outline: 0f);
@@ -29,8 +32,15 @@ public static class InGameScreen
         return screen;
     }
 
+    // Where a part of the band goes in landscape: the same distance from the band's middle, shrunk with it.
+    static T Wide<T>(T part) where T : Component
+    {
+        var at = part.SceneObject.GetComponent<UIRect>()!.AnchoredPosition;
+        return UiParts.InLandscape(part, new Vector2(at.X, WideBandY + (at.Y - BandY) * WideScale), scale: WideScale);
+    }
+
     // One dot per level of the stretch of five that holds this level; passed ones turn green with a tick.
-    static void Dots(Transform screen, int levelIndex, int levelCount)
+    static UIRect Dots(Transform screen, int levelIndex, int levelCount)
     {
         int first = levelIndex / DotsPerStretch * DotsPerStretch;
         int count = Math.Min(DotsPerStretch, levelCount - first);
@@ -46,5 +56,6 @@ public static class InGameScreen
             UiParts.Picture(dot.Transform, "Tick", Sprite.Check, Color.White, UiParts.Centre, new Vector2(DotSize * 0.6f)).SceneObject.SetActive(false);
             dot.SceneObject.AddComponent<GameProgress>().activateOnLevelNumber = first + i + 1;
         }
+        return row.GetComponent<UIRect>()!;
     }
 }

@@ -27,12 +27,16 @@ public sealed class LoadFailureScreen : Component
         backdrop.AddComponent<UIRect>().Stretch();
         backdrop.AddComponent<Image>().Color = UiParts.Ink;
         var t = backdrop.Transform;
-        UiParts.Label(t, "Title", "THIS LEVEL CANNOT BE LOADED", 64, UiParts.Danger, UiParts.Top, new Vector2(1000, 120), new Vector2(0, -200), outline: 0f);
+        UiParts.InLandscape(UiParts.Label(t, "Title", "THIS LEVEL CANNOT BE LOADED", 64, UiParts.Danger, UiParts.Top, new Vector2(1000, 120), new Vector2(0, -200), outline: 0f),
+            new Vector2(0, -110));
         var details = UiParts.Label(t, "Problems", string.Join("\n", LevelFileError.Listed(errors, ShownProblems)), 36, Color.White, UiParts.Centre, new Vector2(980, 1100), outline: 0f);
+        // A wide window has the room across and not down.
+        UiParts.InLandscape(details, new Vector2(0, -10), new Vector2(1600, 700));
         details.Alignment = TextAlignment.TopLeft;
         // A problem names a file, a path and a value: long enough to run off a narrow screen unbroken.
         details.WordWrap = true;
-        UiParts.Label(t, "Back", "GOING ON IN A MOMENT", 44, UiParts.Gold, UiParts.Bottom, new Vector2(1000, 100), new Vector2(0, 200), outline: 0f);
+        UiParts.InLandscape(UiParts.Label(t, "Back", "GOING ON IN A MOMENT", 44, UiParts.Gold, UiParts.Bottom, new Vector2(1000, 100), new Vector2(0, 200), outline: 0f),
+            new Vector2(0, 90));
         ui.AddComponent<LoadFailureScreen>();
         scene.Add(ui);
     }

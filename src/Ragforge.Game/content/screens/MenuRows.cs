@@ -8,9 +8,10 @@ namespace Ragforge.Game;
 /// <summary>
 /// Lays a menu card's rows out from the top down, one row per call: a wide button, a value between a minus and a plus
 /// button, or two buttons side by side. Every row has the same height and gap, and every label a type small enough
-/// to leave room round it inside its button.
+/// to leave room round it inside its button. In a window wider than tall each row goes where
+/// <paramref name="wideRow"/> puts it.
 /// </summary>
-public sealed class MenuRows(SceneObject screen, float firstRow)
+public sealed class MenuRows(SceneObject screen, float firstRow, Func<int, Vector2> wideRow)
 {
     public const float Width = 760f;
     public const float Height = 136f;
@@ -64,6 +65,7 @@ public sealed class MenuRows(SceneObject screen, float firstRow)
     Text Add(string name, string label, Color color, Vector2 position, Vector2 size, float font, Action onClick)
     {
         var text = MenuPage.Button(screen, name, label, color, position, size, onClick);
+        UiParts.InLandscape(text.GetComponentInParent<Button>()!, wideRow(_row) + position - Here);
         text.FontSize = font;
         return text;
     }

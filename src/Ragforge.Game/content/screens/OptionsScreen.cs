@@ -42,8 +42,8 @@ public static class OptionsScreen
                     host.SaveSettings();
                 });
         }
-        var scale = UiParts.Label(page.Transform, "UiScale", ScaleWords(settings), 54, UiParts.Ink, UiParts.Centre, new(400, 140), MenuPage.Row(ScaleRow),
-            outline: 0f);
+        var scale = MenuPage.Wide(UiParts.Label(page.Transform, "UiScale", ScaleWords(settings), 54, UiParts.Ink, UiParts.Centre, new(400, 140),
+            MenuPage.Row(ScaleRow), outline: 0f));
         void ChangeScale(int change)
         {
             settings.UiScale = Math.Clamp(settings.UiScale + change, PlayerSettings.MinUiScale, PlayerSettings.MaxUiScale);

@@ -19,6 +19,13 @@ public static class PauseMenuScreen
     const float Bottom = 70f;
     const float CardWidth = 880f;
     const float FirstRow = CardTop - Header - MenuRows.Height * 0.5f;
+    // A window wider than tall has the rows in two columns of four: playing on the left, sound and settings on the right.
+    const int WideRows = 4;
+    const float WideCardWidth = 2f * MenuRows.Width + 180f;
+    const float WideHeight = Header + (WideRows - 1) * MenuRows.Gap + MenuRows.Height + Bottom;
+    const float WideFirstRow = WideHeight * 0.5f - Header - MenuRows.Height * 0.5f;
+    const float WideColumn = MenuRows.Width * 0.5f + 45f;
+    static readonly (int Column, int Row)[] WideSlots = [(0, 0), (0, 1), (1, 0), (1, 1), (1, 2), (0, 2), (1, 3), (0, 3)];
 
     /// <summary>Where each button sits on the 1080 × 1920 reference canvas, from the centre, y up.</summary>
     public static readonly Vector2 ResumePosition = Row(0), RestartPosition = Row(1), SoundPosition = Row(2),
@@ -54,11 +61,12 @@ public static class PauseMenuScreen
             r => r.Wide("QuitButton", "QUIT", UiParts.Danger, host.Quit),
         ];
         float height = Header + (rows.Length - 1) * MenuRows.Gap + MenuRows.Height + Bottom;
-        var card = UiParts.Panel(screen.Transform, "Card", new Vector2(CardWidth, height), new Vector2(0f, CardTop - height * 0.5f)).Transform;
+        var card = UiParts.InLandscape(UiParts.Panel(screen.Transform, "Card", new Vector2(CardWidth, height), new Vector2(0f, CardTop - height * 0.5f)).Transform,
+            Vector2.Zero, new Vector2(WideCardWidth, WideHeight));
         UiParts.Label(card, "Title", "PAUSED", 110, UiParts.Ink, UiParts.Top, new Vector2(800, 150), new Vector2(0, -95), outline: 0f);
         UiParts.Label(card, "Heading", host.Heading, 50, UiParts.Ink * new Color(1f, 1f, 1f, 0.7f), UiParts.Top, new Vector2(800, 70),
             new Vector2(0, -195), outline: 0f);
-        var builder = new MenuRows(screen, FirstRow);
+        var builder = new MenuRows(screen, FirstRow, WideRow);
         foreach (var row in rows)
         {
             row(builder);
@@ -68,6 +76,19 @@ public static class PauseMenuScreen
     }
 
     static Vector2 Row(int index) => MenuRows.Position(FirstRow, index);
+
+    static Vector2 WideRow(int index)
+    {
+        var (column, row) = WideSlots[index];
+        return new Vector2((column * 2 - 1) * WideColumn, WideFirstRow - row * MenuRows.Gap);
+    }
+
+    /// <summary>Where a button of the menu at <paramref name="position"/> (one of the positions above) sits in a window wider than tall.</summary>
+    public static Vector2 InLandscape(Vector2 position)
+    {
+        int index = (int)MathF.Round((FirstRow - position.Y) / MenuRows.Gap);
+        return WideRow(index) + position - Row(index);
+    }
 
     /// <summary>What the paused level is playing: its number and the weapon in the hand, once there is one.</summary>
     public static string Heading(Runtime runtime)

@@ -69,6 +69,12 @@ public static class UiParts
 
     public static readonly Vector2 ButtonSize = new(560, 170);
 
+    // The win and lose screens in a window wider than tall: the card on the left, the offer over the screen's own
+    // button on the right, the two halves balanced about the middle.
+    public static readonly Vector2 WideCard = new(-330, 0);
+    public static readonly Vector2 WideOffer = new(450, 90);
+    public static readonly Vector2 WideAction = new(450, -130);
+
     /// <summary>A rounded button with a darker lip under it and a white label; <paramref name="onClick"/> runs once.</summary>
     public static Button Button(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 position, Action onClick)
     {
@@ -97,6 +103,34 @@ public static class UiParts
         Sounds.Play(button, GameSounds.Click);
         onClick();
     };
+
+    /// <summary>
+    /// Where <paramref name="part"/> sits in a window wider than tall: at <paramref name="position"/> from
+    /// <paramref name="anchor"/> (default: its own), at <paramref name="size"/> (default: its own), its scale times
+    /// <paramref name="scale"/>. A button's lip and a card's edge, drawn under it, go along.
+    /// </summary>
+    public static T InLandscape<T>(T part, Vector2 position, Vector2? size = null, float scale = 1f, Vector2? anchor = null) where T : Component
+    {
+        var rect = part.SceneObject.GetComponent<UIRect>()!;
+        var grow = (size ?? rect.Size) - rect.Size;
+        var move = position - rect.AnchoredPosition;
+        if (part.Transform.Parent is { } parent)
+            for (int i = 0; i < parent.ChildCount; i++)
+            {
+                var under = parent.GetChild(i).SceneObject;
+                if (under.Name != part.SceneObject.Name + " Lip" && under.Name != part.SceneObject.Name + " Edge") continue;
+                var u = under.GetComponent<UIRect>()!;
+                Place(u, anchor ?? u.AnchorMin, u.Size + grow, u.AnchoredPosition + move, scale);
+            }
+        Place(rect, anchor ?? rect.AnchorMin, size ?? rect.Size, position, scale);
+        return part;
+    }
+
+    static void Place(UIRect rect, Vector2 anchor, Vector2 size, Vector2 position, float scale)
+    {
+        if (rect.AnchorMin == rect.AnchorMax) rect.InLandscape(anchor, size, position, scale);
+        else rect.InLandscape(position, scale);
+    }
 
     /// <summary>The card that holds a screen's message.</summary>
     public static SceneObject Panel(Transform parent, string name, Vector2 size, Vector2 position)

@@ -26,7 +26,8 @@ public static class WinScreen
         var next = screen.AddComponent<NewCraftButton>();
         next.winScreen = screen;
         next.newCraftMaterialScreen = materialScreen;
-        UiParts.Button(screen.Transform, "ContinueButton", "CONTINUE", UiParts.Go, UiParts.Centre, new Vector2(0, -660), next.ShowNewCraftScreen);
+        UiParts.InLandscape(UiParts.Button(screen.Transform, "ContinueButton", "CONTINUE", UiParts.Go, UiParts.Centre, new Vector2(0, -660), next.ShowNewCraftScreen),
+            UiParts.WideAction);
         return (screen, materialScreen);
     }
 
@@ -45,7 +46,7 @@ public static class WinScreen
     static (SceneObject Screen, Transform Card) Frame(Transform canvas, string name, string title, Color ribbon)
     {
         var screen = UiParts.Screen(canvas, name, UiParts.LightShade);
-        var card = UiParts.Panel(screen.Transform, "Card", CardSize, new Vector2(0, 120)).Transform;
+        var card = UiParts.InLandscape(UiParts.Panel(screen.Transform, "Card", CardSize, new Vector2(0, 120)).Transform, UiParts.WideCard);
         UiParts.Picture(card, "Ribbon", Sprite.Rounded(40), ribbon, UiParts.Top, new Vector2(920, 170), new Vector2(0, 40));
         UiParts.Label(card, "Title", title, 104, Color.White, UiParts.Top, new Vector2(900, 150), new Vector2(0, 40), outline: 8f);
         return (screen, card);
@@ -63,5 +64,6 @@ public static class WinScreen
     }
 
     static void Continue(Transform screen, LevelsLoader loader) =>
-        UiParts.Button(screen, "ContinueButton", "CONTINUE", UiParts.Go, UiParts.Centre, new Vector2(0, -660), loader.LoadNext);
+        UiParts.InLandscape(UiParts.Button(screen, "ContinueButton", "CONTINUE", UiParts.Go, UiParts.Centre, new Vector2(0, -660), loader.LoadNext),
+            UiParts.WideAction);
 }

@@ -16,6 +16,8 @@ public static class BulletTemplate
     public static SceneObject Build()
     {
         var (obj, bullet) = ProjectileShell.Create<Bullet>("Bullet");
+        // Every shot is a copy that lives for a moment and that nothing keeps.
+        obj.PoolCopies = true;
         var model = new ModelParts(obj.Transform, ModelPaint.Normal);
         model.Glowing(model.Capsule(Vector3.Zero, 1f, 2.4f, Brass, new Vector3(90f, 0f, 0f)));
         obj.AddComponent<SphereCollider>().Radius = ColliderRadius;

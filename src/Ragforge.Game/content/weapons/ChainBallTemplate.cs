@@ -36,6 +36,8 @@ public static class ChainBallTemplate
     public static SceneObject Build()
     {
         var (obj, ball) = ProjectileShell.Create<ChainBall>("ChainBall");
+        // A copy per throw, gone after its lifetime and kept by nobody.
+        obj.PoolCopies = true;
         var body = obj.GetComponent<Rigidbody>()!;
         body.Mass = BallMass;
         body.UseGravity = true;

@@ -16,6 +16,8 @@ public static class FireBallTemplate
     public static SceneObject Build()
     {
         var (obj, _) = ProjectileShell.Create<FireBall>("FireBall");
+        // A copy per shot, gone after its lifetime and kept by nobody.
+        obj.PoolCopies = true;
         var model = new ModelParts(obj.Transform, ModelPaint.Normal);
         model.Glowing(model.Sphere(Vector3.Zero, 4f, Shell));
         model.Glowing(model.Sphere(Vector3.Zero, 2.8f, Core));

@@ -13,7 +13,8 @@ public static class HitFxTemplate
 
     public static SceneObject Build(string name, Color color)
     {
-        var obj = new SceneObject(name);
+        // A copy per hit, destroyed by its timer and kept by nobody.
+        var obj = new SceneObject(name) { PoolCopies = true };
         var puff = ParticleFx.Burst(obj, 18, new FloatRange(1.5f, 4f), new FloatRange(0.25f, 0.5f), new FloatRange(0.08f, 0.2f),
             0.1f, color, color.WithAlpha(0f), glows: false, playOnAwake: true, duration: 0.2f);
         puff.Gravity = 0.6f;

@@ -13,7 +13,8 @@ public static class SlipEmojiTemplate
 
     public static SceneObject Build()
     {
-        var obj = new SceneObject("SlipEmoji");
+        // A copy per slip, destroyed by its timer and kept by nobody.
+        var obj = new SceneObject("SlipEmoji") { PoolCopies = true };
         var face = new ModelParts(obj.Transform, ModelPaint.Normal);
         face.Sphere(Vector3.Zero, 0.3f, Yellow);
         face.Sphere(new Vector3(-0.05f, 0.04f, -0.13f), new Vector3(0.04f, 0.06f, 0.02f), Ink);
