@@ -12,6 +12,7 @@ internal sealed class FrameStats
     const float HitchSeconds = 0.025f;
     readonly long[] _hitchCpu = new long[256];
     int _hitches;
+    int _pacedDown;
     int _worstFrame;
     double _seconds;
     FramePhases _phases;
@@ -24,8 +25,12 @@ internal sealed class FrameStats
     long _compiledAtStart;
     TimeSpan _compilingAtStart;
 
-    /// <summary>Counts one frame; a level's first frame (<paramref name="levelStart"/>) meets new code and new meshes and is not a candidate for the slowest.</summary>
-    public void Add(float seconds, in FramePhases phases, FrameCpu cpu, int renderers, int triangles, bool levelStart)
+    /// <summary>
+    /// Counts one frame. A level's first frame (<paramref name="levelStart"/>) meets new code and new meshes, and a
+    /// frame held to the lower rate of a screen waiting for the player (<paramref name="pacedDown"/>) is long on
+    /// purpose: neither is a candidate for the slowest or a hitch.
+    /// </summary>
+    public void Add(float seconds, in FramePhases phases, FrameCpu cpu, int renderers, int triangles, bool levelStart, bool pacedDown)
     {
         if (_frames == 0)
         {
@@ -39,19 +44,21 @@ internal sealed class FrameStats
         _phases.Add(phases);
         _renderers += renderers;
         _triangles += triangles;
-        if (!levelStart && seconds > HitchSeconds)
+        _frames++;
+        if (pacedDown) _pacedDown++;
+        if (levelStart || pacedDown) return;
+        if (seconds > HitchSeconds)
         {
             if (_hitches < _hitchCpu.Length) _hitchCpu[_hitches] = cpu.Process;
             _hitches++;
         }
-        if (!levelStart && seconds > _worst)
+        if (seconds > _worst)
         {
             _worst = seconds;
             _worstPhases = phases;
             _worstCpu = cpu;
-            _worstFrame = _frames;
+            _worstFrame = _frames - 1;
         }
-        _frames++;
     }
 
     /// <summary>
@@ -82,15 +89,17 @@ internal sealed class FrameStats
     }
 
     /// <summary>
-    /// Frames over 25 ms after a level's first, and how many of them the process spent no more CPU on than in
-    /// 1.5 mean frames: those took long on the clock while the system ran other work, not ours.
+    /// Frames over 25 ms after a level's first (frames held to the waiting rate left out), and how many of them the
+    /// process spent no more CPU on than in 1.5 mean frames: those took long on the clock while the system ran other
+    /// work, not ours.
     /// </summary>
     void ReportHitches(double meanCpuMs)
     {
         int kept = Math.Min(_hitches, _hitchCpu.Length), notRun = 0;
         for (int i = 0; i < kept; i++)
             if (_hitchCpu[i] / 1e6 <= 1.5 * meanCpuMs) notRun++;
-        Log.Info($"Window: {_hitches} frames over {HitchSeconds * 1000:0} ms after a level's first ({_hitches * 100.0 / _frames:0.00} %); " +
+        Log.Info($"Window: {_hitches} frames over {HitchSeconds * 1000:0} ms after a level's first ({_hitches * 100.0 / Math.Max(1, _frames - _pacedDown):0.00} %, " +
+            $"{_pacedDown} frames held to the waiting rate left out); " +
             $"{notRun} of the first {kept} used no more process cpu than 1.5 mean frames");
     }
 

@@ -169,6 +169,7 @@ public static class GameWindow
         bool skipped = false;
         // The first frame drawn of the level opened on the command line or loaded since.
         bool levelStart = true;
+        bool pacedDown = false;
         bool wasPaused = false;
         long lastAct = 0;
         var cpuMark = FrameCpu.Now();
@@ -262,8 +263,10 @@ public static class GameWindow
 
             overlay.Add(GetFrameTime(), phases);
             if (frame == WarmUpFrames) fill?.Reset();
-            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, cpu, scene.DrawnRenderers, scene.DrawnTriangles, levelStart);
+            // The frame's time runs from the last frame's end, so it holds the pause that frame was paced with.
+            if (frame >= WarmUpFrames) measured.Add(GetFrameTime(), phases, cpu, scene.DrawnRenderers, scene.DrawnTriangles, levelStart, pacedDown);
             levelStart = false;
+            pacedDown = waiting;
         }
         if (options.ShowFps) measured.Report(ParticleCount(runtime), fill);
     }
