@@ -112,6 +112,18 @@ shoot() {
     echo "$name: frame $frame"
 }
 
+# F12 saves the window into the data folder's screenshots/; the game and its display are stopped and the picture is
+# kept as the case's shot.
+save_and_stop() {
+    local display=$1 dir=$2 game=$3 xvfb=$4 picture
+    DISPLAY=":$display" xdotool key F12
+    sleep 1.5
+    kill "$game" 2>/dev/null
+    wait "$game" 2>/dev/null
+    kill "$xvfb" 2>/dev/null
+    picture=$(ls "$dir"/screenshots/*.png 2>/dev/null | head -1)
+    [ -n "$picture" ] && cp "$picture" "$dir/shot.png"
+}
 # The pause menu: the game runs in a window of its own display until about FRAME, Esc opens the menu (the game
 # stands still under it), F12 saves the window into the data folder.
 pause_shot() {
@@ -125,14 +137,7 @@ pause_shot() {
     sleep $((3 + frame / 60))
     DISPLAY=":$display" xdotool key Escape
     sleep 1.5
-    DISPLAY=":$display" xdotool key F12
-    sleep 1.5
-    kill "$game" 2>/dev/null
-    wait "$game" 2>/dev/null
-    kill "$xvfb" 2>/dev/null
-    local picture
-    picture=$(ls "$dir"/screenshots/*.png 2>/dev/null | head -1)
-    [ -n "$picture" ] && cp "$picture" "$dir/shot.png"
+    save_and_stop "$display" "$dir" "$game" "$xvfb"
 }
 # The Packs screen (two packs installed, one of them broken and refused) and the editor (a level open, an enemy just
 # added and selected): the game in a window of its own display, driven by xdotool, saved with F12.
@@ -172,16 +177,9 @@ clicked_shot() {
         click "$editor_next_stop"
         click "$editor_add_enemy"
     fi
-    DISPLAY=":$display" xdotool key F12
-    sleep 1.5
-    kill "$game" 2>/dev/null
-    wait "$game" 2>/dev/null
-    kill "$xvfb" 2>/dev/null
-    local picture
-    picture=$(ls "$dir"/screenshots/*.png 2>/dev/null | head -1)
-    [ -n "$picture" ] && cp "$picture" "$dir/shot.png"
+    save_and_stop "$display" "$dir" "$game" "$xvfb"
 }
-export -f first_frame shoot pause_shot clicked_shot
+export -f first_frame shoot save_and_stop pause_shot clicked_shot
 export GAME SHEET WORK OUT
 
 n=0
